@@ -1,0 +1,71 @@
+using System.Globalization;
+
+namespace Apexline.Engine.Core;
+
+/// <summary>Languages the system can report; the game only tells English from Chinese.</summary>
+public enum SystemLanguage
+{
+    English,
+    Chinese,
+    ChineseSimplified,
+    ChineseTraditional,
+    Other,
+}
+
+/// <summary>Process-level services: quitting, the frame-rate cap, the system language, opening links.</summary>
+public static class Application
+{
+    /// <summary>Ends the main loop after the current frame, with exit code 0.</summary>
+    public static void Quit()
+    {
+        var engine = EngineContext.Current;
+        if (engine is not null)
+            engine.QuitRequested = true;
+    }
+
+    /// <summary>Frames per second the game asks for; -1 for no cap. The player's vsync or cap wins when lower.</summary>
+    public static int targetFrameRate { get; set; } = -1;
+
+    public static bool isPlaying => EngineContext.Current is not null;
+
+    /// <summary>Version of the game build.</summary>
+    public static string version => typeof(Application).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+
+    /// <summary>The language the game starts in: <c>--lang</c> if given, else the system's UI culture.</summary>
+    public static SystemLanguage systemLanguage => FromTag(EngineContext.Current?.Options.Language ?? SystemTag());
+
+    /// <summary>Folder for saves, logs and screenshots of this user.</summary>
+    public static string persistentDataPath => EngineContext.Current?.Options.DataFolder ?? Platform.AppPaths.DefaultDataFolder();
+
+    /// <summary>Opens an http or https link through the system; anything else is refused and logged.</summary>
+    public static void OpenURL(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Logging.Log.Warn($"Refused to open a link that is not http or https: '{url}'.");
+            return;
+        }
+        EngineContext.Current?.Backend.OpenUrl(uri);
+    }
+
+    internal static SystemLanguage FromTag(string tag)
+    {
+        var t = tag.Trim().Replace('_', '-').ToLowerInvariant();
+        if (t.StartsWith("zh", StringComparison.Ordinal))
+        {
+            if (t.Contains("hant", StringComparison.Ordinal) || t.EndsWith("-tw", StringComparison.Ordinal) || t.EndsWith("-hk", StringComparison.Ordinal))
+                return SystemLanguage.ChineseTraditional;
+            return SystemLanguage.ChineseSimplified;
+        }
+        return t.StartsWith("en", StringComparison.Ordinal) || t.Length == 0 ? SystemLanguage.English : SystemLanguage.Other;
+    }
+
+    private static string SystemTag()
+    {
+        // LANG on Linux is what the desktop set; the UI culture covers Windows and macOS.
+        var lang = Environment.GetEnvironmentVariable("LC_ALL") ?? Environment.GetEnvironmentVariable("LANG");
+        if (!string.IsNullOrEmpty(lang) && lang != "C" && lang != "POSIX" && !lang.StartsWith("C.", StringComparison.Ordinal))
+            return lang;
+        return CultureInfo.CurrentUICulture.Name;
+    }
+}

@@ -1,0 +1,147 @@
+using System.Collections;
+using Apexline.Engine.Coroutines;
+using Apexline.Engine.Physics;
+
+namespace Apexline.Engine.Core;
+
+/// <summary>
+/// A component with an enabled flag and lifecycle hooks. The engine calls, per behaviour:
+/// <list type="number">
+/// <item><c>Awake</c> once, when its object is first active (at <c>AddComponent</c>, instantiation or scene load);</item>
+/// <item><c>OnEnable</c> right after <c>Awake</c> and whenever it becomes enabled and active again;</item>
+/// <item><c>Start</c> once, before its first <c>FixedUpdate</c> or <c>Update</c> (an object created during an
+/// <c>Update</c> starts on the next frame);</item>
+/// <item>each frame: <c>FixedUpdate</c> per 0.02 s fixed step, then <c>Update</c>, coroutines and invokes, tweens,
+/// <c>LateUpdate</c>;</item>
+/// <item><c>OnDisable</c> when disabled or deactivated, and before <c>OnDestroy</c> when destroyed while enabled.</item>
+/// </list>
+/// Nothing runs on an inactive object. Deactivating the object stops its coroutines; disabling the behaviour alone
+/// does not, as in the engines the game's code was written against.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool enabledField = true;
+
+    internal Hooks HookMask;
+    internal bool Awoken;
+    internal bool Started;
+    internal bool StartQueued;
+    internal bool Live;
+    internal int FixedSlot = -1;
+    internal int UpdateSlot = -1;
+    internal int LateSlot = -1;
+
+    protected Behaviour()
+    {
+        HookMask = HookSet.For(GetType());
+    }
+
+    /// <summary>Enabled behaviours on active objects get their per-frame hooks.</summary>
+    public bool enabled
+    {
+        get => enabledField;
+        set
+        {
+            if (enabledField == value)
+                return;
+            enabledField = value;
+            if (Awoken && !IsDestroyed && gameObject.activeInHierarchy)
+            {
+                if (value)
+                    Lifecycle.Enable(this);
+                else
+                    Lifecycle.Disable(this);
+            }
+        }
+    }
+
+    public bool isActiveAndEnabled => enabledField && Awoken && !IsDestroyed && gameObject.activeInHierarchy;
+
+    protected internal virtual void Awake()
+    {
+    }
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    protected internal virtual void Start()
+    {
+    }
+
+    protected internal virtual void FixedUpdate()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    protected internal virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    protected internal virtual void OnTriggerExit(Collider other)
+    {
+    }
+
+    protected internal virtual void OnCollisionEnter(Collision collision)
+    {
+    }
+
+    protected internal virtual void OnCollisionStay(Collision collision)
+    {
+    }
+
+    /// <summary>Starts a routine; it runs to its first yield at once. Returns a handle for <see cref="StopCoroutine"/>.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        return EngineContext.Require().Coroutines.Start(this, routine);
+    }
+
+    /// <summary>Starts a routine returned by a parameterless method of this behaviour, found by name.</summary>
+    public Coroutine? StartCoroutine(string methodName)
+    {
+        var routine = MessageDispatcher.CallRoutine(this, methodName);
+        return routine is null ? null : StartCoroutine(routine);
+    }
+
+    public void StopCoroutine(Coroutine? handle)
+    {
+        if (handle is not null)
+            EngineContext.Current?.Coroutines.Stop(handle);
+    }
+
+    public void StopAllCoroutines() => EngineContext.Current?.Coroutines.StopAll(this);
+
+    /// <summary>Calls the parameterless method <paramref name="methodName"/> after <paramref name="time"/> seconds of scaled time.</summary>
+    public void Invoke(string methodName, float time) => EngineContext.Require().Invokes.Schedule(this, methodName, time, -1f);
+
+    /// <summary>Calls the method after <paramref name="time"/> seconds and then every <paramref name="repeatRate"/> seconds.</summary>
+    public void InvokeRepeating(string methodName, float time, float repeatRate)
+        => EngineContext.Require().Invokes.Schedule(this, methodName, time, Math.Max(repeatRate, 0.0001f));
+
+    /// <summary>Cancels every pending invoke of this behaviour.</summary>
+    public void CancelInvoke() => EngineContext.Current?.Invokes.Cancel(this, null);
+
+    public void CancelInvoke(string methodName) => EngineContext.Current?.Invokes.Cancel(this, methodName);
+
+    public bool IsInvoking(string methodName) => EngineContext.Current?.Invokes.IsPending(this, methodName) ?? false;
+
+    public bool IsInvoking() => EngineContext.Current?.Invokes.IsPending(this, null) ?? false;
+
+    internal bool Has(Hooks hook) => (HookMask & hook) != 0;
+}

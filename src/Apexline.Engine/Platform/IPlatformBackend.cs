@@ -1,0 +1,69 @@
+namespace Apexline.Engine.Platform;
+
+/// <summary>What the engine needs from a platform: a window, a renderer, audio and input. The null backend has none of them.</summary>
+public interface IPlatformBackend : IDisposable
+{
+    IWindow Window { get; }
+
+    IRenderer Renderer { get; }
+
+    IAudioDevice Audio { get; }
+
+    IInputDevice Input { get; }
+
+    /// <summary>True for the backend that draws nothing (tests, benchmarks, <c>--headless</c>).</summary>
+    bool IsHeadless { get; }
+
+    /// <summary>Opens a checked http(s) link with the system's opener.</summary>
+    void OpenUrl(Uri url);
+}
+
+/// <summary>The game's window, or the pretend one of the null backend.</summary>
+public interface IWindow
+{
+    int Width { get; }
+
+    int Height { get; }
+
+    bool IsFullscreen { get; }
+
+    /// <summary>The player asked to close the window (its close button).</summary>
+    bool CloseRequested { get; }
+
+    bool IsFocused { get; }
+
+    /// <summary>Seconds since the window opened by the platform's clock, or null to use the engine's own.</summary>
+    double? RealtimeSinceStartup { get; }
+}
+
+/// <summary>Draws a frame: every enabled camera, then the overlays.</summary>
+public interface IRenderer
+{
+    void RenderFrame(Core.GameEngine engine);
+
+    /// <summary>Counters of the last frame drawn.</summary>
+    FrameStats LastFrame { get; }
+}
+
+/// <summary>Per-frame renderer counters, for the debug read-out and benchmarks.</summary>
+public readonly record struct FrameStats(int DrawCalls, int Triangles, int CulledObjects, int TextureSwitches);
+
+/// <summary>The sound output; the null device keeps no state of its own.</summary>
+public interface IAudioDevice
+{
+    bool IsReady { get; }
+}
+
+/// <summary>Raw device input, polled once at the start of each frame.</summary>
+public interface IInputDevice
+{
+    void Poll();
+
+    bool IsKeyDown(Input.KeyCode key);
+
+    System.Numerics.Vector2 MousePosition { get; }
+
+    bool IsMouseButtonDown(int button);
+
+    float MouseWheel { get; }
+}

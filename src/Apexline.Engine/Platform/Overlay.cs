@@ -1,0 +1,65 @@
+using Apexline.Engine.Graphics;
+
+namespace Apexline.Engine.Platform;
+
+/// <summary>Immediate 2-D drawing in window pixels (origin top-left), for read-outs and simple title cards.</summary>
+public interface IOverlayCanvas
+{
+    int Width { get; }
+
+    int Height { get; }
+
+    void FillRect(float x, float y, float width, float height, Color color);
+
+    /// <summary>Vertical gradient from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
+    void FillGradient(float x, float y, float width, float height, Color top, Color bottom);
+
+    void DrawLine(float x0, float y0, float x1, float y1, float thickness, Color color);
+
+    void DrawText(string text, float x, float y, float size, Color color);
+
+    /// <summary>Width in pixels of <paramref name="text"/> at <paramref name="size"/>.</summary>
+    float MeasureText(string text, float size);
+}
+
+/// <summary>Something that draws on the overlay after the cameras, in ascending <see cref="OverlayOrder"/>.</summary>
+public interface IOverlayDrawer
+{
+    int OverlayOrder { get; }
+
+    void DrawOverlay(IOverlayCanvas canvas);
+}
+
+/// <summary>The overlay drawers of the running engine.</summary>
+public sealed class OverlayRegistry
+{
+    private readonly List<IOverlayDrawer> drawers = new();
+
+    public IReadOnlyList<IOverlayDrawer> Drawers => drawers;
+
+    public void Add(IOverlayDrawer drawer)
+    {
+        if (drawers.Contains(drawer))
+            return;
+        drawers.Add(drawer);
+        drawers.Sort(static (a, b) => a.OverlayOrder.CompareTo(b.OverlayOrder));
+    }
+
+    public void Remove(IOverlayDrawer drawer) => drawers.Remove(drawer);
+
+    /// <summary>Draws every registered drawer; a failing one is logged and skipped.</summary>
+    public void DrawAll(IOverlayCanvas canvas)
+    {
+        for (int i = 0; i < drawers.Count; i++)
+        {
+            try
+            {
+                drawers[i].DrawOverlay(canvas);
+            }
+            catch (Exception e)
+            {
+                Logging.Log.Error($"Overlay {drawers[i].GetType().Name} threw: {e}");
+            }
+        }
+    }
+}
