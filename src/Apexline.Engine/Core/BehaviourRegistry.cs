@@ -3,9 +3,9 @@ namespace Apexline.Engine.Core;
 /// <summary>The live behaviours of the engine, grouped by the per-frame hooks they override.</summary>
 internal sealed class BehaviourRegistry
 {
-    private static readonly Action<Behaviour> CallFixedUpdate = static b => b.FixedUpdate();
-    private static readonly Action<Behaviour> CallUpdate = static b => b.Update();
-    private static readonly Action<Behaviour> CallLateUpdate = static b => b.LateUpdate();
+    private static readonly Action<Behaviour> CallFixedUpdate = static b => b.CallFixedUpdate();
+    private static readonly Action<Behaviour> CallUpdate = static b => b.CallUpdate();
+    private static readonly Action<Behaviour> CallLateUpdate = static b => b.CallLateUpdate();
 
     private readonly BehaviourList fixedUpdates = new(static b => b.FixedSlot, static (b, s) => b.FixedSlot = s);
     private readonly BehaviourList updates = new(static b => b.UpdateSlot, static (b, s) => b.UpdateSlot = s);
@@ -61,7 +61,7 @@ internal sealed class BehaviourRegistry
             b.StartQueued = false;
             b.Started = true;
             if (b.Has(Hooks.Start))
-                Lifecycle.Guard(b, static x => x.Start());
+                Lifecycle.Guard(b, static x => x.CallStart());
             if (b.Live)
                 Register(b);
         }

@@ -17,7 +17,7 @@ internal static class Lifecycle
         {
             b.Awoken = true;
             if (b.Has(Hooks.Awake))
-                Guard(b, static x => x.Awake());
+                Guard(b, static x => x.CallAwake());
             if (b.IsDestroyed || !b.gameObject.activeInHierarchy)
                 return;
         }
@@ -32,7 +32,7 @@ internal static class Lifecycle
         b.Live = true;
         var engine = EngineContext.Require();
         if (b.Has(Hooks.OnEnable))
-            Guard(b, static x => x.OnEnable());
+            Guard(b, static x => x.CallOnEnable());
         if (!b.Live)
             return;
         if (!b.Started)
@@ -48,7 +48,7 @@ internal static class Lifecycle
         b.Live = false;
         EngineContext.Current?.Behaviours.Unregister(b);
         if (b.Has(Hooks.OnDisable))
-            Guard(b, static x => x.OnDisable());
+            Guard(b, static x => x.CallOnDisable());
     }
 
     /// <summary>Runs enable or disable hooks over a subtree whose effective activity just changed.</summary>
@@ -139,7 +139,7 @@ internal static class Lifecycle
             EngineContext.Current?.Coroutines.StopAll(b);
             EngineContext.Current?.Invokes.Cancel(b, null);
             if (b.Awoken && b.Has(Hooks.OnDestroy))
-                Guard(b, static x => x.OnDestroy());
+                Guard(b, static x => x.CallOnDestroy());
         }
         c.OnDetached();
         c.IsDestroyed = true;

@@ -58,11 +58,11 @@ public static class Log
             sinks = [.. sinks, sink];
     }
 
+    /// <summary>Stops writing to <paramref name="sink"/>; disposing it stays with its owner.</summary>
     public static void RemoveSink(ILogSink sink)
     {
         lock (Gate)
             sinks = Array.FindAll(sinks, s => !ReferenceEquals(s, sink));
-        (sink as IDisposable)?.Dispose();
     }
 
     /// <summary>Parses "debug", "info", "warning", "error" or "none"; anything else reads as info.</summary>

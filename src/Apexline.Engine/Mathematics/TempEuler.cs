@@ -1,5 +1,6 @@
 using System.Numerics;
 namespace Apexline.Engine.Mathematics;
+
 public static class Euler
 {
     public static Quaternion ToQuaternion(Vector3 d) => Quaternion.Identity;
