@@ -1,0 +1,14 @@
+using Apexline.Bench;
+
+// Each benchmark prints one figure per line as "name: value unit" so scripts can read them.
+var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.OrdinalIgnoreCase)
+{
+    ["core"] = CoreBenchmark.Run,
+};
+
+if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
+{
+    Console.Error.WriteLine($"usage: Apexline.Bench <{string.Join('|', benchmarks.Keys)}> [options]");
+    return 2;
+}
+return run(args[1..]);
