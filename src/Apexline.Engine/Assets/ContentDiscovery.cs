@@ -1,0 +1,30 @@
+using System.Reflection;
+using Apexline.Engine.Scenes;
+
+namespace Apexline.Engine.Assets;
+
+/// <summary>
+/// Registers every scene builder and content pack an assembly defines, so adding a scene or a pack is adding a file.
+/// Types need a public parameterless constructor; they are registered in ordinal order of their full names so the
+/// registration order never depends on the compiler.
+/// </summary>
+public static class ContentDiscovery
+{
+    public static void RegisterAll(Assembly assembly, ResourceCatalog catalog)
+    {
+        var types = assembly.GetTypes()
+            .Where(t => t is { IsClass: true, IsAbstract: false } && t.GetConstructor(Type.EmptyTypes) is not null)
+            .OrderBy(t => t.FullName, StringComparer.Ordinal)
+            .ToArray();
+        foreach (var type in types)
+        {
+            if (typeof(IContentPack).IsAssignableFrom(type))
+                ((IContentPack)Activator.CreateInstance(type)!).Register(catalog);
+            if (typeof(ISceneBuilder).IsAssignableFrom(type))
+            {
+                var builder = (ISceneBuilder)Activator.CreateInstance(type)!;
+                SceneRegistry.Register(builder.SceneName, builder.Build);
+            }
+        }
+    }
+}
