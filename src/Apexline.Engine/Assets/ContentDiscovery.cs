@@ -22,8 +22,9 @@ public static class ContentDiscovery
                 ((IContentPack)Activator.CreateInstance(type)!).Register(catalog);
             if (typeof(ISceneBuilder).IsAssignableFrom(type))
             {
-                var builder = (ISceneBuilder)Activator.CreateInstance(type)!;
-                SceneRegistry.Register(builder.SceneName, builder.Build);
+                var name = ((ISceneBuilder)Activator.CreateInstance(type)!).SceneName;
+                // A fresh builder per load, so nothing a builder keeps leaks from one load into the next.
+                SceneRegistry.Register(name, () => ((ISceneBuilder)Activator.CreateInstance(type)!).Build());
             }
         }
     }
