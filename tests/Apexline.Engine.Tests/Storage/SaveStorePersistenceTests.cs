@@ -6,18 +6,14 @@ namespace Apexline.Engine.Tests.Storage;
 
 public sealed class SaveStorePersistenceTests : IDisposable
 {
-    private readonly TempSave save = new();
     private readonly List<string> warnings = [];
 
-    public void Dispose()
-    {
-        save.Dispose();
-        Assert.Empty(warnings);
-    }
+    public void Dispose() => Assert.Empty(warnings);
 
     [Fact]
     public void ValuesSurviveReopening()
     {
+        using var save = new TempSave();
         using (var store = SaveStore.Open(save.Path, warnings.Add))
         {
             store.SetInt("Cash", 1500);
@@ -52,6 +48,7 @@ public sealed class SaveStorePersistenceTests : IDisposable
     [InlineData(0x3EAAAAABu)] // 1/3f
     public void FloatsRoundTripBitExactThroughTheFile(uint bits)
     {
+        using var save = new TempSave();
         var value = BitConverter.UInt32BitsToSingle(bits);
         using (var store = SaveStore.Open(save.Path, warnings.Add))
             store.SetFloat("f", value);
@@ -64,6 +61,7 @@ public sealed class SaveStorePersistenceTests : IDisposable
     [Fact]
     public void OpeningCreatesMissingFoldersAndAWalDatabase()
     {
+        using var save = new TempSave();
         var nested = Path.Combine(save.Folder, "a", "b", "save.db");
 
         using (var store = SaveStore.Open(nested, warnings.Add))
@@ -79,6 +77,7 @@ public sealed class SaveStorePersistenceTests : IDisposable
     [Fact]
     public void AWriteBlockedByAnotherProcessIsReportedAndTheStoreCarriesOn()
     {
+        using var save = new TempSave();
         using var store = SaveStore.Open(save.Path, warnings.Add);
         store.SetInt("Cash", 100);
         using var other = new SqliteConnection($"Data Source={save.Path};Pooling=False");
