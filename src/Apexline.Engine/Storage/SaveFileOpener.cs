@@ -39,15 +39,23 @@ internal static class SaveFileOpener
 
     private static Opened Recover(string path, string reason, Action<string> warn)
     {
+        string movedTo;
         try
         {
-            var movedTo = DamagedSaveMover.MoveAside(path, DateTime.UtcNow);
-            warn($"Save file '{path}' is damaged ({reason}); it was moved to '{movedTo}' and a fresh save was started.");
+            movedTo = DamagedSaveMover.MoveAside(path, DateTime.UtcNow);
+        }
+        catch (Exception e) when (IsUnusable(e))
+        {
+            return InMemory(path, $"damaged ({reason}) and could not be moved aside: {e.Message}", warn);
+        }
+        warn($"Save file '{path}' is damaged ({reason}); it was moved to '{movedTo}' and a fresh save was started.");
+        try
+        {
             return new Opened(Connect(path, SqliteOpenMode.ReadWriteCreate), true, movedTo);
         }
         catch (Exception e) when (IsUnusable(e))
         {
-            return InMemory(path, $"damaged ({reason}) and could not be replaced: {e.Message}", warn);
+            return InMemory(path, e.Message, warn) with { RecoveredFrom = movedTo };
         }
     }
 

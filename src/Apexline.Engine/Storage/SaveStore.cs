@@ -16,6 +16,9 @@ namespace Apexline.Engine.Storage;
 /// </remarks>
 public sealed class SaveStore : IDisposable
 {
+    private const int IntegerColumn = 1;
+    private const int TextColumn = 2;
+
     private readonly SqliteConnection connection;
     private readonly Action<string> warn;
     private readonly SqliteCommand select;
@@ -135,45 +138,47 @@ public sealed class SaveStore : IDisposable
     private bool TryReadInteger(string key, SaveValueKind kind, out int value)
     {
         value = 0;
-        try
+        using var reader = Locate(key, kind, IntegerColumn, typeof(long));
+        if (reader is null)
+            return false;
+        var stored = reader.GetInt64(IntegerColumn);
+        if (stored is < int.MinValue or > int.MaxValue)
         {
-            using var reader = Find(key);
-            if (!reader.Read() || reader.GetInt64(0) != (long)kind)
-                return false;
-            if (reader.GetFieldType(1) == typeof(long) && reader.GetInt64(1) is >= int.MinValue and <= int.MaxValue)
-            {
-                value = (int)reader.GetInt64(1);
-                return true;
-            }
-            warn($"Save key '{key}' holds a damaged {kind} value; reading the default.");
+            Damaged(key, kind);
+            return false;
         }
-        catch (SqliteException e)
-        {
-            Failed("read", key, e);
-        }
-        return false;
+        value = (int)stored;
+        return true;
     }
 
     private bool TryReadText(string key, out string value)
     {
-        value = "";
+        using var reader = Locate(key, SaveValueKind.String, TextColumn, typeof(string));
+        value = reader?.GetString(TextColumn) ?? "";
+        return reader is not null;
+    }
+
+    // The reader on the key's row when it holds a well-formed value of the kind; null when the key is missing,
+    // of another kind, or its row cannot be read (the last two warned).
+    private SqliteDataReader? Locate(string key, SaveValueKind kind, int column, Type type)
+    {
+        SqliteDataReader? reader = null;
         try
         {
-            using var reader = Find(key);
-            if (!reader.Read() || reader.GetInt64(0) != (long)SaveValueKind.String)
-                return false;
-            if (reader.GetFieldType(2) == typeof(string))
+            reader = Find(key);
+            if (IsOfKind(reader, kind))
             {
-                value = reader.GetString(2);
-                return true;
+                if (Holds(reader, column, type))
+                    return reader;
+                Damaged(key, kind);
             }
-            warn($"Save key '{key}' holds a damaged String value; reading the default.");
         }
         catch (SqliteException e)
         {
             Failed("read", key, e);
         }
-        return false;
+        reader?.Dispose();
+        return null;
     }
 
     private SqliteDataReader Find(string key)
@@ -182,6 +187,13 @@ public sealed class SaveStore : IDisposable
         select.Parameters[0].Value = key;
         return select.ExecuteReader();
     }
+
+    private static bool IsOfKind(SqliteDataReader reader, SaveValueKind kind) =>
+        reader.Read() && Holds(reader, 0, typeof(long)) && reader.GetInt64(0) == (long)kind;
+
+    // SQLite types each value, not each column, so a hand-edited row can hold anything anywhere.
+    private static bool Holds(SqliteDataReader reader, int ordinal, Type type) =>
+        !reader.IsDBNull(ordinal) && reader.GetFieldType(ordinal) == type;
 
     private void Write(string key, SaveValueKind kind, object integer, object real, object text)
     {
@@ -223,6 +235,9 @@ public sealed class SaveStore : IDisposable
         }
         return keys;
     }
+
+    private void Damaged(string key, SaveValueKind kind) =>
+        warn($"Save key '{key}' holds a damaged {kind} value; reading the default.");
 
     private void Failed(string action, string? key, SqliteException e) =>
         warn(key is null ? $"Save store could not {action}: {e.Message}" : $"Save store could not {action} '{key}': {e.Message}");

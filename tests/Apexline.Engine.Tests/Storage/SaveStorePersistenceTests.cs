@@ -1,3 +1,4 @@
+using System.Globalization;
 using Apexline.Engine.Storage;
 using Microsoft.Data.Sqlite;
 using Xunit;
@@ -72,6 +73,41 @@ public sealed class SaveStorePersistenceTests : IDisposable
         using var command = raw.CreateCommand();
         command.CommandText = "PRAGMA journal_mode";
         Assert.Equal("wal", command.ExecuteScalar());
+    }
+
+    [Theory]
+    [InlineData("int", "i = 'lots'")]
+    [InlineData("int", "i = 1099511627776")]
+    [InlineData("float", "i = NULL")]
+    [InlineData("string", "s = NULL")]
+    public void AHandEditedValueReadsTheDefaultWithAWarning(string kind, string edit)
+    {
+        using var save = new TempSave();
+        using var store = SaveStore.Open(save.Path, warnings.Add);
+        switch (kind)
+        {
+            case "int": store.SetInt("k", 1); break;
+            case "float": store.SetFloat("k", 1f); break;
+            default: store.SetString("k", "one"); break;
+        }
+        using (var other = new SqliteConnection($"Data Source={save.Path};Pooling=False"))
+        {
+            other.Open();
+            using var command = other.CreateCommand();
+            command.CommandText = "UPDATE save SET " + edit + " WHERE key = 'k'";
+            command.ExecuteNonQuery();
+        }
+
+        var read = kind switch
+        {
+            "int" => store.GetInt("k", -1).ToString(CultureInfo.InvariantCulture),
+            "float" => store.GetFloat("k", -1f).ToString(CultureInfo.InvariantCulture),
+            _ => store.GetString("k", "-1"),
+        };
+
+        Assert.Equal("-1", read);
+        Assert.Contains("'k'", Assert.Single(warnings));
+        warnings.Clear();
     }
 
     [Fact]
