@@ -4,6 +4,7 @@ using Apexline.Bench;
 var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.OrdinalIgnoreCase)
 {
     ["core"] = CoreBenchmark.Run,
+    ["save"] = SaveBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
