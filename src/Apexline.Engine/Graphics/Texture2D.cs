@@ -1,0 +1,67 @@
+namespace Apexline.Engine.Graphics;
+
+/// <summary>
+/// An RGBA texture kept in memory (linear colours, row 0 at the bottom as game code expects), readable at any time,
+/// uploaded by the backend when first drawn and again after <see cref="Apply"/>.
+/// </summary>
+public sealed class Texture2D : Texture
+{
+    private readonly int w;
+    private readonly int h;
+    private readonly Color[] pixels;
+
+    public Texture2D(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        w = width;
+        h = height;
+        pixels = new Color[width * height];
+    }
+
+    public override int width => w;
+
+    public override int height => h;
+
+    /// <summary>Pixels can be read back; always true for textures built or loaded by this engine.</summary>
+    public bool isReadable => true;
+
+    /// <summary>The pixel at (x, y), clamped to the edges; y = 0 is the bottom row.</summary>
+    public Color GetPixel(int x, int y) => pixels[(Math.Clamp(y, 0, h - 1) * w) + Math.Clamp(x, 0, w - 1)];
+
+    /// <summary>Bilinear sample at normalised (u, v) in 0..1, texel centres at (i + 0.5) / size, clamped.</summary>
+    public Color GetPixelBilinear(float u, float v)
+    {
+        float x = (u * w) - 0.5f;
+        float y = (v * h) - 0.5f;
+        int x0 = (int)MathF.Floor(x);
+        int y0 = (int)MathF.Floor(y);
+        float tx = x - x0;
+        float ty = y - y0;
+        var bottom = Color.Lerp(GetPixel(x0, y0), GetPixel(x0 + 1, y0), tx);
+        var top = Color.Lerp(GetPixel(x0, y0 + 1), GetPixel(x0 + 1, y0 + 1), tx);
+        return Color.Lerp(bottom, top, ty);
+    }
+
+    public void SetPixel(int x, int y, Color color)
+    {
+        if ((uint)x < (uint)w && (uint)y < (uint)h)
+            pixels[(y * w) + x] = color;
+    }
+
+    /// <summary>Copy of every pixel, row by row from the bottom.</summary>
+    public Color[] GetPixels() => (Color[])pixels.Clone();
+
+    public void SetPixels(ReadOnlySpan<Color> colors)
+    {
+        if (colors.Length != pixels.Length)
+            throw new ArgumentException($"Expected {pixels.Length} pixels, got {colors.Length}.", nameof(colors));
+        colors.CopyTo(pixels);
+    }
+
+    /// <summary>Read-only view of the pixels for backends and samplers.</summary>
+    public ReadOnlySpan<Color> Pixels => pixels;
+
+    /// <summary>Marks the pixels changed so the backend uploads them again.</summary>
+    public void Apply() => ContentVersion++;
+}
