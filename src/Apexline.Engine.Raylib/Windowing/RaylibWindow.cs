@@ -35,6 +35,9 @@ public sealed class RaylibWindow : IWindow
     {
         if (IsOpen)
             return;
+        var noDisplay = DisplayProbe.WhyNoDisplay();
+        if (noDisplay is not null)
+            throw Unavailable(noDisplay);
         GlibcHeap.RetainFreedMemory();
         var flags = ConfigFlags.ResizableWindow;
         if (settings.Vsync)
@@ -42,11 +45,7 @@ public sealed class RaylibWindow : IWindow
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!Rl.IsWindowReady())
-        {
-            throw new WindowUnavailableException(
-                "No window could be opened: this needs an X11 or Wayland desktop with OpenGL 3.3 (is DISPLAY set?). "
-                + "Use --headless to run without one.");
-        }
+            throw Unavailable("the desktop refused an OpenGL 3.3 window");
         IsOpen = true;
         // Esc is the game's back/pause key; the window only closes from its close button or Application.Quit.
         Rl.SetExitKey(KeyboardKey.Null);
@@ -55,6 +54,10 @@ public sealed class RaylibWindow : IWindow
             Rl.ToggleBorderlessWindowed();
         Log.Info($"Window: {Width}x{Height}{(settings.Fullscreen ? " borderless full screen" : " windowed")}, vsync {(settings.Vsync ? "on" : "off")}, monitor {RefreshRate} Hz.");
     }
+
+    private static WindowUnavailableException Unavailable(string reason)
+        => new($"No window could be opened ({reason}): the game needs an X11 or Wayland desktop with OpenGL 3.3. "
+            + "Use --headless to run without one.");
 
     internal void Close()
     {

@@ -14,6 +14,9 @@ internal sealed class CrashGuard
         this.marker = marker;
     }
 
+    /// <summary>Whether the last <see cref="Run"/> ended in an exception.</summary>
+    public bool Crashed { get; private set; }
+
     public int Run(Func<int> body)
     {
         AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
@@ -41,6 +44,7 @@ internal sealed class CrashGuard
 
     private void Report(Exception e)
     {
+        Crashed = true;
         Log.Error($"Apexline crashed: {e}");
         Log.Error(logPath is null ? "No log file was written this session." : $"The log of this session is {logPath}");
         marker.NoteCrash(e);

@@ -23,8 +23,9 @@ internal static class GameLauncher
         using var session = SessionLog.Start(dataFolder, options.LogLevel);
         var marker = new CrashMarker(dataFolder);
         marker.Begin(options.SafeMode);
-        int code = new CrashGuard(session.FilePath, marker).Run(() => RunGame(options, dataFolder));
-        if (code != ExitCodes.Failure)
+        var guard = new CrashGuard(session.FilePath, marker);
+        int code = guard.Run(() => RunGame(options, dataFolder));
+        if (!guard.Crashed)
             marker.End();
         Log.Info($"Exit code {code}.");
         return code;
