@@ -1,3 +1,4 @@
+using Apexline.App.Startup;
 using Apexline.Smoke.Support;
 
 namespace Apexline.Smoke.Runs;
@@ -25,7 +26,7 @@ public sealed class HeadlessRunTests
         using var data = new TempFolder();
         var folder = Path.Combine(data.Path, "apexline");
         Directory.CreateDirectory(folder);
-        var marker = Path.Combine(folder, "session-running.txt");
+        var marker = Path.Combine(folder, CrashMarker.FileName);
         File.WriteAllText(marker, "crashed 2026-01-01 10:00:00Z: InvalidOperationException: boom");
 
         var run = GameProcess.Run(data, "--headless", "--frames", "1");
