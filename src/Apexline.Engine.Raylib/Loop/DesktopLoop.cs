@@ -29,12 +29,15 @@ public sealed class DesktopLoop
     public LoopEnd Run()
     {
         long loopStart = Stopwatch.GetTimestamp();
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var end = RunFrames();
         double seconds = Stopwatch.GetElapsedTime(loopStart).TotalSeconds;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         if (Timing.Frames > 0)
         {
+            long n = Timing.Frames;
             Log.Info(string.Create(CultureInfo.InvariantCulture,
-                $"{Timing.Frames} frames in {seconds:0.00} s: {seconds * 1000.0 / Timing.Frames:0.00} ms per frame, {Timing.TotalTickSeconds * 1000.0 / Timing.Frames:0.00} ms ticking."));
+                $"{n} frames in {seconds:0.00} s: {seconds * 1000.0 / n:0.00} ms per frame, {Timing.TotalTickSeconds * 1000.0 / n:0.00} ms ticking, {allocated / n} bytes allocated per frame."));
         }
         return end;
     }

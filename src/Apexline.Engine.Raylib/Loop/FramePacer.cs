@@ -35,8 +35,9 @@ internal sealed class FramePacer
             long remaining = target - Stopwatch.GetTimestamp();
             if (remaining <= 0)
                 return;
-            if (remaining > SpinTicks)
-                Thread.Sleep((int)((remaining - SpinTicks) * 1000 / Stopwatch.Frequency) + 1);
+            int sleepMs = (int)((remaining - SpinTicks) * 1000 / Stopwatch.Frequency);
+            if (sleepMs >= 1)
+                Thread.Sleep(sleepMs);
             else
                 Thread.Yield();
         }

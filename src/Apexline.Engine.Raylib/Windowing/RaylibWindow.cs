@@ -52,7 +52,17 @@ public sealed class RaylibWindow : IWindow
         Rl.SetWindowMinSize(MinimumWidth, MinimumHeight);
         if (settings.Fullscreen)
             Rl.ToggleBorderlessWindowed();
-        Log.Info($"Window: {Width}x{Height}{(settings.Fullscreen ? " borderless full screen" : " windowed")}, vsync {(settings.Vsync ? "on" : "off")}, monitor {RefreshRate} Hz.");
+        Log.Info(DescribeMode());
+    }
+
+    // The borderless switch settles a few frames later, so full screen reports the monitor it fills.
+    private string DescribeMode()
+    {
+        int monitor = Rl.GetCurrentMonitor();
+        var mode = settings.Fullscreen
+            ? $"borderless full screen {Rl.GetMonitorWidth(monitor)}x{Rl.GetMonitorHeight(monitor)}"
+            : $"windowed {Width}x{Height}";
+        return $"Window: {mode}, vsync {(settings.Vsync ? "on" : "off")}, monitor {RefreshRate} Hz.";
     }
 
     private static WindowUnavailableException Unavailable(string reason)

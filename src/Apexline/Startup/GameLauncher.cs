@@ -70,7 +70,7 @@ internal static class GameLauncher
         {
             Width = options.Width,
             Height = options.Height,
-            Fullscreen = options.Fullscreen && !options.SafeMode,
+            Fullscreen = options.Fullscreen,
         });
     }
 
