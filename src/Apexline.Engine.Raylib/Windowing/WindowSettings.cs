@@ -9,10 +9,10 @@ public sealed record WindowSettings
     /// <summary>Window title bar text.</summary>
     public string Title { get; init; } = "Apexline";
 
-    /// <summary>Client width in screen pixels when windowed, 320 or more.</summary>
+    /// <summary>Client width in screen pixels when windowed, 640 or more.</summary>
     public int Width { get; init; } = DefaultWidth;
 
-    /// <summary>Client height in screen pixels when windowed, 240 or more.</summary>
+    /// <summary>Client height in screen pixels when windowed, 360 or more.</summary>
     public int Height { get; init; } = DefaultHeight;
 
     /// <summary>Borderless full screen at the desktop's own resolution; the desktop mode is never changed.</summary>
