@@ -10,9 +10,6 @@ public sealed class LensFlare : Behaviour
 
     public Color color = Color.white;
 
-    /// <summary>Fades the flare in and out over about this many seconds instead of popping.</summary>
-    public float fadeSpeed = 3f;
-
     internal override void OnAttached() => Join();
 
     internal override void OnCloned(Component template) => Join();

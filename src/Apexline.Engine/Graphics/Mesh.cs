@@ -182,6 +182,15 @@ public sealed class Mesh : Asset
         normals = n;
     }
 
+    /// <summary>The backend's GPU copy; released with the mesh.</summary>
+    internal IDisposable? GpuResource { get; set; }
+
+    protected override void OnDestroyed()
+    {
+        GpuResource?.Dispose();
+        GpuResource = null;
+    }
+
     private void Changed(object _) => Version++;
 
     private void ValidateIndices(int[] indices)

@@ -23,6 +23,23 @@ public sealed class Projector : Behaviour
 
     public Material? material;
 
+    /// <summary>Bit mask of layers the projection skips (the car that carries its own blob shadow).</summary>
+    public int ignoreLayers;
+
+    /// <summary>World to the projector's clip box (row vectors, OpenGL depth), for the projector shaders.</summary>
+    public System.Numerics.Matrix4x4 ViewProjection
+    {
+        get
+        {
+            var pose = System.Numerics.Matrix4x4.CreateFromQuaternion(transform.rotation);
+            pose.Translation = transform.position;
+            System.Numerics.Matrix4x4.Invert(pose, out var view);
+            view *= System.Numerics.Matrix4x4.CreateScale(1f, 1f, -1f);
+            float n = Math.Max(0f, nearClipPlane);
+            return view * Camera.Orthographic(orthographicSize * aspectRatio, orthographicSize, n, Math.Max(farClipPlane, n + 0.01f));
+        }
+    }
+
     /// <summary>World-space box the projection reaches, for picking receivers.</summary>
     public Bounds WorldBounds
     {

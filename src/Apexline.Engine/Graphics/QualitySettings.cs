@@ -10,7 +10,7 @@ public enum GraphicsLevel
 
 /// <summary>
 /// What the graphics level switches: low draws the least (shorter detail distance, fewer particles, no MSAA, no
-/// shadows, no AO); medium adds detail distance and particles; high adds sun shadows, MSAA 4x and AO. The game
+/// shadows); medium adds detail distance and particles; high adds sun shadows and MSAA 4x. The game
 /// writes <see cref="level"/>; the renderer reads the derived switches each frame.
 /// </summary>
 public static class QualitySettings
@@ -36,8 +36,6 @@ public static class QualitySettings
 
     /// <summary>MSAA samples of the window (read at start-up): 4 at high, 0 otherwise.</summary>
     public static int antiAliasing => current == GraphicsLevel.High ? 4 : 0;
-
-    public static bool ambientOcclusion => current == GraphicsLevel.High;
 
     /// <summary>
     /// Objects whose size over distance falls below this are not drawn: small props vanish sooner at low.

@@ -10,13 +10,14 @@ namespace Apexline.Engine.Graphics.Culling;
 public static class VisibleSet
 {
     public static void Build(Camera camera, RenderWorld world, DrawList list)
+        => Build(camera.ViewProjection, camera.transform.position, camera.cullingMask,
+            camera.orthographic ? 0f : QualitySettings.smallObjectCull, world, list);
+
+    /// <summary>The same for any view-projection (the sun's shadow view): <paramref name="smallCull"/> 0 keeps small objects.</summary>
+    public static void Build(in Matrix4x4 viewProjection, Vector3 eye, int mask, float smallCull, RenderWorld world, DrawList list)
     {
         list.Clear();
-        var vp = camera.ViewProjection;
-        var frustum = Frustum.FromMatrix(vp);
-        var eye = camera.transform.position;
-        float smallCull = camera.orthographic ? 0f : QualitySettings.smallObjectCull;
-        int mask = camera.cullingMask;
+        var frustum = Frustum.FromMatrix(viewProjection);
 
         var groups = world.Batcher.Groups;
         for (int g = 0; g < groups.Count; g++)

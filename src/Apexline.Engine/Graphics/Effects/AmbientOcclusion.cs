@@ -1,8 +1,8 @@
 namespace Apexline.Engine.Graphics.Effects;
 
 /// <summary>
-/// Screen-space ambient occlusion switch. It darkens creases only at the high graphics level; at lower levels the
-/// effect stays off whatever its flag says, since it costs about a full-screen layer of fill.
+/// Ambient occlusion switch the game writes (the garage turns it off below the high level). The desktop renderer
+/// keeps it as a switch only: screen-space AO costs more fill than the software-GL budget allows.
 /// </summary>
 public sealed class AmbientOcclusion : ImageEffect
 {
