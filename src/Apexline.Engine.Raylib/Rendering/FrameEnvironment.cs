@@ -38,7 +38,7 @@ internal sealed class FrameEnvironment
         Stamp++;
         Environment = camera.environment ?? RenderSettings.environment;
         Eye = camera.transform.position;
-        Sun = Environment.sun is { } s && s.isActiveAndEnabled ? s : BrightestDirectional(world);
+        Sun = !Environment.useSun ? null : Environment.sun is { } s && s.isActiveAndEnabled ? s : BrightestDirectional(world);
         if (Sun is not null)
         {
             SunDirection = -Sun.transform.forward;

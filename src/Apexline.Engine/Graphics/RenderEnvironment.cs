@@ -18,6 +18,9 @@ public sealed class RenderEnvironment
     /// <summary>The directional light that is the sun; null picks the brightest enabled directional light.</summary>
     public Light? sun;
 
+    /// <summary>False lights nothing by a sun at all (night views).</summary>
+    public bool useSun = true;
+
     /// <summary>Draw the sun's disc in the sky.</summary>
     public bool sunDisc = true;
 
@@ -38,6 +41,7 @@ public sealed class RenderEnvironment
         skyHorizon = new Color(0.045f, 0.055f, 0.09f),
         groundColor = new Color(0.02f, 0.02f, 0.025f),
         ambientIntensity = 0.55f,
+        useSun = false,
         sunDisc = false,
         fogStart = 30f,
         fogEnd = 260f,
