@@ -22,6 +22,32 @@ public sealed class UICamera : Behaviour
         }
     }
 
+    /// <summary>Where the last pressed or dragging pointer was, in pixels from the bottom-left corner.</summary>
+    public static Vector2 lastTouchPositionPixels => UiSystem.Current.Pointers.LastPosition;
+
+    /// <summary>The same point in interface (world) units of the top UI root.</summary>
+    public static Vector2 lastTouchPosition
+    {
+        get
+        {
+            var p = lastTouchPositionPixels;
+            var cam = main;
+            if (cam is null)
+                return p;
+            var w = cam.ScreenToWorldPoint(new Vector3(p, 0f));
+            return new Vector2(w.X, w.Y);
+        }
+    }
+
+    /// <summary>Id of the pointer behind <see cref="lastTouchPositionPixels"/>: −1 the mouse, 0.. touches.</summary>
+    public static int currentTouchId => UiSystem.Current.Pointers.LastPointerId;
+
+    /// <summary>The widget under the mouse that takes pointer events, or null.</summary>
+    public static Widget? hoveredObject => UiSystem.Current.Pointers.Hovered;
+
+    /// <summary>The top widget taking pointer events at a screen point (pixels from the bottom-left), or null.</summary>
+    public static Widget? Raycast(Vector2 screen) => UiSystem.Current.Pointers.Raycast(screen);
+
     /// <summary>Pixels per world unit at the current screen height.</summary>
     public float PixelsPerUnit => Screen.height / (2f * orthographicSize);
 

@@ -94,7 +94,7 @@ public abstract class Widget : Behaviour
     }
 
     /// <summary>True when the world point lies inside the rectangle.</summary>
-    public bool Contains(Vector3 world)
+    public virtual bool Contains(Vector3 world)
     {
         var p = WorldToLocal(world);
         var min = LocalMin;
