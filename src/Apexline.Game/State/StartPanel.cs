@@ -1,6 +1,6 @@
 using System.Collections;
-using Apexline.Engine.Coroutines;
 using Apexline.Engine.Core;
+using Apexline.Engine.Coroutines;
 using Apexline.Engine.Scenes;
 using Apexline.Game.Ads;
 
