@@ -37,10 +37,24 @@ public static class ChannelInfoParser
             string? problem = null;
             foreach (var property in document.RootElement.EnumerateObject())
             {
-                if (!ApplyKey(property.Name, property.Value, kept))
-                    problem = (problem is null ? "" : problem + "; ") + $"key \"{property.Name}\" has a value of the wrong kind";
+                var refused = Refusal(property, kept);
+                if (refused is not null)
+                    problem = (problem is null ? "" : problem + "; ") + refused;
             }
             return problem;
+        }
+    }
+
+    private static string? Refusal(JsonProperty property, ChannelInfo kept)
+    {
+        try
+        {
+            return ApplyKey(property.Name, property.Value, kept) ? null : $"key \"{property.Name}\" has a value of the wrong kind";
+        }
+        catch (InvalidOperationException)
+        {
+            // Escapes such as a lone "\ud800" parse as JSON but are no text.
+            return "a key or value is not valid text";
         }
     }
 
