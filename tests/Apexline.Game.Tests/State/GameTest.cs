@@ -1,3 +1,4 @@
+using Apexline.Engine.Core;
 using Apexline.Game.Ads;
 using Apexline.Game.State;
 using Apexline.Testing;
@@ -9,7 +10,8 @@ public abstract class GameTest : EngineTest
 {
     private readonly RecordingStore store = new();
 
-    protected GameTest()
+    protected GameTest(EngineOptions? options = null)
+        : base(options)
     {
         TheManager.ResetGameState();
         GameSave.Use(store);
