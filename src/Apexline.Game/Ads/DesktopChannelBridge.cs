@@ -5,7 +5,7 @@ namespace Apexline.Game.Ads;
 
 /// <summary>
 /// The publisher's side on the desktop: every command goes to the log and nothing goes to the network. A rewarded
-/// video is the in-game overlay the player watches to the end or closes; the channel record is the text of a
+/// video is the in-game overlay the player watches to the end or closes, a notice a short toast; the channel record is the text of a
 /// settings file, or a plain desktop record when there is none. Replies come on the next frame.
 /// </summary>
 public sealed class DesktopChannelBridge : IChannelBridge
@@ -35,6 +35,9 @@ public sealed class DesktopChannelBridge : IChannelBridge
                 RewardedVideoOverlay.Play(parameter, watched => Reply(watched
                     ? new ChannelReply(ChannelReplyKind.VideoSuccess, WatchedInfo)
                     : new ChannelReply(ChannelReplyKind.VideoFailure, "")));
+                break;
+            case "ADShowAlert":
+                AlertToast.Show(parameter);
                 break;
             case ChannelSdk.ChannelInfoCommand:
                 Reply(new ChannelReply(ChannelReplyKind.ChannelInfo, record));

@@ -27,7 +27,7 @@ public static class Interstitials
             Manager.Show();
     }
 
-    /// <summary>Every garage start but the first of the process.</summary>
+    /// <summary>Every garage start but the first of the process; call it after the start was counted.</summary>
     public static void AtGarageStart()
     {
         if (TheManager.mainGarageOpenedCount > 1)

@@ -1,6 +1,7 @@
 using Apexline.Engine.Assets;
 using Apexline.Engine.Core;
 using Apexline.Engine.Logging;
+using Apexline.Engine.UI;
 
 namespace Apexline.Game.Ads;
 
@@ -18,12 +19,18 @@ public sealed class RewardedVideoOverlay : Behaviour
     private Action<bool>? done;
     private float elapsed;
     private float timeScaleBefore = 1f;
+    private int secondsShown = -1;
 
     /// <summary>Length of the video, seconds of real time.</summary>
     public float duration = 5f;
 
-    /// <summary>What the video is for ("cash", "Diamond", "repairCar"…), shown to the player.</summary>
+    /// <summary>What the video is for ("cash", "Diamond", "repairCar"…).</summary>
     public string reason = "";
+
+    public ProgressBar? progressBar;
+
+    /// <summary>Whole seconds left, counting down.</summary>
+    public Label? remainingLabel;
 
     /// <summary>0 at the start, 1 when watched to the end.</summary>
     public float progress => duration > 0f ? Math.Clamp(elapsed / duration, 0f, 1f) : 1f;
@@ -59,7 +66,11 @@ public sealed class RewardedVideoOverlay : Behaviour
             return;
         elapsed += Time.unscaledDeltaTime;
         if (elapsed >= duration)
+        {
             Finish(true);
+            return;
+        }
+        ShowProgress();
     }
 
     protected override void OnDestroy()
@@ -77,6 +88,19 @@ public sealed class RewardedVideoOverlay : Behaviour
         elapsed = 0f;
         timeScaleBefore = Time.timeScale;
         Time.timeScale = 0f;
+        ShowProgress();
+    }
+
+    private void ShowProgress()
+    {
+        if (progressBar is not null)
+            progressBar.value = progress;
+        // The label changes once a second, so the countdown allocates no text on the frames between.
+        int left = (int)MathF.Ceiling(duration - elapsed);
+        if (left == secondsShown || remainingLabel is null)
+            return;
+        secondsShown = left;
+        remainingLabel.text = left.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private void Finish(bool? watched)

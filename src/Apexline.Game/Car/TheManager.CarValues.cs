@@ -13,7 +13,7 @@ public static partial class TheManager
     public static void GetCurrentCarValues(bool getRealCarValues)
     {
         if (getRealCarValues)
-            currentCarID = GameSave.GetString("CurrentCarID");
+            currentCarID = GameSave.GetString(SaveKeys.CurrentCarID);
         var record = LoadCarRecord(currentCarID);
         if (record is not null)
             currentCarLevel = record.requiredLevel;

@@ -53,7 +53,20 @@ public sealed class LanguageManager : Behaviour
     };
 
     /// <summary>Re-applies the setting to every language component present.</summary>
-    public static void ChangLanguge() => Log.Debug("=======================" + mLanguage);
+    public static void ChangLanguge()
+    {
+        Log.Debug("=======================" + mLanguage);
+        Apply<LanguageImageComponent>();
+        Apply<LanguageTextComponent>();
+        Apply<LanguageTextMeshComponent>();
+        Apply<LanguageLabelComponent>();
+    }
+
+    private static void Apply<T>() where T : Behaviour, ILanguageComponent
+    {
+        foreach (var component in FindObjectsOfType<T>())
+            component.ChangLanguage(mLanguage);
+    }
 
     private static void OnSceneLoaded(Scene scene, LoadSceneMode mode) => ChangLanguge();
 

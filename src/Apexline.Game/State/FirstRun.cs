@@ -13,14 +13,14 @@ public static class FirstRun
     /// </summary>
     public static bool ApplyIfFresh()
     {
-        if (GameSave.GetInt("GameStatus") != 0)
+        if (GameSave.GetInt(SaveKeys.GameStatus) != 0)
             return false;
         GameSave.SetInt("CurrentGraphicsLevel", 1);
         GameSave.SetString("DistanceUnit", "KM");
         GameSave.SetFloat("AudioVolume", 1f);
         GameSave.SetFloat("CarViewDistanceMultiplier", 1f);
         var record = TheManager.LoadCarRecord(StarterCarID);
-        GameSave.SetString("CurrentCarID", StarterCarID);
+        GameSave.SetString(SaveKeys.CurrentCarID, StarterCarID);
         GameSave.SetInt(StarterCarID, 1);
         if (record is null)
         {
@@ -28,7 +28,7 @@ public static class FirstRun
             return true;
         }
         NewCarDefaults.Write(StarterCarID, record);
-        GameSave.SetInt("GameStatus", 1);
+        GameSave.SetInt(SaveKeys.GameStatus, 1);
         return true;
     }
 }

@@ -13,5 +13,8 @@ internal static class GameRun
         ChannelReceiver.ResetShared();
         RewardedVideoOverlay.ResetShared();
         Interstitials.ResetShared();
+        MarketPanel.ResetShared();
+        RewardedAdTimer.ResetShared();
+        AlertToast.ResetShared();
     }
 }

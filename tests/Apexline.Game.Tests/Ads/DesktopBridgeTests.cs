@@ -1,4 +1,5 @@
 using Apexline.Engine.Core;
+using Apexline.Engine.UI;
 using Apexline.Game.Ads;
 using Apexline.Game.Tests.State;
 using Apexline.Testing;
@@ -82,6 +83,8 @@ public sealed class DesktopBridgeTests : GameTest
         Assert.Equal(0f, Time.timeScale);
         Host.RunFor(0.5f);
         Assert.InRange(overlay.progress, 0.4f, 0.6f);
+        Assert.Equal(overlay.progress, overlay.progressBar!.value);
+        Assert.Equal("1", overlay.remainingLabel!.text);
         if (!watchToTheEnd)
             overlay.Close();
         Host.RunFor(0.6f);
@@ -144,6 +147,8 @@ public sealed class DesktopBridgeTests : GameTest
     {
         var overlay = new GameObject("RewardedVideoOverlay").AddComponent<RewardedVideoOverlay>();
         overlay.duration = duration;
+        overlay.progressBar = overlay.gameObject.AddComponent<ProgressBar>();
+        overlay.remainingLabel = overlay.gameObject.AddComponent<Label>();
         return overlay.gameObject;
     });
 }
