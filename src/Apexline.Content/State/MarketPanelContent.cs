@@ -59,13 +59,19 @@ public sealed class MarketPanelContent : IContentPack
     private static void Wallet(GameObject parent, ShopManager shop)
     {
         var bar = UiParts.Box(parent, "Wallet", 0f, 225f, 560f, 68f, UiParts.Card).gameObject;
-        Icons.Cash(bar, -240f, 0f, 40f);
-        shop.cashLabel = UiParts.Label(bar, "CashLabel", -110f, 0f, 30f, UiParts.CashGreen, FontStyle.Bold, 200f);
-        shop.cashLabel.alignment = TextAlignment.MiddleLeft;
-        shop.cashLabel.transform.localPosition = new System.Numerics.Vector3(-115f, 0f, 0f);
-        Icons.Diamond(bar, 40f, 0f, 40f);
-        shop.diamondLabel = UiParts.Label(bar, "DiamondLabel", 170f, 0f, 30f, UiParts.DiamondBlue, FontStyle.Bold, 200f);
-        shop.diamondLabel.alignment = TextAlignment.MiddleLeft;
+        Icons.Cash(bar, -190f, 0f, 40f);
+        shop.cashLabel = Amount(bar, "CashLabel", -190f, UiParts.CashGreen);
+        Icons.Diamond(bar, 70f, 0f, 40f);
+        shop.diamondLabel = Amount(bar, "DiamondLabel", 70f, UiParts.DiamondBlue);
+    }
+
+    // A balance reads from just right of its icon.
+    private static Label Amount(GameObject bar, string name, float iconX, Color color)
+    {
+        const float Width = 200f;
+        var label = UiParts.Label(bar, name, iconX + 30f + (Width / 2f), 0f, 30f, color, FontStyle.Bold, Width);
+        label.alignment = TextAlignment.MiddleLeft;
+        return label;
     }
 
     private static Button Offer(GameObject parent, ShopManager shop, float x, string title, string titleZh, string amount, Color tint,

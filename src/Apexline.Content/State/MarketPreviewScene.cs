@@ -12,6 +12,7 @@ public sealed class MarketPreviewScene : ISceneBuilder
 
     public void Build()
     {
+        UiParts.LanguageManager();
         var root = UiParts.Root("UI Root", sortingOrder: 0);
         UiParts.Screen(root, "Backdrop", new Color(0.1f, 0.13f, 0.2f, 1f), blocks: false);
         root.AddComponent<MarketPreview>();

@@ -25,6 +25,9 @@ internal static class UiParts
         return go;
     }
 
+    /// <summary>The run's language manager, for scenes that can be the first one opened; a later copy removes itself.</summary>
+    public static void LanguageManager() => new GameObject(nameof(Game.Localisation.LanguageManager)).AddComponent<LanguageManager>();
+
     public static GameObject Child(GameObject parent, string name, float x = 0f, float y = 0f)
     {
         var go = new GameObject(name);

@@ -16,6 +16,7 @@ public sealed class StartPanelScene : ISceneBuilder
 
     public void Build()
     {
+        UiParts.LanguageManager();
         var root = UiParts.Root("UI Root", sortingOrder: 0);
         var screen = UiParts.Screen(root, "Splash", new Color(0.03f, 0.04f, 0.08f, 1f), blocks: false).gameObject;
         screen.AddComponent<Game.State.StartPanel>();
