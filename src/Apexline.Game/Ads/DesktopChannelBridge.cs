@@ -1,3 +1,4 @@
+using Apexline.Engine.Core;
 using Apexline.Engine.Logging;
 using Apexline.Engine.Platform;
 
@@ -5,7 +6,8 @@ namespace Apexline.Game.Ads;
 
 /// <summary>
 /// The publisher's side on the desktop: every command goes to the log and nothing goes to the network. A rewarded
-/// video is the in-game overlay the player watches to the end or closes, a notice a short toast; the channel record is the text of a
+/// video is the in-game overlay the player watches to the end or closes, a notice a short toast, the quit
+/// dialog the quit itself; the channel record is the text of a
 /// settings file, or a plain desktop record when there is none. Replies come on the next frame.
 /// </summary>
 public sealed class DesktopChannelBridge : IChannelBridge
@@ -35,6 +37,10 @@ public sealed class DesktopChannelBridge : IChannelBridge
                 RewardedVideoOverlay.Play(parameter, watched => Reply(watched
                     ? new ChannelReply(ChannelReplyKind.VideoSuccess, WatchedInfo)
                     : new ChannelReply(ChannelReplyKind.VideoFailure, "")));
+                break;
+            case "ADShowQuit":
+                // The player already confirmed in the game's own dialog; the desktop has no channel dialog to show.
+                Application.Quit();
                 break;
             case "ADShowAlert":
                 AlertToast.Show(parameter);

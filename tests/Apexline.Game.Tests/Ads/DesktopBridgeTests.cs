@@ -26,6 +26,18 @@ public sealed class DesktopBridgeTests : GameTest
     }
 
     [Fact]
+    public void The_channel_s_quit_ends_the_game_on_the_desktop()
+    {
+        ChannelSdk.Use(new DesktopChannelBridge(null));
+        AdShow.AdLogout();
+        Assert.False(Engine.QuitRequested);
+
+        AdShow.AdQuit();
+
+        Assert.True(Engine.QuitRequested);
+    }
+
+    [Fact]
     public void Without_a_settings_file_the_record_is_the_plain_desktop_one()
     {
         var info = AskChannel(new DesktopChannelBridge(SettingsPath));

@@ -32,13 +32,18 @@ public sealed class StoredDataFuzzTests : GameTest
     }
 
     [Fact]
-    public void The_store_backed_colour_read_logs_and_reads_clear_for_damage()
+    public void The_store_backed_colour_read_logs_each_damaged_value_once()
     {
+        int damaged = 0;
         for (int i = 0; i < 2_000; i++)
         {
-            GameSave.SetString("fuzz", ColourLikeString());
-            _ = GameSave.GetColor("fuzz");
+            var stored = ColourLikeString();
+            GameSave.SetString("fuzz", stored);
+            bool bad = StoredColor.TryDecode(stored, out var expected) != StoredColorProblem.None;
+            damaged += bad ? 1 : 0;
+            Assert.Equal(StoredColor.Encode(expected), StoredColor.Encode(GameSave.GetColor("fuzz")));
         }
+        Assert.Equal(damaged, Logs.Errors.Count());
         Logs.ExpectErrors();
     }
 
