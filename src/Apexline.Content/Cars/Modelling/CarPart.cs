@@ -41,4 +41,10 @@ public enum CarPart
 
     /// <summary>Seats and dashboard.</summary>
     Interior,
+
+    /// <summary>Number plates.</summary>
+    Plate,
+
+    /// <summary>Reversing-lamp lenses.</summary>
+    ReverseLamp,
 }

@@ -35,7 +35,7 @@ public sealed class RimBuilder
             new(Inner - 0.004f, 0.1f), new(Inner - 0.004f, Face + Dish), new(Inner, Face + 0.004f),
             new(Lip, Face), new(Lip + 0.006f, Face + 0.012f), new(Lip + 0.006f, Face + 0.03f),
         ];
-        b.Append(Lathe.RevolveAroundX(barrel, 28, hardEdges: true), Matrix4x4.Identity);
+        b.Append(Lathe.RevolveAroundX(barrel, 24, hardEdges: true), Matrix4x4.Identity);
     }
 
     /// <summary>X of the face at radius <paramref name="r"/>: the dish rises from the hub to the lip.</summary>
@@ -56,7 +56,7 @@ public sealed class RimBuilder
     /// <summary>Bolts round the hub.</summary>
     public RimBuilder Bolts(int count = 5, float radius = 0.046f, float size = 0.008f)
     {
-        var bolt = Shapes.Cylinder(size, 0.016f, 6);
+        var bolt = Shapes.Cylinder(size, 0.016f, 5, caps: false);
         b.UseSubmesh(Accent);
         for (int i = 0; i < count; i++)
         {
@@ -117,7 +117,7 @@ public sealed class RimBuilder
             profile.Add(new Vector2(rm - 0.02f, FaceX(rm - 0.02f)));
         }
         profile.Add(new Vector2(r0, FaceX(r0)));
-        b.Append(Lathe.RevolveAroundX(profile, 28, hardEdges: ring > 0f), Matrix4x4.Identity);
+        b.Append(Lathe.RevolveAroundX(profile, 24, hardEdges: ring > 0f), Matrix4x4.Identity);
         return this;
     }
 
@@ -138,7 +138,7 @@ public sealed class RimBuilder
     /// <summary>A ring of bolts on the lip (a beadlock look).</summary>
     public RimBuilder LipBolts(int count)
     {
-        var bolt = Shapes.Cylinder(0.006f, 0.01f, 6);
+        var bolt = Shapes.Cylinder(0.006f, 0.01f, 4, caps: false);
         b.UseSubmesh(Accent);
         float r = (Lip + Inner) * 0.5f;
         for (int i = 0; i < count; i++)

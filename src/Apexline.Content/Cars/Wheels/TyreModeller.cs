@@ -8,7 +8,7 @@ namespace Apexline.Content.Cars.Wheels;
 /// <summary>A tyre turned about X: sidewalls from the rim's bead to a rounded shoulder, a tread with two grooves.</summary>
 public static class TyreModeller
 {
-    private const int Segments = 26;
+    private const int Segments = 22;
 
     public static Mesh Build(string sizeId)
     {
@@ -21,22 +21,16 @@ public static class TyreModeller
         Vector2[] profile =
         [
             new(bead, -half * 0.86f),
-            new(bead + (wall * 0.35f), -half - bulge),
-            new(outer - (wall * 0.18f), -half - (bulge * 0.6f)),
-            new(outer - 0.008f, -half * 0.86f),
-            new(outer, -half * 0.62f),
-            new(outer, -half * 0.3f),
-            new(outer - 0.009f, -half * 0.26f),
-            new(outer - 0.009f, -half * 0.18f),
-            new(outer, -half * 0.14f),
-            new(outer, half * 0.14f),
-            new(outer - 0.009f, half * 0.18f),
-            new(outer - 0.009f, half * 0.26f),
-            new(outer, half * 0.3f),
-            new(outer, half * 0.62f),
-            new(outer - 0.008f, half * 0.86f),
-            new(outer - (wall * 0.18f), half + (bulge * 0.6f)),
-            new(bead + (wall * 0.35f), half + bulge),
+            new(bead + (wall * 0.4f), -half - bulge),
+            new(outer - 0.012f, -half * 0.9f),
+            new(outer, -half * 0.55f),
+            new(outer, -half * 0.2f),
+            new(outer - 0.01f, -half * 0.12f),
+            new(outer - 0.01f, half * 0.12f),
+            new(outer, half * 0.2f),
+            new(outer, half * 0.55f),
+            new(outer - 0.012f, half * 0.9f),
+            new(bead + (wall * 0.4f), half + bulge),
             new(bead, half * 0.86f),
         ];
         return Lathe.RevolveAroundX(profile, Segments, name: sizeId + "_Tire");
