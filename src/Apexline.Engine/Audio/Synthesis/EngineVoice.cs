@@ -11,7 +11,7 @@ namespace Apexline.Engine.Audio.Synthesis;
 public sealed class EngineVoice : AudioGenerator
 {
     private const int ControlBlock = 32;
-    private const float OutputGain = 0.35f;
+    private const float OutputGain = 0.25f;
 
     private readonly float[] cylinderGain;
     private readonly float[] cylinderTiming;
@@ -153,7 +153,7 @@ public sealed class EngineVoice : AudioGenerator
         increment = rpmNow / 120f * pitch / sampleRate;
         mip = PulseTables.MipFor(FiringFrequency(rpmNow) * pitch);
         hardness = Math.Clamp(0.1f + 0.7f * load + 0.2f * revsCapped, 0f, 1f);
-        level = (0.35f + 0.65f * load) * (0.55f + 0.45f * revsCapped) * (limiting ? 0.35f : 1f);
+        level = (0.3f + 0.7f * load) * (0.55f + 0.45f * revsCapped) * (limiting ? 0.35f : 1f);
         raspGain = 0.5f * load * revsCapped;
         noiseLevel = 0.9f * (0.15f + load) * (0.5f + 0.5f * revsCapped);
         popChance = limiting ? 0.15f : throttleNow < 0.08f && revs > 0.45f ? 0.05f : 0f;

@@ -34,7 +34,8 @@ internal static class PulseTables
     /// <summary>The hard pulse of mip level <paramref name="mip"/>.</summary>
     public static float[] HardTable(int mip) => Hard[mip];
 
-    // Harmonic k has amplitude 1 / (1 + (k / knee)^slope) and the phase of a decaying pulse; every table peaks at 1.
+    // Harmonic k has amplitude 1 / (1 + (k / knee)^slope) and the phase of a decaying pulse; every table has the
+    // same loudness (RMS 1/3), so a harder pulse sounds brighter, not louder.
     private static float[][] Build(float kneeHarmonic, float slope)
     {
         var tables = new float[MipHarmonics.Length][];
@@ -48,11 +49,12 @@ internal static class PulseTables
                 for (int i = 0; i < Size; i++)
                     t[i] += (float)(amplitude * Math.Cos(2 * Math.PI * k * i / Size + phase));
             }
-            float peak = 0f;
+            double power = 0;
             for (int i = 0; i < Size; i++)
-                peak = Math.Max(peak, Math.Abs(t[i]));
+                power += t[i] * (double)t[i];
+            float rms = (float)Math.Sqrt(power / Size);
             for (int i = 0; i < Size; i++)
-                t[i] /= peak;
+                t[i] /= rms * 3f;
             t[Size] = t[0];
             tables[m] = t;
         }
