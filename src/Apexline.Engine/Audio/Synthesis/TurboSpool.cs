@@ -27,7 +27,7 @@ internal struct TurboSpool
         Boost += (wanted - Boost) * (1f - MathF.Exp(-dt / tau));
         float b = Boost;
         whineStep = (1800f + 6200f * b) / sampleRate;
-        whineLevel = 0.05f * b * b;
+        whineLevel = 0.03f * b * b;
         hissLevel = 0.04f * b * throttle;
         hiss.SetBandPass(5000f, 0.8f, sampleRate);
     }
