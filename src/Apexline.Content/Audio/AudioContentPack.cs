@@ -1,3 +1,4 @@
+using System.Globalization;
 using Apexline.Content.Audio.Clips;
 using Apexline.Content.Audio.Music;
 using Apexline.Engine.Assets;
@@ -15,83 +16,8 @@ public sealed class AudioContentPack : IContentPack
     public void Register(ResourceCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
-        RegisterInterface(catalog);
-        RegisterCar(catalog);
-        RegisterImpacts(catalog);
-        RegisterZones(catalog);
-        RegisterVoices(catalog);
-        RegisterMusic(catalog);
-        RegisterTemplates(catalog);
-    }
-
-    private static void RegisterInterface(ResourceCatalog catalog)
-    {
-        Clip(catalog, AudioPaths.GeneralClick, InterfaceClips.Click);
-        Clip(catalog, AudioPaths.Select, InterfaceClips.Select);
-        Clip(catalog, AudioPaths.Purchase, InterfaceClips.Purchase);
-        Clip(catalog, AudioPaths.Upgrade, InterfaceClips.Upgrade);
-        Clip(catalog, AudioPaths.Paint, InterfaceClips.Paint);
-        Clip(catalog, AudioPaths.SpeedCaptured, InterfaceClips.SpeedCaptured);
-        for (int k = 0; k < AudioPaths.InstallClips; k++)
-        {
-            int kind = k;
-            Clip(catalog, AudioPaths.InstallPrefix + (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), name => InterfaceClips.Install(name, kind));
-        }
-    }
-
-    private static void RegisterCar(ResourceCatalog catalog)
-    {
-        Clip(catalog, AudioPaths.BlowOffSingle, CarClips.BlowOffSingle);
-        Clip(catalog, AudioPaths.BlowOffFlutter, CarClips.BlowOffFlutter);
-        Clip(catalog, AudioPaths.NosHiss, CarClips.NosHiss);
-        Clip(catalog, AudioPaths.NosStart, CarClips.NosStart);
-        Clip(catalog, AudioPaths.Skid, CarClips.Skid);
-        Clip(catalog, AudioPaths.Offroad, CarClips.Offroad);
-        Clip(catalog, AudioPaths.TyreBlow, ImpactClips.TyreBlow);
-    }
-
-    private static void RegisterImpacts(ResourceCatalog catalog)
-    {
-        for (int k = 1; k <= AudioPaths.Thumps; k++)
-        {
-            float strength = k / (float)AudioPaths.Thumps;
-            int seed = 30 + k;
-            Clip(catalog, AudioPaths.ThumpPrefix + k.ToString(System.Globalization.CultureInfo.InvariantCulture), name => ImpactClips.Thump(name, strength, seed));
-        }
-        Clip(catalog, AudioPaths.SmallCrash, ImpactClips.SmallCrash);
-        Clip(catalog, AudioPaths.BoxImpact, ImpactClips.BoxImpact);
-    }
-
-    private static void RegisterZones(ResourceCatalog catalog)
-    {
-        Clip(catalog, AudioPaths.GravityLoopUp, ZoneClips.GravityUp);
-        Clip(catalog, AudioPaths.GravityDown, ZoneClips.GravityDown);
-        Clip(catalog, AudioPaths.GravityHum, ZoneClips.GravityHum);
-    }
-
-    private static void RegisterVoices(ResourceCatalog catalog)
-    {
-        Voice(catalog, AudioPaths.Three, "Three");
-        Voice(catalog, AudioPaths.Two, "Two");
-        Voice(catalog, AudioPaths.One, "One");
-        Voice(catalog, AudioPaths.Go, "Go");
-        foreach (var (file, name) in AudioPaths.CrashShouts)
-            Voice(catalog, AudioPaths.CrashHumanFolder + "/" + name, file);
-    }
-
-    private static void RegisterMusic(ResourceCatalog catalog)
-    {
-        // A song's intro and loop are made together so they share one level; each is built on first use.
-        var garage = new Lazy<(AudioClip Intro, AudioClip Loop)>(() => new GarageSong().Render("GarageIntro", "GarageLoop"));
-        var drive = new Lazy<(AudioClip Intro, AudioClip Loop)>(() => new DriveSong().Render("DriveIntro", "DriveLoop"));
-        catalog.Register(AudioPaths.GarageIntro, () => garage.Value.Intro);
-        catalog.Register(AudioPaths.GarageLoop, () => garage.Value.Loop);
-        catalog.Register(AudioPaths.DriveIntro, () => drive.Value.Intro);
-        catalog.Register(AudioPaths.DriveLoop, () => drive.Value.Loop);
-    }
-
-    private static void RegisterTemplates(ResourceCatalog catalog)
-    {
+        foreach (var (path, build) in Clips())
+            catalog.Register(path, build);
         catalog.Register(AudioPaths.OffroadSoundTemplate, () =>
         {
             var source = LoopingSound("OffroadSound", catalog.Load<AudioClip>(AudioPaths.Offroad), volume: 0f);
@@ -104,6 +30,68 @@ public sealed class AudioContentPack : IContentPack
         catalog.Register(AudioPaths.GravitySoundTemplate, () => LoopingSound("GravitySound", catalog.Load<AudioClip>(AudioPaths.GravityHum), volume: 0.7f).gameObject);
     }
 
+    /// <summary>Every clip path with what builds its clip.</summary>
+    internal static List<(string Path, Func<AudioClip> Build)> Clips()
+    {
+        var clips = new List<(string, Func<AudioClip>)>();
+        void Add(string path, Func<string, AudioClip> build) => clips.Add((path, () => build(ResourcePath.NameOf(path))));
+
+        Add(AudioPaths.GeneralClick, InterfaceClips.Click);
+        Add(AudioPaths.Select, InterfaceClips.Select);
+        Add(AudioPaths.Purchase, InterfaceClips.Purchase);
+        Add(AudioPaths.Upgrade, InterfaceClips.Upgrade);
+        Add(AudioPaths.Paint, InterfaceClips.Paint);
+        Add(AudioPaths.SpeedCaptured, InterfaceClips.SpeedCaptured);
+        for (int k = 0; k < AudioPaths.InstallClips; k++)
+        {
+            int kind = k;
+            Add(Numbered(AudioPaths.InstallPrefix, k + 1), name => InterfaceClips.Install(name, kind));
+        }
+
+        Add(AudioPaths.BlowOffSingle, CarClips.BlowOffSingle);
+        Add(AudioPaths.BlowOffFlutter, CarClips.BlowOffFlutter);
+        Add(AudioPaths.NosHiss, CarClips.NosHiss);
+        Add(AudioPaths.NosStart, CarClips.NosStart);
+        Add(AudioPaths.Skid, CarClips.Skid);
+        Add(AudioPaths.Offroad, CarClips.Offroad);
+        Add(AudioPaths.TyreBlow, ImpactClips.TyreBlow);
+
+        for (int k = 1; k <= AudioPaths.Thumps; k++)
+        {
+            float strength = k / (float)AudioPaths.Thumps;
+            int seed = 30 + k;
+            Add(Numbered(AudioPaths.ThumpPrefix, k), name => ImpactClips.Thump(name, strength, seed));
+        }
+        Add(AudioPaths.SmallCrash, ImpactClips.SmallCrash);
+        Add(AudioPaths.BoxImpact, ImpactClips.BoxImpact);
+
+        Add(AudioPaths.GravityLoopUp, ZoneClips.GravityUp);
+        Add(AudioPaths.GravityDown, ZoneClips.GravityDown);
+        Add(AudioPaths.GravityHum, ZoneClips.GravityHum);
+
+        Add(AudioPaths.Three, name => Voice("Three", name));
+        Add(AudioPaths.Two, name => Voice("Two", name));
+        Add(AudioPaths.One, name => Voice("One", name));
+        Add(AudioPaths.Go, name => Voice("Go", name));
+        foreach (var (file, shout) in AudioPaths.CrashShouts)
+            Add(AudioPaths.CrashHumanFolder + "/" + shout, name => Voice(file, name));
+
+        // A song's intro and loop are made together so they share one level; both on first use of either.
+        var garage = new Lazy<(AudioClip Intro, AudioClip Loop)>(() => new GarageSong().Render("GarageIntro", "GarageLoop"));
+        var drive = new Lazy<(AudioClip Intro, AudioClip Loop)>(() => new DriveSong().Render("DriveIntro", "DriveLoop"));
+        clips.Add((AudioPaths.GarageIntro, () => garage.Value.Intro));
+        clips.Add((AudioPaths.GarageLoop, () => garage.Value.Loop));
+        clips.Add((AudioPaths.DriveIntro, () => drive.Value.Intro));
+        clips.Add((AudioPaths.DriveLoop, () => drive.Value.Loop));
+        return clips;
+    }
+
+    private static string Numbered(string prefix, int n) => prefix + n.ToString(CultureInfo.InvariantCulture);
+
+    // A voice file that is missing or damaged is logged by the loader and plays as a short silence.
+    private static AudioClip Voice(string file, string name)
+        => VoiceClips.Load(file, name) ?? AudioClip.Create(name, new float[AudioMixer.SampleRate / 10], 1, AudioMixer.SampleRate);
+
     private static AudioSource LoopingSound(string name, AudioClip? clip, float volume)
     {
         var source = new GameObject(name).AddComponent<AudioSource>();
@@ -114,12 +102,4 @@ public sealed class AudioContentPack : IContentPack
         source.outputBus = AudioBus.Effects;
         return source;
     }
-
-    private static void Clip(ResourceCatalog catalog, string path, Func<string, AudioClip> build)
-        => catalog.Register(path, () => build(ResourcePath.NameOf(path)));
-
-    // A voice file that is missing or damaged is logged by the loader and plays as a short silence.
-    private static void Voice(ResourceCatalog catalog, string path, string file)
-        => catalog.Register(path, () => VoiceClips.Load(file, ResourcePath.NameOf(path))
-            ?? AudioClip.Create(ResourcePath.NameOf(path), new float[AudioMixer.SampleRate / 10], 1, AudioMixer.SampleRate));
 }

@@ -17,7 +17,8 @@ internal static class Instruments
         {
             float t = i / (float)ClipCanvas.Rate;
             float hz = 48f + 110f * MathF.Exp(-t / 0.035f);
-            float click = i < 60 ? (1f - i / 60f) * 0.3f : 0f;
+            // The beater's click rises over a third of a millisecond: a hit, not a digital step.
+            float click = i < 60 ? MathF.Sin(MathF.PI * i / 60f) * 0.3f : 0f;
             c.Add(start + i, (body.Next(hz) * Envelope.Hit(t, 0.001f, 0.16f) + click) * loud);
         }
     }

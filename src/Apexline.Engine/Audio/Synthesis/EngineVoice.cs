@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Apexline.Engine.Audio.Synthesis;
 
 /// <summary>
@@ -162,6 +164,8 @@ public sealed class EngineVoice : AudioGenerator
     }
 
     // Runs within one control block; the filters and running values sit in locals so the loop stays in registers.
+    // Compiled fully optimised from the first call: the first seconds of engine sound matter as much as the rest.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RenderBlock(Span<float> output, int sampleRate)
     {
         var soft = PulseTables.SoftTable(mip);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Apexline.Engine.Audio.Synthesis;
 
 /// <summary>
@@ -25,6 +27,9 @@ internal struct TurboSpool
         float wanted = Math.Clamp((throttle - 0.3f) / 0.6f, 0f, 1f) * SmoothStep(0.3f, 0.75f, revs);
         float tau = wanted > Boost ? SpoolUpSeconds : SpoolDownSeconds;
         Boost += (wanted - Boost) * (1f - MathF.Exp(-dt / tau));
+        // A decay left to itself ends in denormal floats, which are slow; below hearing it is simply off.
+        if (Boost < 1e-5f)
+            Boost = 0f;
         float b = Boost;
         whineStep = (1800f + 6200f * b) / sampleRate;
         whineLevel = 0.03f * b * b;
@@ -36,6 +41,7 @@ internal struct TurboSpool
     public readonly bool Audible => Boost >= 0.001f;
 
     /// <summary>Adds whine and hiss to <paramref name="output"/>; <paramref name="noise"/> holds white noise of the same length.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Add(Span<float> output, ReadOnlySpan<float> noise)
     {
         var table = Sine;
