@@ -48,18 +48,4 @@ public sealed class AudioClip : Asset
             throw new ArgumentException("The sample count is not a whole number of frames.", nameof(interleaved));
         return new AudioClip(name ?? "", interleaved, channels, frequency);
     }
-
-    /// <summary>
-    /// Copies samples from frame <paramref name="offsetSamples"/> into <paramref name="buffer"/> (interleaved);
-    /// false when the offset lies outside the clip.
-    /// </summary>
-    public bool GetData(Span<float> buffer, int offsetSamples)
-    {
-        if (offsetSamples < 0 || offsetSamples >= samples)
-            return false;
-        var from = data.AsSpan(offsetSamples * channels);
-        int n = Math.Min(buffer.Length, from.Length);
-        from[..n].CopyTo(buffer);
-        return true;
-    }
 }

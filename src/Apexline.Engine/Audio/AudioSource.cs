@@ -123,17 +123,6 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    /// <summary><see cref="time"/> in sample frames of the clip.</summary>
-    public int timeSamples
-    {
-        get => clipField is null ? 0 : (int)(time * clipField.frequency);
-        set
-        {
-            if (clipField is not null)
-                time = value / (float)clipField.frequency;
-        }
-    }
-
     private bool CanPlay => enabled && !IsDestroyed && gameObject.activeInHierarchy;
 
     /// <summary>Starts the clip (or generator) from its beginning; does nothing on a disabled or inactive source.</summary>

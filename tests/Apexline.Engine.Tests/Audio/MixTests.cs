@@ -115,11 +115,13 @@ public sealed class MixTests : EngineTest
         source.clip = TestClips.Sine(0.3f);
         source.Play();
         Host.RunFor(0.4f);
+        Assert.Equal(zone.wetLevel, AudioMixer.reverb.Wet);
         Assert.True(RecordedRms(0.3f) > 0.005f);
 
         zone.gameObject.SetActive(false);
         source.Play();
         Host.RunFor(1.5f);
+        Assert.Equal(0f, AudioMixer.reverb.Wet);
         Assert.Equal(0f, RecordedRms(0.3f));
     }
 

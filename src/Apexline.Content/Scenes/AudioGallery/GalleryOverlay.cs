@@ -1,4 +1,3 @@
-using System.Globalization;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Platform;
@@ -13,6 +12,8 @@ internal sealed class GalleryOverlay : Behaviour, IOverlayDrawer
     private static readonly Color Dim = Color.FromBytes(110, 120, 135);
     private static readonly Color Accent = Color.FromBytes(255, 140, 40);
     private static readonly Color Track = Color.FromBytes(40, 48, 62);
+    private static readonly NumberLabels Rpm = new(9990f, 10f, "0");
+    private static readonly NumberLabels Unit = new(1f, 0.01f, "0.00");
 
     public GalleryPlayer player = null!;
 
@@ -58,9 +59,9 @@ internal sealed class GalleryOverlay : Behaviour, IOverlayDrawer
         float width = c.Width - left - 40 * scale;
         float y = 96f * scale;
         c.DrawText("ENGINE  6 cylinders, turbo", left, y, 18 * scale, Text);
-        Gauge(c, scale, left, y + 34 * scale, width, "rpm", player.sweep.rpm / 8000f, player.sweep.rpm.ToString("0", CultureInfo.InvariantCulture));
-        Gauge(c, scale, left, y + 84 * scale, width, "throttle", voice.throttle, voice.throttle.ToString("0.00", CultureInfo.InvariantCulture));
-        Gauge(c, scale, left, y + 134 * scale, width, "boost", voice.boost, voice.boost.ToString("0.00", CultureInfo.InvariantCulture));
+        Gauge(c, scale, left, y + 34 * scale, width, "rpm", player.sweep.rpm / 8000f, Rpm.For(player.sweep.rpm));
+        Gauge(c, scale, left, y + 84 * scale, width, "throttle", voice.throttle, Unit.For(voice.throttle));
+        Gauge(c, scale, left, y + 134 * scale, width, "boost", voice.boost, Unit.For(voice.boost));
         if (voice.limiting)
             c.DrawText("LIMITER", left, y + 180 * scale, 22 * scale, Accent);
     }

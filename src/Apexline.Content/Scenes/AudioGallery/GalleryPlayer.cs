@@ -84,7 +84,7 @@ internal sealed class GalleryPlayer : Behaviour
             loops.Stop();
     }
 
-    /// <summary>The intro, then from 0.02 s before its end the loop, repeating, as the game's music player does.</summary>
+    /// <summary>The intro, then from <see cref="Audio.Music.Song.IntroOverlap"/> before its end the loop, repeating, as the game's music player does.</summary>
     public IEnumerator Music(string introPath, string loopPath, float seconds)
     {
         var intro = Resources.Load<AudioClip>(introPath);
@@ -93,7 +93,7 @@ internal sealed class GalleryPlayer : Behaviour
         music.Play();
         float started = Time.time;
         if (intro is not null)
-            yield return new WaitForSeconds(intro.length - 0.02f);
+            yield return new WaitForSeconds(intro.length - Audio.Music.Song.IntroOverlap);
         music.clip = Resources.Load<AudioClip>(loopPath);
         music.loop = true;
         music.Play();

@@ -41,21 +41,6 @@ public static class Spectrum
         return (best + Vertex(mags[best - 1], mags[best], mags[best + 1])) * binHz;
     }
 
-    /// <summary>Magnitude at exactly <paramref name="hz"/> (a single-bin DFT over the Hann-windowed signal).</summary>
-    public static float MagnitudeAt(ReadOnlySpan<float> signal, int sampleRate, float hz)
-    {
-        double w = 2 * Math.PI * hz / sampleRate;
-        double re = 0, im = 0;
-        int n = signal.Length;
-        for (int i = 0; i < n; i++)
-        {
-            double win = 0.5 - 0.5 * Math.Cos(2 * Math.PI * i / Math.Max(n - 1, 1));
-            re += signal[i] * win * Math.Cos(w * i);
-            im -= signal[i] * win * Math.Sin(w * i);
-        }
-        return (float)Math.Sqrt(re * re + im * im);
-    }
-
     // Zero-padding to at least four times the signal keeps the interpolated peak within a fraction of a bin.
     private static int SizeFor(int length)
     {

@@ -11,6 +11,8 @@ public sealed class Reverb
     private const int StereoSpread = 23;
     private const float InputGain = 0.06f;
     private const float Damping = 0.3f;
+    // A constant far below hearing keeps the decaying tails out of denormal floats, which are slow to compute.
+    private const float AntiDenormal = 1e-18f;
 
     private readonly DelayLine[] combs;
     private readonly float[] combLow;
@@ -54,7 +56,7 @@ public sealed class Reverb
         for (int i = 0; i < frames; i++)
         {
             float w = fromWet + (toWet - fromWet) * (i + 1) / frames;
-            float input = (stereo[i * 2] + stereo[i * 2 + 1]) * InputGain;
+            float input = (stereo[i * 2] + stereo[i * 2 + 1]) * InputGain + AntiDenormal;
             stereo[i * 2] += Channel(0, input) * w;
             stereo[i * 2 + 1] += Channel(1, input) * w;
         }
