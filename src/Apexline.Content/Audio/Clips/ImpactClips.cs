@@ -14,12 +14,16 @@ internal static class ImpactClips
         var noise = new NoiseSource(seed);
         var body = default(Sweep);
         var crunch = Biquad.LowPass(500f + 2500f * strength, 0.9f, ClipCanvas.Rate);
+        var panel = Biquad.BandPass(260f + 120f * strength, 2.5f, ClipCanvas.Rate);
         for (int i = 0; i < c.Frames; i++)
         {
             float t = i / (float)ClipCanvas.Rate;
-            float boom = body.Next(55f + 70f * MathF.Exp(-t / 0.03f)) * Envelope.Hit(t, 0.002f, 0.06f + 0.12f * strength);
-            float grit = crunch.Process(noise.Next()) * Envelope.Hit(t, 0.001f, 0.03f + 0.1f * strength);
-            c.Add(i, boom + grit * (0.6f + strength));
+            float n = noise.Next();
+            // The weight of the hit (felt more than heard), the body panel's knock, and the crunch of heavier ones.
+            float boom = body.Next(55f + 70f * MathF.Exp(-t / 0.03f)) * Envelope.Hit(t, 0.002f, 0.06f + 0.12f * strength) * (0.4f + 0.6f * strength);
+            float knock = panel.Process(n) * Envelope.Hit(t, 0.001f, 0.05f + 0.05f * strength) * (9f - 4f * strength);
+            float grit = crunch.Process(n) * Envelope.Hit(t, 0.001f, 0.03f + 0.1f * strength);
+            c.Add(i, boom + knock + grit * (0.6f + strength));
         }
         if (strength >= 0.5f)
             MetalRing(c, 0f, strength, 380f, seed + 1);

@@ -63,10 +63,13 @@ internal static class InterfaceClips
                 break;
             default:
                 var thud = default(Sweep);
+                var ring = new Sweep[3];
                 for (int i = 0; i < c.Frames; i++)
                 {
                     float t = i / (float)ClipCanvas.Rate;
-                    c.Add(i, thud.Next(140f + 80f * MathF.Exp(-t / 0.01f)) * Envelope.Hit(t, 0.001f, 0.08f));
+                    // A bolt seating home: a dull thud and the short inharmonic ring of the part's metal.
+                    float metal = (ring[0].Next(620f) + ring[1].Next(1013f) * 0.6f + ring[2].Next(1487f) * 0.4f) * Envelope.Hit(t, 0.001f, 0.09f);
+                    c.Add(i, thud.Next(140f + 80f * MathF.Exp(-t / 0.01f)) * Envelope.Hit(t, 0.001f, 0.08f) * 0.8f + metal * 0.5f);
                 }
                 Tick(c, 0f, 3100f, 1.2f, ref noise);
                 break;

@@ -24,7 +24,7 @@ internal sealed class DriveSong : Song
         var chord = Chords[bar % Chords.Length];
         bool full = !intro || bar >= 2;
         Instruments.Pad(canvas, at, Bar, chord, 0.12f, intro ? 0.15f * bar : 0.6f);
-        Arpeggio(canvas, at, chord, intro ? 0.05f + 0.02f * bar : 0.1f);
+        Arpeggio(canvas, at, chord, intro ? 0.07f + 0.02f * bar : 0.13f);
         if (full)
         {
             Hats(canvas, at, intro ? 0.05f : 0.08f);
@@ -41,7 +41,7 @@ internal sealed class DriveSong : Song
             return;
         }
         for (int beat = 0; beat < 4; beat++)
-            Instruments.Kick(canvas, at + beat * Beat, 0.85f);
+            Instruments.Kick(canvas, at + beat * Beat, 0.7f);
         Instruments.Snare(canvas, at + Beat, 0.5f, ref noise);
         Instruments.Snare(canvas, at + 3f * Beat, 0.5f, ref noise);
     }

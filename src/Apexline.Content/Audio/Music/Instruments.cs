@@ -78,7 +78,7 @@ internal static class Instruments
             float t = i / (float)ClipCanvas.Rate;
             if (i % 32 == 0)
                 filter.SetLowPass(250f + 1400f * MathF.Exp(-t / 0.08f), 1.1f, ClipCanvas.Rate);
-            float s = filter.Process(saw.Next(hz)) * 0.7f + sub.Next(hz * 0.5f) * 0.6f;
+            float s = filter.Process(saw.Next(hz)) * 0.7f + sub.Next(hz * 0.5f) * 0.4f;
             c.Add(start + i, s * Envelope.Swell(t, length + 0.05f, 0.004f, 0.05f) * loud);
         }
     }
