@@ -69,6 +69,9 @@ internal sealed class PhysicsBody
     public Quaternion PrevRot, CurrRot;
     public bool FaultReported;
 
+    /// <summary>The transform shows <see cref="CurrPos"/>/<see cref="CurrRot"/> and the body has stopped: nothing to write.</summary>
+    public bool Settled;
+
     public bool IsDynamic => Owner is not null;
 
     public bool Removed { get; private set; }
@@ -193,7 +196,10 @@ internal sealed class PhysicsBody
         J.AffectedByGravity = Owner.useGravity;
         J.AllowedMotion = AllowedMotion(Owner.constraints);
         // Cars never sleep: a sleeping body would stop touching the ground it stands on.
-        J.DeactivationTime = Wheels.Count > 0 ? TimeSpan.MaxValue : TimeSpan.FromSeconds(1);
+        bool sleeps = Wheels.Count == 0 && Owner.sleepThreshold > 0f;
+        J.DeactivationTime = sleeps ? TimeSpan.FromSeconds(1) : TimeSpan.MaxValue;
+        if (sleeps)
+            J.DeactivationThreshold = (Owner.sleepThreshold, Owner.sleepThreshold);
         J.SetActivationState(true);
     }
 
@@ -233,6 +239,7 @@ internal sealed class PhysicsBody
         PlaceAt(pos, rot);
         PrevPos = CurrPos = pos;
         PrevRot = CurrRot = rot;
+        Settled = false;
         if (IsDynamic)
             J.SetActivationState(true);
     }
@@ -250,6 +257,9 @@ internal sealed class PhysicsBody
                 RecordColliderVersions();
             return true;
         }
+        // A static body is one collider on its own object: the root's version covers it.
+        if (!IsDynamic)
+            return false;
         foreach (var c in Colliders)
         {
             if (c.transform.Version == c.SeenVersion)
@@ -270,9 +280,33 @@ internal sealed class PhysicsBody
         CurrRot = ObjectRotation;
     }
 
-    public void WritePose(Vector3 pos, Quaternion rot)
+    /// <summary>Writes the newest simulated pose unless the transform already shows it.</summary>
+    public void ShowCurrent()
+    {
+        bool still = PrevPos == CurrPos && PrevRot == CurrRot;
+        if (still && Settled)
+            return;
+        WritePose(CurrPos, CurrRot);
+        Settled = still;
+    }
+
+    /// <summary>Writes the pose <paramref name="blend"/> of the way from the previous step's pose to the newest.</summary>
+    public void ShowBlended(float blend)
+    {
+        bool still = PrevPos == CurrPos && PrevRot == CurrRot;
+        if (still && Settled)
+            return;
+        if (still)
+            WritePose(CurrPos, CurrRot);
+        else
+            WritePose(Vector3.Lerp(PrevPos, CurrPos, blend), Quaternion.Slerp(PrevRot, CurrRot, blend));
+        Settled = still;
+    }
+
+    private void WritePose(Vector3 pos, Quaternion rot)
     {
         Root.SetPositionAndRotation(pos, rot);
+        RecordVersions();
     }
 
     /// <summary>
@@ -322,13 +356,17 @@ internal sealed class PhysicsBody
         J.SetActivationState(true);
     }
 
-    /// <summary>Drag per second, exact over the step so it does not depend on the step length.</summary>
+    /// <summary>
+    /// Drag per second, exact over the step so it does not depend on the step length. Written to the solver's data
+    /// directly: the velocity setters restart the sleep countdown, and a body dragged through them never falls asleep.
+    /// </summary>
     public void ApplyDrag(float drag, float angularDrag, float dt)
     {
+        ref var data = ref J.Data;
         if (drag > 0f)
-            J.Velocity = (J.Velocity.ToN() * MathF.Exp(-drag * dt)).ToJ();
+            data.Velocity *= MathF.Exp(-drag * dt);
         if (angularDrag > 0f)
-            J.AngularVelocity = (J.AngularVelocity.ToN() * MathF.Exp(-angularDrag * dt)).ToJ();
+            data.AngularVelocity *= MathF.Exp(-angularDrag * dt);
     }
 
     /// <summary>No NaN reaches a transform: a body the solver broke goes back to its last good pose, at rest, and is reported once.</summary>
@@ -352,7 +390,7 @@ internal sealed class PhysicsBody
         PlaceAt(CurrPos, CurrRot);
     }
 
-    public void RecordVersions()
+    private void RecordVersions()
     {
         RootVersion = Root.Version;
         RecordColliderVersions();

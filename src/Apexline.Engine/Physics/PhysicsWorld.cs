@@ -36,7 +36,10 @@ internal sealed class PhysicsWorld : IEngineModule, IDisposable
         this.engine = engine;
         world = new World
         {
-            SubstepCount = 2,
+            // Three substeps of four iterations cost about what Jitter2's default two of six do, and integrate gravity
+            // closely enough (0.7 % over a second of free fall, against 1 %) for jumps to land where they should.
+            SubstepCount = 3,
+            SolverIterations = (4, 2),
             AllowDeactivation = true,
             Gravity = new Jitter2.LinearMath.JVector(0f, -9.81f, 0f),
             // Smooths contacts over the inner edges of meshes and terrain, so things slide across triangles.
@@ -238,8 +241,6 @@ internal sealed class PhysicsWorld : IEngineModule, IDisposable
         world.Step(dt, multiThread: false);
         foreach (var b in moving)
             Finish(b);
-        foreach (var b in moving)
-            b.RecordVersions();
         triggerTracker.Update(triggers, moving);
         collisionTracker.Update(moving);
     }
@@ -256,12 +257,10 @@ internal sealed class PhysicsWorld : IEngineModule, IDisposable
                 continue;
             }
             if (b.Owner!.interpolation == RigidbodyInterpolation.Interpolate)
-                b.WritePose(Vector3.Lerp(b.PrevPos, b.CurrPos, blend), Quaternion.Slerp(b.PrevRot, b.CurrRot, blend));
+                b.ShowBlended(blend);
             else
-                b.WritePose(b.CurrPos, b.CurrRot);
+                b.ShowCurrent();
         }
-        foreach (var b in moving)
-            b.RecordVersions();
     }
 
     public void Shutdown() => Dispose();
@@ -324,7 +323,7 @@ internal sealed class PhysicsWorld : IEngineModule, IDisposable
         b.GuardAgainstFaults();
         b.EndMove();
         b.AdvancePose();
-        b.WritePose(b.CurrPos, b.CurrRot);
+        b.ShowCurrent();
     }
 
     // ---- bookkeeping --------------------------------------------------------------------------------------------

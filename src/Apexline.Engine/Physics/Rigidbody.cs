@@ -19,8 +19,12 @@ public sealed class Rigidbody : Behaviour
     private bool gravity = true;
     private bool kinematic;
     private RigidbodyConstraints frozen;
+    private float sleepSpeed = DefaultSleepThreshold;
     private bool customCenter;
     private Vector3 customCenterValue;
+
+    /// <summary>Speed below which a body may fall asleep, m/s (and rad/s for turning).</summary>
+    public const float DefaultSleepThreshold = 0.3f;
 
     /// <summary>Blend the shown pose between steps (on by default, so motion is smooth at any frame rate).</summary>
     public RigidbodyInterpolation interpolation = RigidbodyInterpolation.Interpolate;
@@ -89,6 +93,20 @@ public sealed class Rigidbody : Behaviour
         set
         {
             frozen = value & RigidbodyConstraints.FreezeAll;
+            Body?.MotionSettingsChanged();
+        }
+    }
+
+    /// <summary>
+    /// A body moving and turning slower than this (m/s and rad/s) for a second falls asleep until something touches it;
+    /// 0 keeps it awake. Bodies with wheels never sleep: a sleeping body stops touching the ground.
+    /// </summary>
+    public float sleepThreshold
+    {
+        get => sleepSpeed;
+        set
+        {
+            sleepSpeed = float.IsFinite(value) ? Math.Max(value, 0f) : sleepSpeed;
             Body?.MotionSettingsChanged();
         }
     }
