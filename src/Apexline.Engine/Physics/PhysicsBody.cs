@@ -61,6 +61,10 @@ internal sealed class PhysicsBody
     /// <summary>Jitter2 works out gravity's velocity change at the end of a step for the next one; a new body has none yet.</summary>
     public bool Fresh = true;
 
+    /// <summary>Impulse of this step's wheels and springs, spread over the substeps (see <see cref="AddSpreadImpulse"/>).</summary>
+    public bool HasSpread;
+
+    private Pending spread;
     private bool kinematicMove;
     private Vector3 moveTargetPos;
     private Quaternion moveTargetRot;
@@ -107,8 +111,10 @@ internal sealed class PhysicsBody
     public void RebuildShapes(List<RigidBodyShape> scratch)
     {
         ShapesDirty = false;
-        var keepPos = IsDynamic ? ObjectPosition : Root.position;
-        var keepRot = IsDynamic ? ObjectRotation : Root.rotation;
+        // A transform written since the physics last looked wins over the simulated pose.
+        bool written = !IsDynamic || Root.Version != RootVersion;
+        var keepPos = written ? Root.position : ObjectPosition;
+        var keepRot = written ? Root.rotation : ObjectRotation;
         if (J.Shapes.Count > 0)
             J.ClearShapes(MassInertiaUpdateMode.Preserve);
         Shapes.Clear();
@@ -144,7 +150,10 @@ internal sealed class PhysicsBody
         if (Shapes.Count > 0)
             J.AddShapes(Shapes, MassInertiaUpdateMode.Preserve);
         MassChanged();
-        PlaceAt(keepPos, keepRot);
+        if (written)
+            Teleport(keepPos, keepRot);
+        else
+            PlaceAt(keepPos, keepRot);
         RootVersion = Root.Version;
     }
 
@@ -345,15 +354,57 @@ internal sealed class PhysicsBody
         J.AngularVelocity = Jitter2.LinearMath.JVector.Zero;
     }
 
-    /// <summary>Adds the impulses and velocity changes game code asked for since the last step.</summary>
+    /// <summary>Game code's pushes since the last step: impulses at once, forces spread over the step.</summary>
     public void ApplyPending(Rigidbody rb)
     {
-        var v = J.Velocity.ToN() + rb.PendingImpulse / rb.mass + rb.PendingVelocityChange;
-        var turn = JitterConvert.Multiply(J.Data.InverseInertiaWorld, rb.PendingAngularImpulse);
-        var w = J.AngularVelocity.ToN() + turn + rb.PendingAngularChange;
+        var now = rb.Instant;
+        var v = J.Velocity.ToN() + now.Impulse / rb.mass + now.VelocityChange;
+        var w = J.AngularVelocity.ToN() + JitterConvert.Multiply(J.Data.InverseInertiaWorld, now.AngularImpulse) + now.AngularChange;
         J.Velocity = MaskLinear(v).ToJ();
         J.AngularVelocity = MaskAngular(w).ToJ();
         J.SetActivationState(true);
+        var over = rb.Continuous;
+        spread.Impulse += over.Impulse;
+        spread.VelocityChange += over.VelocityChange;
+        spread.AngularImpulse += over.AngularImpulse;
+        spread.AngularChange += over.AngularChange;
+        Spreading();
+    }
+
+    /// <summary>
+    /// Adds an impulse at a world point to be fed in evenly over the coming step's substeps, the way gravity is. Given
+    /// all at once, a body held up by its springs would start each step rising and end it falling, and its dampers
+    /// would read that as motion and let it sag.
+    /// </summary>
+    public void AddSpreadImpulse(Vector3 impulse, Vector3 point)
+    {
+        spread.Impulse += impulse;
+        spread.AngularImpulse += Vector3.Cross(point - J.Position.ToN(), impulse);
+        Spreading();
+    }
+
+    private void Spreading()
+    {
+        if (HasSpread)
+            return;
+        HasSpread = true;
+        J.SetActivationState(true);
+    }
+
+    /// <summary>Feeds in <paramref name="share"/> of this step's spread impulse.</summary>
+    public void ApplySpreadShare(float share)
+    {
+        ref var data = ref J.Data;
+        var v = data.Velocity.ToN() + (spread.Impulse / Owner!.mass + spread.VelocityChange) * share;
+        var w = data.AngularVelocity.ToN() + (JitterConvert.Multiply(data.InverseInertiaWorld, spread.AngularImpulse) + spread.AngularChange) * share;
+        data.Velocity = MaskLinear(v).ToJ();
+        data.AngularVelocity = MaskAngular(w).ToJ();
+    }
+
+    public void ClearSpread()
+    {
+        spread = default;
+        HasSpread = false;
     }
 
     /// <summary>

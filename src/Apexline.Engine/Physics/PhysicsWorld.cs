@@ -46,6 +46,7 @@ internal sealed class PhysicsWorld : IEngineModule, IDisposable
             NarrowPhaseFilter = new TriangleEdgeCollisionFilter(),
         };
         Queries = new PhysicsQueries(world);
+        world.PreSubStep += FeedSubstep;
     }
 
     public int Order => -100;
@@ -240,7 +241,10 @@ internal sealed class PhysicsWorld : IEngineModule, IDisposable
         }
         world.Step(dt, multiThread: false);
         foreach (var b in moving)
+        {
+            b.ClearSpread();
             Finish(b);
+        }
         triggerTracker.Update(triggers, moving);
         collisionTracker.Update(moving);
     }
@@ -266,6 +270,16 @@ internal sealed class PhysicsWorld : IEngineModule, IDisposable
     public void Shutdown() => Dispose();
 
     public void Dispose() => world.Dispose();
+
+    private void FeedSubstep(TimeStep substep)
+    {
+        float share = 1f / world.SubstepCount;
+        foreach (var b in moving)
+        {
+            if (b.HasSpread)
+                b.ApplySpreadShare(share);
+        }
+    }
 
     private void TakeExternalChanges()
     {

@@ -30,10 +30,9 @@ public sealed class Rigidbody : Behaviour
     public RigidbodyInterpolation interpolation = RigidbodyInterpolation.Interpolate;
 
     [NonSerialized] internal PhysicsBody? Body;
-    [NonSerialized] internal Vector3 PendingImpulse;
-    [NonSerialized] internal Vector3 PendingVelocityChange;
-    [NonSerialized] internal Vector3 PendingAngularImpulse;
-    [NonSerialized] internal Vector3 PendingAngularChange;
+    // Forces and accelerations act over the next step (fed in over its substeps); impulses and velocity changes at once.
+    [NonSerialized] internal Pending Continuous;
+    [NonSerialized] internal Pending Instant;
     [NonSerialized] internal bool HasPendingForces;
     [NonSerialized] internal bool HasMoveTarget;
     [NonSerialized] internal Vector3 MovePositionTarget;
@@ -209,16 +208,16 @@ public sealed class Rigidbody : Behaviour
         switch (mode)
         {
             case ForceMode.Force:
-                PendingImpulse += force * Time.fixedDeltaTime;
+                Continuous.Impulse += force * Time.fixedDeltaTime;
                 break;
             case ForceMode.Acceleration:
-                PendingVelocityChange += force * Time.fixedDeltaTime;
+                Continuous.VelocityChange += force * Time.fixedDeltaTime;
                 break;
             case ForceMode.Impulse:
-                PendingImpulse += force;
+                Instant.Impulse += force;
                 break;
             default:
-                PendingVelocityChange += force;
+                Instant.VelocityChange += force;
                 break;
         }
         HasPendingForces = true;
@@ -254,16 +253,16 @@ public sealed class Rigidbody : Behaviour
         switch (mode)
         {
             case ForceMode.Force:
-                PendingAngularImpulse += torque * Time.fixedDeltaTime;
+                Continuous.AngularImpulse += torque * Time.fixedDeltaTime;
                 break;
             case ForceMode.Acceleration:
-                PendingAngularChange += torque * Time.fixedDeltaTime;
+                Continuous.AngularChange += torque * Time.fixedDeltaTime;
                 break;
             case ForceMode.Impulse:
-                PendingAngularImpulse += torque;
+                Instant.AngularImpulse += torque;
                 break;
             default:
-                PendingAngularChange += torque;
+                Instant.AngularChange += torque;
                 break;
         }
         HasPendingForces = true;
@@ -349,7 +348,8 @@ public sealed class Rigidbody : Behaviour
 
     internal void ClearPending()
     {
-        PendingImpulse = PendingVelocityChange = PendingAngularImpulse = PendingAngularChange = Vector3.Zero;
+        Continuous = default;
+        Instant = default;
         HasPendingForces = false;
     }
 
@@ -360,4 +360,13 @@ public sealed class Rigidbody : Behaviour
         Log.Error($"Rigidbody on '{name}': {what} is not finite; ignored.");
         return false;
     }
+}
+
+/// <summary>Pushes asked for since the last step: impulses in N·s and N·m·s, velocity changes in m/s and rad/s.</summary>
+internal struct Pending
+{
+    public Vector3 Impulse;
+    public Vector3 VelocityChange;
+    public Vector3 AngularImpulse;
+    public Vector3 AngularChange;
 }
