@@ -66,6 +66,7 @@ internal sealed class PhysicsBody
 
     private Pending spread;
     private bool kinematicMove;
+    private bool wakeAsked;
     private Vector3 moveTargetPos;
     private Quaternion moveTargetRot;
     public ulong RootVersion;
@@ -77,6 +78,9 @@ internal sealed class PhysicsBody
     public bool Settled;
 
     public bool IsDynamic => Owner is not null;
+
+    /// <summary>Asleep and not asked to wake: Jitter2 wakes a body only at the start of its next step.</summary>
+    public bool Sleeping => !J.IsActive && !wakeAsked;
 
     public bool Removed { get; private set; }
 
@@ -209,19 +213,19 @@ internal sealed class PhysicsBody
         J.DeactivationTime = sleeps ? TimeSpan.FromSeconds(1) : TimeSpan.MaxValue;
         if (sleeps)
             J.DeactivationThreshold = (Owner.sleepThreshold, Owner.sleepThreshold);
-        J.SetActivationState(true);
+        Wake();
     }
 
     public void SetVelocity(Vector3 v)
     {
         J.Velocity = MaskLinear(v).ToJ();
-        J.SetActivationState(true);
+        Wake();
     }
 
     public void SetAngularVelocity(Vector3 w)
     {
         J.AngularVelocity = MaskAngular(w).ToJ();
-        J.SetActivationState(true);
+        Wake();
     }
 
     public Vector3 MaskLinear(Vector3 v)
@@ -250,7 +254,7 @@ internal sealed class PhysicsBody
         PrevRot = CurrRot = rot;
         Settled = false;
         if (IsDynamic)
-            J.SetActivationState(true);
+            Wake();
     }
 
     /// <summary>True when game code wrote this body's transform, or a collider's, since the physics last wrote them.</summary>
@@ -340,7 +344,7 @@ internal sealed class PhysicsBody
         float angle = 2f * MathF.Acos(Math.Clamp(turn.W, -1f, 1f));
         var axis = new Vector3(turn.X, turn.Y, turn.Z);
         J.AngularVelocity = axis.LengthSquared() > 1e-12f ? (Vector3.Normalize(axis) * (angle / dt)).ToJ() : Jitter2.LinearMath.JVector.Zero;
-        J.SetActivationState(true);
+        Wake();
     }
 
     /// <summary>Ends a kinematic move exactly on its target and stops the body there.</summary>
@@ -362,7 +366,7 @@ internal sealed class PhysicsBody
         var w = J.AngularVelocity.ToN() + JitterConvert.Multiply(J.Data.InverseInertiaWorld, now.AngularImpulse) + now.AngularChange;
         J.Velocity = MaskLinear(v).ToJ();
         J.AngularVelocity = MaskAngular(w).ToJ();
-        J.SetActivationState(true);
+        Wake();
         var over = rb.Continuous;
         spread.Impulse += over.Impulse;
         spread.VelocityChange += over.VelocityChange;
@@ -388,7 +392,7 @@ internal sealed class PhysicsBody
         if (HasSpread)
             return;
         HasSpread = true;
-        J.SetActivationState(true);
+        Wake();
     }
 
     /// <summary>Feeds in <paramref name="share"/> of this step's spread impulse.</summary>
@@ -453,6 +457,20 @@ internal sealed class PhysicsBody
             return;
         Removed = true;
         world.Remove(J);
+    }
+
+    public void Wake()
+    {
+        if (!IsDynamic)
+            return;
+        J.SetActivationState(true);
+        wakeAsked = true;
+    }
+
+    /// <summary>A step ran: a wake asked for before it has happened.</summary>
+    public void Stepped()
+    {
+        wakeAsked = false;
     }
 
     private void RecordColliderVersions()

@@ -242,6 +242,7 @@ internal sealed class PhysicsWorld : IEngineModule, IDisposable
         world.Step(dt, multiThread: false);
         foreach (var b in moving)
         {
+            b.Stepped();
             b.ClearSpread();
             Finish(b);
         }

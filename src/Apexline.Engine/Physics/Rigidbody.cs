@@ -329,9 +329,9 @@ public sealed class Rigidbody : Behaviour
     public Vector3 GetRelativePointVelocity(Vector3 localPoint) => GetPointVelocity(transform.TransformPoint(localPoint));
 
     /// <summary>A sleeping body is skipped by the solver until something touches or pushes it.</summary>
-    public bool IsSleeping() => Body is { } b && !b.J.IsActive;
+    public bool IsSleeping() => Body is { } b && b.Sleeping;
 
-    public void WakeUp() => Body?.J.SetActivationState(true);
+    public void WakeUp() => Body?.Wake();
 
     public void Sleep() => Body?.J.SetActivationState(false);
 
