@@ -160,6 +160,8 @@ internal sealed class WheelSolver
             forwardDir = fwd,
             sidewaysDir = side,
             force = normalLoad,
+            forwardForce = tyre.Forward,
+            sidewaysForce = tyre.Sideways,
             forwardSlip = tyre.ForwardSlip,
             sidewaysSlip = tyre.SidewaysSlip,
             collider = c.Hit.collider,
