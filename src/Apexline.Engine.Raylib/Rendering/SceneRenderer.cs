@@ -58,6 +58,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             RenderCamera(cam, world, screenW, screenH);
         }
         RestoreRaylibState(screenW, screenH);
+        GpuSweeper.Tick();
         LastFrame = new FrameStats(state.DrawCalls, state.Triangles, culled, state.TextureSwitches);
     }
 

@@ -26,5 +26,5 @@ void main()
     float sunGlint = pow(max(dot(r, sunDir), 0.0), exp2(coat * 9.0 + 3.0)) * coat * 3.0;
     float sh = receiveShadow > 0.5 ? shadowAt(vWorldPos, max(dot(n, sunDir), 0.0)) : 1.0;
     col += (mirror * fres * coat * 0.9) + (sunColor * sunGlint * fres * sh);
-    finalColor = vec4(applyFog(col, vWorldPos), 1.0);
+    finalColor = vec4(applyFog(col), 1.0);
 }

@@ -95,9 +95,10 @@ vec3 litSurface(vec3 p, vec3 n, vec3 v, vec3 albedo, float metallic, float gloss
     return col;
 }
 
-vec3 applyFog(vec3 col, vec3 p)
+// The fog amount comes from the vertex shader (lit.vert): distance fog varies too slowly to pay for it per pixel.
+in float vFog;
+
+vec3 applyFog(vec3 col)
 {
-    if (fogRange.y <= 0.0) return col;
-    float f = clamp((length(p - viewPos) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
-    return mix(col, fogColor, f * (2.0 - f));
+    return mix(col, fogColor, vFog);
 }
