@@ -186,7 +186,7 @@ public sealed class RenderGalleryScene : ISceneBuilder
         }
 
         var camGo = new GameObject("Night Camera");
-        camGo.transform.position = NightOrigin + new Vector3(5.5f, 1.6f, 9.5f);
+        camGo.transform.position = NightOrigin + new Vector3(3.6f, 1.3f, 7.2f);
         camGo.transform.LookAt(NightOrigin + new Vector3(0f, 0.6f, 1.5f));
         var cam = camGo.AddComponent<Camera>();
         cam.cullingMask = 1 << NightLayer;
