@@ -38,34 +38,40 @@ internal static class RenderBenchmark
         engine.LoadFirstScene("RenderGallery");
         if (shots is not null)
             SaveShots(engine, backend, shots);
-        var (gallery, _) = Measure(engine);
+        var (gallery, _, galleryCpu) = Measure(engine);
         Report.Figure("gallery-median-frame-ms", Report.Median(gallery), "ms");
+        Report.Figure("gallery-cpu-ms-per-frame", galleryCpu, "ms");
 
         engine.LoadFirstScene("RenderStress");
-        var (stress, bytes) = Measure(engine);
+        var (stress, bytes, stressCpu) = Measure(engine);
         var stats = backend.Renderer.LastFrame;
         Report.Figure("stress-median-frame-ms", Report.Median(stress), "ms");
         Report.Figure("stress-p95-frame-ms", Report.Percentile(stress, 0.95), "ms");
         Report.Figure("stress-draw-calls", stats.DrawCalls, "calls", "0");
         Report.Figure("stress-triangles", stats.Triangles, "triangles", "0");
         Report.Figure("stress-culled-objects", stats.CulledObjects, "objects", "0");
+        Report.Figure("stress-cpu-ms-per-frame", stressCpu, "ms");
         Report.Figure("stress-bytes-per-frame", bytes, "B", "0");
         return 0;
     }
 
-    private static (List<double> Samples, double BytesPerFrame) Measure(GameEngine engine)
+    // Wall time per frame, bytes allocated per frame, and processor time of all threads per frame (the software
+    // rasteriser's too): the last barely moves when other work shares the machine, so it compares runs fairly.
+    private static (List<double> Samples, double BytesPerFrame, double CpuMs) Measure(GameEngine engine)
     {
         var samples = new List<double>(Frames);
         for (int i = 0; i < Warmup; i++)
             engine.Tick(1f / 60f);
         long before = GC.GetAllocatedBytesForCurrentThread();
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         for (int i = 0; i < Frames; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
             engine.Tick(1f / 60f);
             samples.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
         }
-        return (samples, (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Frames);
+        double cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / Frames;
+        return (samples, (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Frames, cpuMs);
     }
 
     private static void SaveShots(GameEngine engine, RaylibBackend backend, string folder)

@@ -169,7 +169,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             ref var item = ref list[i];
             var mat = item.Material;
-            var program = sh.For(mat);
+            var program = sh.For(mat, env.ShadowsOn, env.HasLights);
             st.UseProgram(program);
             env.Upload(program);
             st.ApplyMaterial(mat);

@@ -30,7 +30,6 @@ internal sealed unsafe class ShaderProgram : IDisposable
         LightPos = Locate("lightPos");
         LightColor = Locate("lightColor");
         LightDir = Locate("lightDir");
-        ShadowOn = Locate("shadowOn");
         LightVP = Locate("lightVP");
         ReceiveShadow = Locate("receiveShadow");
         Color = Locate("_Color");
@@ -85,7 +84,6 @@ internal sealed unsafe class ShaderProgram : IDisposable
     public int LightPos { get; }
     public int LightColor { get; }
     public int LightDir { get; }
-    public int ShadowOn { get; }
     public int LightVP { get; }
     public int ReceiveShadow { get; }
     public int Color { get; }
