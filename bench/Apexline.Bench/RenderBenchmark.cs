@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Apexline.Engine.Assets;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
@@ -22,6 +23,10 @@ internal static class RenderBenchmark
     {
         string? shots = args.Length >= 2 && args[0] == "--shots" ? args[1] : null;
         Log.MinimumLevel = LogLevel.Warning;
+        // CI's ALSA "null" device never blocks, so its mixing thread would spin a core the renderer needs: the
+        // benchmark runs without sound, as a player's machine with a real device would not spin either.
+        if (OperatingSystem.IsLinux())
+            _ = setenv(CString("ALSA_CONFIG_PATH"), CString("/dev/null"), 1);
         using var backend = new RaylibBackend(new WindowSettings { Title = "Apexline render benchmark", Vsync = false });
         try
         {
@@ -73,6 +78,11 @@ internal static class RenderBenchmark
         double cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / Frames;
         return (samples, (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Frames, cpuMs);
     }
+
+    [DllImport("libc")]
+    private static extern int setenv(byte[] name, byte[] value, int overwrite);
+
+    private static byte[] CString(string s) => System.Text.Encoding.UTF8.GetBytes(s + "\0");
 
     private static void SaveShots(GameEngine engine, RaylibBackend backend, string folder)
     {

@@ -32,7 +32,8 @@ internal sealed class ShaderLibrary : IDisposable
         lit = WithPrelude(Source("lit.vert"), sky);
         surfaces[0] = BuildSurface(0, 0);
         Flare = Build("flare", lit, Surface("flare.frag", 0));
-        Sky = Build("sky", Source("sky.vert"), Surface("sky.frag", 0));
+        Sky = Build("sky", Source("sky.vert"), "#version 330\n" + sky + "\n" + Source("sky.frag"));
+        NightSky = Build("night sky", Source("sky.vert"), "#version 330\n#define STARS\n" + sky + "\n" + Source("sky.frag"));
         Depth = Build("depth", Source("depth.vert"), Source("depth.frag"));
         Blur = Build("blur", Source("post.vert"), Source("blur.frag"));
         Blit = Build("blit", Source("post.vert"), Source("blit.frag"));
@@ -41,6 +42,9 @@ internal sealed class ShaderLibrary : IDisposable
     public ShaderProgram Flare { get; }
 
     public ShaderProgram Sky { get; }
+
+    /// <summary>The sky with stars, for environments without a sun disc.</summary>
+    public ShaderProgram NightSky { get; }
 
     public ShaderProgram Depth { get; }
 
@@ -103,6 +107,7 @@ internal sealed class ShaderLibrary : IDisposable
             s?.Dispose();
         Flare.Dispose();
         Sky.Dispose();
+        NightSky.Dispose();
         Depth.Dispose();
         Blur.Dispose();
         Blit.Dispose();

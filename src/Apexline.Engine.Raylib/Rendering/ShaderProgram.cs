@@ -45,7 +45,6 @@ internal sealed unsafe class ShaderProgram : IDisposable
         ProjDir = Locate("projDir");
         InvViewProj = Locate("invViewProj");
         SunDisc = Locate("sunDisc");
-        Stars = Locate("stars");
         Direction = Locate("direction");
         Opacity = Locate("opacity");
         SpecPower = Locate("specPower");
@@ -99,7 +98,6 @@ internal sealed unsafe class ShaderProgram : IDisposable
     public int ProjDir { get; }
     public int InvViewProj { get; }
     public int SunDisc { get; }
-    public int Stars { get; }
     public int Direction { get; }
     public int Opacity { get; }
     public int SpecPower { get; }
