@@ -53,8 +53,7 @@ internal sealed class UiCanvas : IUiCanvas, ITextMeasurer
             Quad(m, min, max, new Vector2(u, v), new Vector2(u, v), color, atlas.Texture.Id);
             return;
         }
-        var disc = r * m.Scale <= 20f ? atlas.SmallDisc : atlas.LargeDisc;
-        NineSlice(m, min, max, r, disc, color);
+        NineSlice(m, min, max, r, DiscFor(r, m), color);
     }
 
     public void Shadow(in UiTransform m, Vector2 min, Vector2 max, float radius, float softness, EngineColor color)
@@ -103,7 +102,42 @@ internal sealed class UiCanvas : IUiCanvas, ITextMeasurer
             uvB.Y = 1f - uvB.Y;
             uvC.Y = 1f - uvC.Y;
         }
-        // Keep one winding on screen whatever the local order, so culling never drops the triangle.
+        Emit(m, a, b, c, uvA, uvB, uvC, color, id);
+    }
+
+    public void ShapeTriangle(in UiTransform m, Vector2 a, Vector2 b, Vector2 c, Vector2 min, Vector2 max, float radius, EngineColor color)
+    {
+        float r = Math.Min(radius, Math.Min(max.X - min.X, max.Y - min.Y) * 0.5f);
+        if (r * m.Scale < 0.75f)
+        {
+            Triangle(m, null, a, b, c, default, default, default, color);
+            return;
+        }
+        var slices = new DiscSlices(min, max, r, DiscFor(r, m));
+        Span<Vector2> triangle = [a, b, c];
+        Span<Vector2> piece = stackalloc Vector2[PolygonClip.MaxTriangleCorners];
+        uint id = atlas.Texture.Id;
+        for (int y = 0; y < 3; y++)
+        {
+            for (int x = 0; x < 3; x++)
+            {
+                if (slices.IsEmpty(x, y))
+                    continue;
+                int n = PolygonClip.ToRect(triangle, slices.CellMin(x, y), slices.CellMax(x, y), piece);
+                var uv0 = AtlasUv(slices.AtlasPixel(piece[0], x, y));
+                for (int i = 1; i + 1 < n; i++)
+                    Emit(m, piece[0], piece[i], piece[i + 1], uv0, AtlasUv(slices.AtlasPixel(piece[i], x, y)), AtlasUv(slices.AtlasPixel(piece[i + 1], x, y)), color, id);
+            }
+        }
+    }
+
+    private (int X, int Y, int Size) DiscFor(float r, in UiTransform m) => r * m.Scale <= 20f ? atlas.SmallDisc : atlas.LargeDisc;
+
+    private Vector2 AtlasUv(Vector2 atlasPixel) => new(atlasPixel.X * invW, atlasPixel.Y * invH);
+
+    // One triangle through the quad batch (its last corner twice), wound the same way on screen whatever the local order.
+    private void Emit(in UiTransform m, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, EngineColor color, uint id)
+    {
         var wa = m.Apply(a);
         var wb = m.Apply(b);
         var wc = m.Apply(c);
@@ -154,27 +188,19 @@ internal sealed class UiCanvas : IUiCanvas, ITextMeasurer
         }
     }
 
-    // Corners from the disc's quadrants, edges from its middle row and column, the centre from the disc's middle.
     private void NineSlice(in UiTransform m, Vector2 min, Vector2 max, float r, (int X, int Y, int Size) disc, EngineColor color)
     {
-        float h = disc.Size * 0.5f;
-        float cx = disc.X + h;
-        float cy = disc.Y + h;
-        float x0 = min.X, x1 = min.X + r, x2 = max.X - r, x3 = max.X;
-        float y0 = min.Y, y1 = min.Y + r, y2 = max.Y - r, y3 = max.Y;
-        // Atlas v grows downwards: the disc's top edge (y = disc.Y) is the local top (y3).
-        float uL = disc.X, uC = cx, uR = disc.X + disc.Size;
-        float vT = disc.Y, vC = cy, vB = disc.Y + disc.Size;
+        var slices = new DiscSlices(min, max, r, disc);
         uint id = atlas.Texture.Id;
-        Quad(m, new(x0, y2), new(x1, y3), new(uL, vC), new(uC, vT), color, id);
-        Quad(m, new(x1, y2), new(x2, y3), new(uC, vC), new(uC, vT), color, id);
-        Quad(m, new(x2, y2), new(x3, y3), new(uC, vC), new(uR, vT), color, id);
-        Quad(m, new(x0, y1), new(x1, y2), new(uL, vC), new(uC, vC), color, id);
-        Quad(m, new(x1, y1), new(x2, y2), new(uC, vC), new(uC, vC), color, id);
-        Quad(m, new(x2, y1), new(x3, y2), new(uC, vC), new(uR, vC), color, id);
-        Quad(m, new(x0, y0), new(x1, y1), new(uL, vB), new(uC, vC), color, id);
-        Quad(m, new(x1, y0), new(x2, y1), new(uC, vB), new(uC, vC), color, id);
-        Quad(m, new(x2, y0), new(x3, y1), new(uC, vB), new(uR, vC), color, id);
+        for (int y = 0; y < 3; y++)
+        {
+            for (int x = 0; x < 3; x++)
+            {
+                var a = slices.CellMin(x, y);
+                var b = slices.CellMax(x, y);
+                Quad(m, a, b, slices.AtlasPixel(a, x, y), slices.AtlasPixel(b, x, y), color, id);
+            }
+        }
     }
 
     /// <summary>A quad from local min..max with atlas pixel coordinates for its bottom-left and top-right corners.</summary>

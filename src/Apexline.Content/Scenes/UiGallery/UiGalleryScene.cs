@@ -90,6 +90,7 @@ public sealed class UiGalleryScene : ISceneBuilder
         h.cornerRadius = 8f;
         Fill(card, "FillV", new Vector2(0, -145), new Vector2(50, 50), FillMethod.Vertical, 0.4f, Warm);
         var radial = Fill(card, "FillRadial", new Vector2(80, -145), new Vector2(56, 56), FillMethod.Radial360, 0.72f, Color.FromBytes(90, 220, 160));
+        radial.cornerRadius = 28f;
         var spin = radial.gameObject.AddComponent<TweenColor>();
         spin.from = Color.FromBytes(90, 220, 160);
         spin.to = Color.FromBytes(255, 110, 130);
