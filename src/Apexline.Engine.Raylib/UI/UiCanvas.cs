@@ -79,11 +79,12 @@ internal sealed class UiCanvas : IUiCanvas, ITextMeasurer
 
     public void Texture(in UiTransform m, Engine.Graphics.Texture texture, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, EngineColor tint)
     {
-        var gpu = textures.Get(texture);
-        if (gpu.Id == 0)
+        uint id = GpuId(texture, out bool topRowFirst);
+        if (id == 0)
             return;
-        // Engine textures keep row 0 at the bottom; the GPU copy is uploaded top row first, so v flips here.
-        QuadUv(m, min, max, new Vector2(uvMin.X, 1f - uvMin.Y), new Vector2(uvMax.X, 1f - uvMax.Y), tint, gpu.Id);
+        if (topRowFirst)
+            (uvMin.Y, uvMax.Y) = (1f - uvMin.Y, 1f - uvMax.Y);
+        QuadUv(m, min, max, uvMin, uvMax, tint, id);
     }
 
     public void Triangle(in UiTransform m, Engine.Graphics.Texture? texture, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, EngineColor color)
@@ -97,12 +98,21 @@ internal sealed class UiCanvas : IUiCanvas, ITextMeasurer
         }
         else
         {
-            id = textures.Get(texture).Id;
-            uvA.Y = 1f - uvA.Y;
-            uvB.Y = 1f - uvB.Y;
-            uvC.Y = 1f - uvC.Y;
+            id = GpuId(texture, out bool topRowFirst);
+            if (id == 0)
+                return;
+            if (topRowFirst)
+                (uvA.Y, uvB.Y, uvC.Y) = (1f - uvA.Y, 1f - uvB.Y, 1f - uvC.Y);
         }
         Emit(m, a, b, c, uvA, uvB, uvC, color, id);
+    }
+
+    // Engine textures keep row 0 at the bottom. Picture copies are uploaded top row first, so their v flips; a
+    // camera's target keeps GL's order, bottom row first, and is sampled as it is.
+    private uint GpuId(Engine.Graphics.Texture texture, out bool topRowFirst)
+    {
+        topRowFirst = texture is not Engine.Graphics.RenderTexture;
+        return texture is Engine.Graphics.RenderTexture rt ? Rendering.SceneRenderer.TextureOf(rt) : textures.Get(texture).Id;
     }
 
     public void ShapeTriangle(in UiTransform m, Vector2 a, Vector2 b, Vector2 c, Vector2 min, Vector2 max, float radius, EngineColor color)
