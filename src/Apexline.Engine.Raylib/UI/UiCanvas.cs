@@ -181,21 +181,9 @@ internal sealed class UiCanvas : IUiCanvas, ITextMeasurer
             var w = m.Apply(pen);
             m2 = m with { Origin = m.Origin + new Vector2(MathF.Round(w.X) - w.X, MathF.Round(w.Y) - w.Y) };
         }
-        float k = size / raster.Size;
-        float x = pen.X;
-        for (int i = 0; i < text.Length; i++)
-        {
-            char c = text[i];
-            if (raster.TryGet(c, out var g) && g.Width > 0)
-            {
-                float gx = x + (g.OffsetX * k);
-                float top = pen.Y - (g.OffsetY * k);
-                var min = new Vector2(gx, top - (g.Height * k));
-                var max = new Vector2(gx + (g.Width * k), top);
-                Quad(m2, min, max, new Vector2(g.X, g.Y + g.Height), new Vector2(g.X + g.Width, g.Y), color, atlas.Texture.Id);
-            }
-            x += metrics.Advance(c, size);
-        }
+        var glyphs = new GlyphQuads(raster, metrics, text, pen, size);
+        while (glyphs.MoveNext())
+            Quad(m2, glyphs.Min, glyphs.Max, glyphs.AtlasBottomLeft, glyphs.AtlasTopRight, color, atlas.Texture.Id);
     }
 
     private void NineSlice(in UiTransform m, Vector2 min, Vector2 max, float r, (int X, int Y, int Size) disc, EngineColor color)

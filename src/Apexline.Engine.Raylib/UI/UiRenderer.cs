@@ -7,14 +7,15 @@ using Rl = Raylib_cs.Raylib;
 namespace Apexline.Engine.Raylib.UI;
 
 /// <summary>
-/// The 2-D interface pass: after the 3-D view, every UI root's draw list back to front, clipped where a scroll
-/// view or panel clips. Builds the UI atlas (shapes and the interface font) on first use.
+/// The interface pass, after the 3-D view: text meshes in the world first, then every UI root's draw list back to
+/// front, clipped where a scroll view or panel clips. Builds the UI atlas (shapes and the interface font) on first use.
 /// </summary>
 public sealed class UiRenderer
 {
     private readonly UiAtlas atlas = new();
     private readonly UiTextureCache textures = new();
     private UiCanvas? canvas;
+    private WorldTextPass? worldText;
     private int clip = -1;
 
     /// <summary>Milliseconds the last pass took on the CPU (layout and drawing), for the benchmark.</summary>
@@ -26,11 +27,12 @@ public sealed class UiRenderer
     public void Draw(GameEngine engine)
     {
         var system = engine.GetModule<UiSystem>();
-        if (system is null || system.Roots.Count == 0)
+        if (system is null || (system.Roots.Count == 0 && system.WorldTexts.Count == 0))
             return;
         long start = Stopwatch.GetTimestamp();
         var c = EnsureCanvas(engine, system);
         c.QuadCount = 0;
+        worldText!.Draw(system);
         system.RefreshLayout();
         var roots = system.Roots;
         for (int r = 0; r < roots.Count; r++)
@@ -38,7 +40,7 @@ public sealed class UiRenderer
         SetClip(null, -1);
         Rlgl.DrawRenderBatchActive();
         textures.EndFrame();
-        LastQuads = c.QuadCount;
+        LastQuads = c.QuadCount + worldText.LastQuads;
         LastPassMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
@@ -48,6 +50,7 @@ public sealed class UiRenderer
         {
             atlas.Build(engine.Resources.Load<FontAsset>(FontAsset.PathFor(FontStyle.Regular)), engine.Resources.Load<FontAsset>(FontAsset.PathFor(FontStyle.Bold)));
             canvas = new UiCanvas(atlas, textures);
+            worldText = new WorldTextPass(atlas);
         }
         if (!ReferenceEquals(system.TextMeasurer, canvas) && atlas.HasFont)
             system.TextMeasurer = canvas;
