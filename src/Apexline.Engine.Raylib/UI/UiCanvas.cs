@@ -1,26 +1,26 @@
 using System.Numerics;
 using Apexline.Engine.UI;
-using Raylib_cs;
 using EngineColor = Apexline.Engine.Graphics.Color;
 
 namespace Apexline.Engine.Raylib.UI;
 
 /// <summary>
-/// Draws widgets as textured quads through rlgl's batch. Shapes and text share the UI atlas, so consecutive
+/// Draws widgets as textured quads through the interface's own batch. Shapes and text share the UI atlas, so consecutive
 /// widgets cost no texture switch; pictures bind their own texture. Rounded corners come from anti-aliased discs.
 /// </summary>
 internal sealed class UiCanvas : IUiCanvas, ITextMeasurer
 {
-    private const int Quads = 0x0007;
     private readonly UiAtlas atlas;
     private readonly UiTextureCache textures;
+    private readonly UiBatch batch;
     private float invW;
     private float invH;
 
-    public UiCanvas(UiAtlas atlas, UiTextureCache textures)
+    public UiCanvas(UiAtlas atlas, UiTextureCache textures, UiBatch batch)
     {
         this.atlas = atlas;
         this.textures = textures;
+        this.batch = batch;
         invW = 1f / UiAtlas.Width;
         invH = 1f / atlas.Height;
     }
@@ -66,14 +66,9 @@ internal sealed class UiCanvas : IUiCanvas, ITextMeasurer
     {
         float u = atlas.White.U * invW;
         float v = atlas.White.V * invH;
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(atlas.Texture.Id);
-        Rlgl.Begin(Quads);
-        Vertex(m, min.X, max.Y, u, v, topLeft);
-        Vertex(m, min.X, min.Y, u, v, bottomLeft);
-        Vertex(m, max.X, min.Y, u, v, bottomRight);
-        Vertex(m, max.X, max.Y, u, v, topRight);
-        Rlgl.End();
+        var uv = new Vector2(u, v);
+        batch.Quad(atlas.Texture.Id, m.Apply(min.X, max.Y), m.Apply(min.X, min.Y), m.Apply(max.X, min.Y), m.Apply(max.X, max.Y), uv, uv, uv, uv,
+            Pack(topLeft), Pack(bottomLeft), Pack(bottomRight), Pack(topRight));
         QuadCount++;
     }
 
@@ -156,14 +151,9 @@ internal sealed class UiCanvas : IUiCanvas, ITextMeasurer
             (b, c) = (c, b);
             (uvB, uvC) = (uvC, uvB);
         }
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(id);
-        Rlgl.Begin(Quads);
-        VertexUv(m, a, uvA, color);
-        VertexUv(m, b, uvB, color);
-        VertexUv(m, c, uvC, color);
-        VertexUv(m, c, uvC, color);
-        Rlgl.End();
+        uint tint = Pack(color);
+        var pc = m.Apply(c);
+        batch.Quad(id, m.Apply(a), m.Apply(b), pc, pc, uvA, uvB, uvC, uvC, tint, tint, tint, tint);
         QuadCount++;
     }
 
@@ -211,32 +201,15 @@ internal sealed class UiCanvas : IUiCanvas, ITextMeasurer
 
     private void QuadUv(in UiTransform m, Vector2 min, Vector2 max, Vector2 uvBottomLeft, Vector2 uvTopRight, EngineColor color, uint id)
     {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(id);
-        Rlgl.Begin(Quads);
-        Vertex(m, min.X, max.Y, uvBottomLeft.X, uvTopRight.Y, color);
-        Vertex(m, min.X, min.Y, uvBottomLeft.X, uvBottomLeft.Y, color);
-        Vertex(m, max.X, min.Y, uvTopRight.X, uvBottomLeft.Y, color);
-        Vertex(m, max.X, max.Y, uvTopRight.X, uvTopRight.Y, color);
-        Rlgl.End();
+        uint tint = Pack(color);
+        batch.Quad(id, m.Apply(min.X, max.Y), m.Apply(min.X, min.Y), m.Apply(max.X, min.Y), m.Apply(max.X, max.Y),
+            new Vector2(uvBottomLeft.X, uvTopRight.Y), uvBottomLeft, new Vector2(uvTopRight.X, uvBottomLeft.Y), uvTopRight, tint, tint, tint, tint);
         QuadCount++;
     }
 
-    private void Vertex(in UiTransform m, float x, float y, float u, float v, EngineColor c)
+    private static uint Pack(EngineColor c)
     {
-        var p = m.Apply(x, y);
         var (r, g, b, a) = c.ToBytes();
-        Rlgl.Color4ub(r, g, b, a);
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(p.X, p.Y);
-    }
-
-    private static void VertexUv(in UiTransform m, Vector2 at, Vector2 uv, EngineColor c)
-    {
-        var p = m.Apply(at);
-        var (r, g, b, a) = c.ToBytes();
-        Rlgl.Color4ub(r, g, b, a);
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(p.X, p.Y);
+        return UiBatch.Pack(r, g, b, a);
     }
 }

@@ -25,7 +25,7 @@ internal static class GalleryStage
 
         Block("Ground", Shapes.PlaneGrid(200f, 200f), new Color(0.32f, 0.34f, 0.38f), Vector3.Zero);
         var box = Shapes.RoundedBox(new Vector3(1.6f, 1.6f, 1.6f), 0.12f, 3);
-        Block("Block A", box, GalleryStyle.Accent, new Vector3(-1.9f, 2.2f, 6.6f));
+        Block("Block A", box, GalleryStyle.Accent, new Vector3(-3.4f, 0.8f, 6.4f));
         Block("Block B", box, GalleryStyle.Warm, new Vector3(3.4f, 0.8f, 7.5f));
         Sign(t);
 
