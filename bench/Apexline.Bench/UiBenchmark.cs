@@ -17,8 +17,9 @@ namespace Apexline.Bench;
 /// <summary>
 /// A full menu screen of 200 widgets (panels, buttons with labels, sliders, sprites, a scroll view of cards) when
 /// nothing changes. Headless, draws go to a canvas that only counts them: the toolkit's own CPU share
-/// (<c>menu-layout-ms</c>). In a 1280 × 720 window (run under xvfb-run): the interface pass as drawn, layout and
-/// GPU work included (<c>menu-frame-ms</c>), and what a whole frame allocates (<c>menu-bytes-per-frame</c>).
+/// (<c>menu-layout-ms</c>). In a 1280 × 720 window (run under xvfb-run): the interface pass's time on the frame's
+/// thread — layout, batching and handing the draws to GL (<c>menu-frame-ms</c>) —, the same until the rasteriser has
+/// filled every pixel (<c>menu-frame-gpu-ms</c>), and what a whole frame allocates (<c>menu-bytes-per-frame</c>).
 /// </summary>
 internal static class UiBenchmark
 {
@@ -109,9 +110,9 @@ internal static class UiBenchmark
             for (int i = 0; i < WindowFrames; i++)
                 engine.Tick(1f / 60f);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            Report.Figure("menu-frame-ms", Report.Median(backend.Samples), "ms", "0.000");
-            Report.Figure("menu-frame-p95-ms", Report.Percentile(backend.Samples, 0.95), "ms", "0.000");
-            Report.Figure("menu-frame-cpu-ms", Report.Median(backend.CpuSamples), "ms", "0.000");
+            Report.Figure("menu-frame-ms", Report.Median(backend.CpuSamples), "ms", "0.000");
+            Report.Figure("menu-frame-p95-ms", Report.Percentile(backend.CpuSamples, 0.95), "ms", "0.000");
+            Report.Figure("menu-frame-gpu-ms", Report.Median(backend.Samples), "ms", "0.000");
             Report.Figure("menu-quads", backend.Ui.LastQuads, "quads", "0");
             Report.Figure("menu-bytes-per-frame", (double)allocated / WindowFrames, "B", "0.0");
         }
@@ -161,16 +162,17 @@ internal static class UiBenchmark
 }
 
 /// <summary>
-/// The window and the interface pass alone. Each pass is timed between two glFinish calls, so the figure holds the
-/// layout, the draw calls and the software rasteriser's fill, and none of the clear or the buffer swap.
+/// The window and the interface pass alone. Each pass is also timed between two glFinish calls, which adds the
+/// rasteriser's fill and leaves out the clear and the buffer swap.
 /// </summary>
 internal sealed class MenuWindow : IPlatformBackend, IWindow, IRenderer
 {
     public UiRenderer Ui { get; } = new();
 
+    /// <summary>Each pass until its pixels are filled.</summary>
     public List<double> Samples { get; } = new(1024);
 
-    /// <summary>The pass's own CPU time: layout and issuing the draws, before the rasteriser finishes.</summary>
+    /// <summary>Each pass on the frame's thread: layout and issuing the draws, before the rasteriser finishes.</summary>
     public List<double> CpuSamples { get; } = new(1024);
 
     public IWindow Window => this;

@@ -58,8 +58,10 @@ internal sealed class UiCanvas : IUiCanvas, ITextMeasurer
 
     public void Shadow(in UiTransform m, Vector2 min, Vector2 max, float radius, float softness, EngineColor color)
     {
+        // Like a CSS box shadow it is cast only outside the shape: the middle, which lies under the shape, is left
+        // out, which also spares a big panel's shadow a second full-size fill.
         var grow = new Vector2(softness);
-        NineSlice(m, min - grow, max + grow, radius + softness, atlas.SoftDisc, color);
+        NineSlice(m, min - grow, max + grow, radius + softness, atlas.SoftDisc, color, withCentre: false);
     }
 
     public void Gradient(in UiTransform m, Vector2 min, Vector2 max, EngineColor bottomLeft, EngineColor topLeft, EngineColor topRight, EngineColor bottomRight)
@@ -176,7 +178,7 @@ internal sealed class UiCanvas : IUiCanvas, ITextMeasurer
             Quad(m2, glyphs.Min, glyphs.Max, glyphs.AtlasBottomLeft, glyphs.AtlasTopRight, color, atlas.Texture.Id);
     }
 
-    private void NineSlice(in UiTransform m, Vector2 min, Vector2 max, float r, (int X, int Y, int Size) disc, EngineColor color)
+    private void NineSlice(in UiTransform m, Vector2 min, Vector2 max, float r, (int X, int Y, int Size) disc, EngineColor color, bool withCentre = true)
     {
         var slices = new DiscSlices(min, max, r, disc);
         uint id = atlas.Texture.Id;
@@ -184,6 +186,8 @@ internal sealed class UiCanvas : IUiCanvas, ITextMeasurer
         {
             for (int x = 0; x < 3; x++)
             {
+                if (!withCentre && x == 1 && y == 1)
+                    continue;
                 var a = slices.CellMin(x, y);
                 var b = slices.CellMax(x, y);
                 Quad(m, a, b, slices.AtlasPixel(a, x, y), slices.AtlasPixel(b, x, y), color, id);

@@ -19,7 +19,7 @@ public interface IUiCanvas
     /// <summary>A rectangle in one colour; <paramref name="radius"/> (local pixels) rounds its corners smoothly.</summary>
     void FillRect(in UiTransform m, Vector2 min, Vector2 max, Color color, float radius = 0f);
 
-    /// <summary>A soft shadow around a rounded rectangle, fading over <paramref name="softness"/> local pixels.</summary>
+    /// <summary>A soft shadow around (not under) a rounded rectangle, fading over <paramref name="softness"/> local pixels.</summary>
     void Shadow(in UiTransform m, Vector2 min, Vector2 max, float radius, float softness, Color color);
 
     /// <summary>A rectangle with one colour per corner: bottom-left, top-left, top-right, bottom-right.</summary>
