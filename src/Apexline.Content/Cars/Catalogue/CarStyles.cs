@@ -21,9 +21,15 @@ internal static class CarStyles
         HoodEndZ = 1.78f,
         Cabin = new CabinDesign
         {
-            BaseFrontZ = 0.75f, RoofFrontZ = 0.02f, RoofRearZ = -1.5f, BaseRearZ = -1.86f, BPillarZ = -0.5f,
+            BaseFrontZ = 0.75f,
+            RoofFrontZ = 0.02f,
+            RoofRearZ = -1.5f,
+            BaseRearZ = -1.86f,
+            BPillarZ = -0.5f,
             Roofline = P((-1.86f, 1.0f), (-1.62f, 1.43f), (-1.35f, 1.49f), (0.02f, 1.5f), (0.75f, 0.99f)),
-            WidthFraction = 0.9f, Tumblehome = 0.12f, RoofCornerRadius = 0.1f,
+            WidthFraction = 0.9f,
+            Tumblehome = 0.12f,
+            RoofCornerRadius = 0.1f,
         },
     }, new CarLook
     {
@@ -54,9 +60,14 @@ internal static class CarStyles
         HoodEndZ = 2.1f,
         Cabin = new CabinDesign
         {
-            BaseFrontZ = 0.45f, RoofFrontZ = -0.15f, RoofRearZ = -1.1f, BaseRearZ = -1.6f, BPillarZ = -0.4f,
+            BaseFrontZ = 0.45f,
+            RoofFrontZ = -0.15f,
+            RoofRearZ = -1.1f,
+            BaseRearZ = -1.6f,
+            BPillarZ = -0.4f,
             Roofline = P((-1.6f, 0.99f), (-1.1f, 1.38f), (-0.7f, 1.43f), (-0.15f, 1.43f), (0.45f, 0.98f)),
-            WidthFraction = 0.87f, Tumblehome = 0.14f,
+            WidthFraction = 0.87f,
+            Tumblehome = 0.14f,
         },
     }, new CarLook
     {
@@ -91,9 +102,15 @@ internal static class CarStyles
         DarkDeck = (-2.58f, -1.02f),
         Cabin = new CabinDesign
         {
-            BaseFrontZ = 0.95f, RoofFrontZ = 0.32f, RoofRearZ = -0.88f, BaseRearZ = -0.98f, BPillarZ = -0.22f,
+            BaseFrontZ = 0.95f,
+            RoofFrontZ = 0.32f,
+            RoofRearZ = -0.88f,
+            BaseRearZ = -0.98f,
+            BPillarZ = -0.22f,
             Roofline = P((-0.98f, 1.17f), (-0.9f, 1.86f), (-0.6f, 1.9f), (0.32f, 1.9f), (0.95f, 1.18f)),
-            WidthFraction = 0.9f, Tumblehome = 0.1f, RoofCornerRadius = 0.08f,
+            WidthFraction = 0.9f,
+            Tumblehome = 0.1f,
+            RoofCornerRadius = 0.08f,
         },
     }, new CarLook
     {
@@ -125,9 +142,13 @@ internal static class CarStyles
         HoodEndZ = 2.0f,
         Cabin = new CabinDesign
         {
-            BaseFrontZ = 0.35f, RoofFrontZ = -0.3f, RoofRearZ = -1.0f, BaseRearZ = -1.75f,
+            BaseFrontZ = 0.35f,
+            RoofFrontZ = -0.3f,
+            RoofRearZ = -1.0f,
+            BaseRearZ = -1.75f,
             Roofline = P((-1.75f, 0.94f), (-1.0f, 1.27f), (-0.55f, 1.335f), (-0.3f, 1.33f), (0.35f, 0.95f)),
-            WidthFraction = 0.84f, Tumblehome = 0.16f,
+            WidthFraction = 0.84f,
+            Tumblehome = 0.16f,
         },
     }, new CarLook
     {
@@ -158,9 +179,16 @@ internal static class CarStyles
         DarkDeck = (-1.02f, 0.1f),
         Cabin = new CabinDesign
         {
-            BaseFrontZ = 0.5f, RoofFrontZ = 0.08f, RoofRearZ = 0.03f, BaseRearZ = 0.0f,
+            BaseFrontZ = 0.5f,
+            RoofFrontZ = 0.08f,
+            RoofRearZ = 0.03f,
+            BaseRearZ = 0.0f,
             Roofline = P((0.0f, 1.13f), (0.03f, 1.2f), (0.08f, 1.21f), (0.5f, 0.9f)),
-            WidthFraction = 0.86f, Tumblehome = 0.06f, RoofCornerRadius = 0.04f, Crown = 0.01f, BlackPillars = true,
+            WidthFraction = 0.86f,
+            Tumblehome = 0.06f,
+            RoofCornerRadius = 0.04f,
+            Crown = 0.01f,
+            BlackPillars = true,
         },
     }, new CarLook
     {
@@ -192,9 +220,16 @@ internal static class CarStyles
         HoodEndZ = 2.12f,
         Cabin = new CabinDesign
         {
-            BaseFrontZ = 0.85f, RoofFrontZ = 0.15f, RoofRearZ = -2.08f, BaseRearZ = -2.3f, BPillarZ = -0.42f,
+            BaseFrontZ = 0.85f,
+            RoofFrontZ = 0.15f,
+            RoofRearZ = -2.08f,
+            BaseRearZ = -2.3f,
+            BPillarZ = -0.42f,
             Roofline = P((-2.3f, 1.13f), (-2.15f, 1.76f), (-1.8f, 1.81f), (0.15f, 1.83f), (0.85f, 1.14f)),
-            WidthFraction = 0.9f, Tumblehome = 0.11f, RoofCornerRadius = 0.1f, BlackPillars = true,
+            WidthFraction = 0.9f,
+            Tumblehome = 0.11f,
+            RoofCornerRadius = 0.1f,
+            BlackPillars = true,
         },
     }, new CarLook
     {
@@ -228,9 +263,14 @@ internal static class CarStyles
         HoodEndZ = 2.3f,
         Cabin = new CabinDesign
         {
-            BaseFrontZ = 0.1f, RoofFrontZ = -0.46f, RoofRearZ = -1.0f, BaseRearZ = -1.62f,
+            BaseFrontZ = 0.1f,
+            RoofFrontZ = -0.46f,
+            RoofRearZ = -1.0f,
+            BaseRearZ = -1.62f,
             Roofline = P((-1.62f, 1.0f), (-1.0f, 1.33f), (-0.7f, 1.36f), (-0.46f, 1.36f), (0.1f, 1.0f)),
-            WidthFraction = 0.82f, Tumblehome = 0.14f, RoofCornerRadius = 0.07f,
+            WidthFraction = 0.82f,
+            Tumblehome = 0.14f,
+            RoofCornerRadius = 0.07f,
         },
     }, new CarLook
     {
@@ -265,9 +305,16 @@ internal static class CarStyles
         LowerTrim = 0.08f,
         Cabin = new CabinDesign
         {
-            BaseFrontZ = 0.4f, RoofFrontZ = -0.24f, RoofRearZ = -0.86f, BaseRearZ = -1.42f,
+            BaseFrontZ = 0.4f,
+            RoofFrontZ = -0.24f,
+            RoofRearZ = -0.86f,
+            BaseRearZ = -1.42f,
             Roofline = P((-1.42f, 0.96f), (-0.86f, 1.26f), (-0.5f, 1.3f), (-0.24f, 1.3f), (0.4f, 0.95f)),
-            WidthFraction = 0.85f, Tumblehome = 0.12f, RoofCornerRadius = 0.05f, Crown = 0.015f, BlackPillars = true,
+            WidthFraction = 0.85f,
+            Tumblehome = 0.12f,
+            RoofCornerRadius = 0.05f,
+            Crown = 0.015f,
+            BlackPillars = true,
         },
     }, new CarLook
     {
@@ -299,9 +346,15 @@ internal static class CarStyles
         HoodEndZ = 1.95f,
         Cabin = new CabinDesign
         {
-            BaseFrontZ = 0.55f, RoofFrontZ = 0.0f, RoofRearZ = -0.55f, BaseRearZ = -1.88f,
+            BaseFrontZ = 0.55f,
+            RoofFrontZ = 0.0f,
+            RoofRearZ = -0.55f,
+            BaseRearZ = -1.88f,
             Roofline = P((-1.88f, 0.87f), (-1.2f, 1.12f), (-0.55f, 1.27f), (0.0f, 1.29f), (0.55f, 0.81f)),
-            WidthFraction = 0.8f, Tumblehome = 0.2f, RoofCornerRadius = 0.12f, Crown = 0.04f,
+            WidthFraction = 0.8f,
+            Tumblehome = 0.2f,
+            RoofCornerRadius = 0.12f,
+            Crown = 0.04f,
         },
     }, new CarLook
     {
@@ -333,9 +386,14 @@ internal static class CarStyles
         HoodEndZ = 2.2f,
         Cabin = new CabinDesign
         {
-            BaseFrontZ = 0.1f, RoofFrontZ = -0.5f, RoofRearZ = -1.02f, BaseRearZ = -1.95f,
+            BaseFrontZ = 0.1f,
+            RoofFrontZ = -0.5f,
+            RoofRearZ = -1.02f,
+            BaseRearZ = -1.95f,
             Roofline = P((-1.95f, 0.93f), (-1.02f, 1.27f), (-0.7f, 1.3f), (-0.5f, 1.3f), (0.1f, 0.9f)),
-            WidthFraction = 0.8f, Tumblehome = 0.18f, RoofCornerRadius = 0.1f,
+            WidthFraction = 0.8f,
+            Tumblehome = 0.18f,
+            RoofCornerRadius = 0.1f,
         },
     }, new CarLook
     {
@@ -369,9 +427,16 @@ internal static class CarStyles
         HoodEndZ = 2.0f,
         Cabin = new CabinDesign
         {
-            BaseFrontZ = 0.95f, RoofFrontZ = 0.18f, RoofRearZ = -0.42f, BaseRearZ = -1.62f,
+            BaseFrontZ = 0.95f,
+            RoofFrontZ = 0.18f,
+            RoofRearZ = -0.42f,
+            BaseRearZ = -1.62f,
             Roofline = P((-1.62f, 0.9f), (-0.8f, 1.06f), (-0.42f, 1.13f), (0.18f, 1.15f), (0.95f, 0.73f)),
-            WidthFraction = 0.76f, Tumblehome = 0.2f, RoofCornerRadius = 0.1f, Crown = 0.03f, BlackPillars = true,
+            WidthFraction = 0.76f,
+            Tumblehome = 0.2f,
+            RoofCornerRadius = 0.1f,
+            Crown = 0.03f,
+            BlackPillars = true,
         },
     }, new CarLook
     {
