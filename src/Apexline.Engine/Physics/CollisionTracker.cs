@@ -29,6 +29,7 @@ internal sealed class CollisionTracker
         public PhysicsBody BodyA;
         public PhysicsBody BodyB;
         public bool Enter;
+        public Vector3 Relative;
         public ContactBuffer Contacts;
         public int Count;
     }
@@ -81,6 +82,8 @@ internal sealed class CollisionTracker
         // Jitter2's normal pushes Body2 away from Body1; the report's normals point from B towards A.
         bool aIsBody1 = ReferenceEquals(arbiter.Body1, body.J);
         report.Count = ReadContacts(ref data, arbiter.Body1.Position.ToN(), aIsBody1 ? -1f : 1f, ref report.Contacts);
+        // Read now: a hook may take a body out of the world before later reports go out.
+        report.Relative = PointVelocity(other, report.Contacts[0].point) - PointVelocity(body, report.Contacts[0].point);
         reports.Add(report);
     }
 
@@ -117,10 +120,9 @@ internal sealed class CollisionTracker
         for (int i = 0; i < reports.Count; i++)
         {
             var r = reports[i];
-            var relative = PointVelocity(r.BodyB, r.Contacts[0].point) - PointVelocity(r.BodyA, r.Contacts[0].point);
-            collision.Set(r.B, relative, r.Contacts, r.Count, flipNormals: false);
+            collision.Set(r.B, r.Relative, r.Contacts, r.Count, flipNormals: false);
             Send(r.A, r.BodyA, r.Enter);
-            collision.Set(r.A, -relative, r.Contacts, r.Count, flipNormals: true);
+            collision.Set(r.A, -r.Relative, r.Contacts, r.Count, flipNormals: true);
             Send(r.B, r.BodyB, r.Enter);
         }
         reports.Clear();
