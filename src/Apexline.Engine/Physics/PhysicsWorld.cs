@@ -73,8 +73,6 @@ internal sealed class PhysicsWorld : IEngineModule, IDisposable
         set => world.SolveMode = value ? SolveMode.Deterministic : SolveMode.Regular;
     }
 
-    public int BodyCount => bodies.Count;
-
     public LayerCollisionMatrix Layers => layers;
 
     /// <summary>Stops (or restarts) collisions and trigger meetings between two layers.</summary>
