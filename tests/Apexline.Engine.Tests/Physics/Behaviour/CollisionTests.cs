@@ -10,12 +10,12 @@ public sealed class CollisionTests : PhysicsTest
     private sealed class CollisionLog : Engine.Core.Behaviour
     {
         public readonly List<(string Tag, Vector3 Normal, Vector3 Relative, int Contacts)> Enters = new();
-        public int Stays;
+        public float LastSeparation = float.NaN;
 
         protected override void OnCollisionEnter(Collision collision)
             => Enters.Add((collision.tag, collision.GetContact(0).normal, collision.relativeVelocity, collision.contactCount));
 
-        protected override void OnCollisionStay(Collision collision) => Stays++;
+        protected override void OnCollisionStay(Collision collision) => LastSeparation = collision.GetContact(0).separation;
     }
 
     [Fact]
@@ -34,7 +34,8 @@ public sealed class CollisionTests : PhysicsTest
         Assert.InRange(enter.Contacts, 1, 4);
         // Fell 1 m: met the ground at about √(2 g h) ≈ 4.4 m/s; the ground rises towards the box.
         Assert.InRange(enter.Relative.Y, 3.8f, 4.8f);
-        Assert.True(log.Stays > 3);
+        // Resting, the surfaces overlap by the solver's allowed sliver.
+        Assert.InRange(log.LastSeparation, -0.03f, 0f);
 
         var mirrored = Assert.Single(groundLog.Enters);
         Assert.Equal("Untagged", mirrored.Tag);
