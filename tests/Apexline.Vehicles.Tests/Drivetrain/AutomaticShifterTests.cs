@@ -1,0 +1,39 @@
+using Apexline.Vehicles.Drivetrain;
+using Xunit;
+
+namespace Apexline.Vehicles.Tests.Drivetrain;
+
+public class AutomaticShifterTests
+{
+    private static Gearbox BoxIn(int gear)
+    {
+        var box = new Gearbox();
+        box.SetGearImmediately(gear);
+        return box;
+    }
+
+    [Theory]
+    // gear, driven rpm, km/h, gas, brake, expected gear
+    [InlineData(0, 7300f, 60f, 1f, 0f, 1)]
+    [InlineData(0, 7000f, 60f, 1f, 0f, 0)]
+    [InlineData(5, 7900f, 200f, 1f, 0f, 5)]
+    [InlineData(3, 3000f, 80f, 0f, 0f, 2)]
+    [InlineData(1, 4100f, 50f, 0f, 0f, 1)]
+    [InlineData(0, 900f, 0f, 0f, 1f, -1)]
+    [InlineData(0, 2000f, 30f, 0f, 1f, 0)]
+    [InlineData(-1, 900f, 0f, 1f, 0f, 0)]
+    [InlineData(-1, 2000f, -20f, 1f, 0f, -1)]
+    public void Picks_the_gear_for_the_revs_and_pedals(int gear, float rpm, float kmh, float gas, float brake, int expected)
+    {
+        var box = BoxIn(gear);
+        Assert.Equal(expected, new AutomaticShifter().Decide(box, rpm, 8000f, kmh, gas, brake));
+    }
+
+    [Fact]
+    public void Never_interrupts_a_running_shift()
+    {
+        var box = BoxIn(2);
+        box.ChangeGear(3, 0.5f);
+        Assert.Equal(2, new AutomaticShifter().Decide(box, 7900f, 8000f, 100f, 1f, 0f));
+    }
+}
