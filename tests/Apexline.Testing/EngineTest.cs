@@ -13,7 +13,7 @@ public abstract class EngineTest : IDisposable
     protected EngineTest(EngineOptions? options = null)
     {
         Logs = new LogCapture();
-        Host = new HeadlessHost(options ?? new EngineOptions { DataFolder = TempFolder.Create("apexline-data") });
+        Host = new HeadlessHost(options ?? new EngineOptions { Seed = 1, DataFolder = TempFolder.Create("apexline-data") });
         Time.timeScale = 1f;
     }
 

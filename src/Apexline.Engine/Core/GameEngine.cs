@@ -34,7 +34,8 @@ public sealed class GameEngine : IDisposable
         if (EngineContext.Current is not null)
             throw new InvalidOperationException("Another engine is still running; dispose it first.");
         EngineContext.Current = this;
-        Mathematics.Random.InitState(Options.Seed);
+        if (Options.Seed is int seed)
+            Mathematics.Random.InitState(seed);
     }
 
     public IPlatformBackend Backend { get; }

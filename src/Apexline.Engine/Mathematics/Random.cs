@@ -26,7 +26,7 @@ public static class Random
     /// <summary>A random point inside or on the unit sphere.</summary>
     public static Vector3 insideUnitSphere => Source.insideUnitSphere;
 
-    /// <summary>A random point inside or on the unit circle.</summary>
+    /// <summary>A random point inside the unit circle.</summary>
     public static Vector2 insideUnitCircle => Source.insideUnitCircle;
 
     /// <summary>A random unit vector.</summary>

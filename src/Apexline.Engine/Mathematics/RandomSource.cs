@@ -4,8 +4,9 @@ namespace Apexline.Engine.Mathematics;
 
 /// <summary>
 /// A seedable stream of pseudo-random numbers (xoshiro128**, seeded through SplitMix64). The same seed gives
-/// the same sequence on every run and machine. Allocation-free; not thread-safe, so give each thread or
-/// subsystem its own source.
+/// the same sequence on every run and machine: draws use integer maths, IEEE arithmetic and square roots
+/// only, so results are bit-identical across platforms. Allocation-free; not thread-safe, so give each
+/// thread or subsystem its own source.
 /// </summary>
 public sealed class RandomSource
 {
@@ -78,29 +79,18 @@ public sealed class RandomSource
         }
     }
 
-    /// <summary>A random point inside or on the unit circle, uniform by area.</summary>
-    public Vector2 insideUnitCircle
-    {
-        get
-        {
-            while (true)
-            {
-                var point = new Vector2(Between(-1f, 1f, value), Between(-1f, 1f, value));
-                if (point.LengthSquared() <= 1f)
-                    return point;
-            }
-        }
-    }
+    /// <summary>A random point inside the unit circle, uniform by area.</summary>
+    public Vector2 insideUnitCircle => InsideOpenUnitDisk(out _);
 
     /// <summary>A random unit vector, uniform over the sphere.</summary>
     public Vector3 onUnitSphere
     {
         get
         {
-            float z = Between(-1f, 1f, value);
-            float angle = value * 2f * MathF.PI;
-            float ring = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
-            return new Vector3(ring * MathF.Cos(angle), ring * MathF.Sin(angle), z);
+            // Marsaglia's disk method: only square roots, so the result is bit-identical on every platform.
+            var disk = InsideOpenUnitDisk(out float squared);
+            float scale = 2f * MathF.Sqrt(1f - squared);
+            return new Vector3(disk.X * scale, disk.Y * scale, 1f - 2f * squared);
         }
     }
 
@@ -109,13 +99,15 @@ public sealed class RandomSource
     {
         get
         {
-            // Uniform unit quaternion from three uniforms (Shoemake's method).
-            float u = value;
-            float first = value * 2f * MathF.PI;
-            float second = value * 2f * MathF.PI;
-            float a = MathF.Sqrt(1f - u);
-            float b = MathF.Sqrt(u);
-            return new Quaternion(a * MathF.Sin(first), a * MathF.Cos(first), b * MathF.Sin(second), b * MathF.Cos(second));
+            // Marsaglia's method for a uniform unit quaternion, again free of sin and cos.
+            var first = InsideOpenUnitDisk(out float firstSquared);
+            Vector2 second;
+            float secondSquared;
+            do
+                second = InsideOpenUnitDisk(out secondSquared);
+            while (secondSquared == 0f);
+            float scale = MathF.Sqrt((1f - firstSquared) / secondSquared);
+            return new Quaternion(first.X, first.Y, second.X * scale, second.Y * scale);
         }
     }
 
@@ -127,6 +119,17 @@ public sealed class RandomSource
     {
         float point = min * (1f - unit) + max * unit;
         return min <= max ? Mathf.Clamp(point, min, max) : Mathf.Clamp(point, max, min);
+    }
+
+    private Vector2 InsideOpenUnitDisk(out float squaredLength)
+    {
+        while (true)
+        {
+            var point = new Vector2(Between(-1f, 1f, value), Between(-1f, 1f, value));
+            squaredLength = point.LengthSquared();
+            if (squaredLength < 1f)
+                return point;
+        }
     }
 
     // Unbiased draw in [0, span) by multiply and reject (Lemire).

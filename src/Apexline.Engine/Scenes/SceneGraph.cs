@@ -131,17 +131,7 @@ internal sealed class SceneGraph
     }
 
     public GameObject? FindByName(string name)
-    {
-        if (name.Contains('/'))
-            return FindByPath(name);
-        foreach (var root in roots)
-        {
-            var hit = FindInTree(root, name);
-            if (hit is not null)
-                return hit;
-        }
-        return null;
-    }
+        => name.Contains('/') ? FindByPath(name) : FindFirstActive(go => go.name == name);
 
     private GameObject? FindByPath(string path)
     {
@@ -161,62 +151,50 @@ internal sealed class SceneGraph
         return null;
     }
 
-    private static GameObject? FindInTree(GameObject go, string name)
-    {
-        if (!go.activeInHierarchy)
-            return null;
-        if (go.name == name)
-            return go;
-        foreach (var child in go.transform.children)
-        {
-            var hit = FindInTree(child.gameObject, name);
-            if (hit is not null)
-                return hit;
-        }
-        return null;
-    }
-
-    public GameObject? FindFirstWithTag(string tag)
-    {
-        foreach (var root in roots)
-        {
-            var hit = FindTagged(root, tag);
-            if (hit is not null)
-                return hit;
-        }
-        return null;
-    }
-
-    private static GameObject? FindTagged(GameObject go, string tag)
-    {
-        if (!go.activeInHierarchy)
-            return null;
-        if (go.CompareTag(tag))
-            return go;
-        foreach (var child in go.transform.children)
-        {
-            var hit = FindTagged(child.gameObject, tag);
-            if (hit is not null)
-                return hit;
-        }
-        return null;
-    }
+    public GameObject? FindFirstWithTag(string tag) => FindFirstActive(go => go.CompareTag(tag));
 
     public GameObject[] FindAllWithTag(string tag)
     {
         var found = new List<GameObject>();
         foreach (var root in roots)
-            CollectTagged(root, tag, found);
+            CollectActive(root, go => go.CompareTag(tag), found);
         return found.ToArray();
     }
 
-    private static void CollectTagged(GameObject go, string tag, List<GameObject> found)
+    // Depth-first over active objects in hierarchy order, roots in creation order.
+    private GameObject? FindFirstActive(Func<GameObject, bool> match)
+    {
+        foreach (var root in roots)
+        {
+            var hit = FindInTree(root, match);
+            if (hit is not null)
+                return hit;
+        }
+        return null;
+    }
+
+    private static GameObject? FindInTree(GameObject go, Func<GameObject, bool> match)
+    {
+        if (!go.activeInHierarchy)
+            return null;
+        if (match(go))
+            return go;
+        foreach (var child in go.transform.children)
+        {
+            var hit = FindInTree(child.gameObject, match);
+            if (hit is not null)
+                return hit;
+        }
+        return null;
+    }
+
+    private static void CollectActive(GameObject go, Func<GameObject, bool> match, List<GameObject> found)
     {
         if (!go.activeInHierarchy)
             return;
-        if (go.CompareTag(tag))
+        if (match(go))
             found.Add(go);
         foreach (var child in go.transform.children)
-            CollectTagged(child.gameObject, tag, found);
+            CollectActive(child.gameObject, match, found);
     }
 }

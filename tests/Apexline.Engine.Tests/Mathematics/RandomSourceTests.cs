@@ -1,3 +1,4 @@
+using System.Numerics;
 using Apexline.Engine.Mathematics;
 using Xunit;
 
@@ -85,17 +86,25 @@ public class RandomSourceTests
     }
 
     [Fact]
-    public void Points_directions_and_rotations_have_the_promised_lengths()
+    public void Points_directions_and_rotations_have_the_promised_lengths_and_no_lean()
     {
         var source = new RandomSource(8);
+        var directionSum = Vector3.Zero;
+        var turnedSum = Vector3.Zero;
 
         for (int i = 0; i < 5000; i++)
         {
             Assert.True(source.insideUnitSphere.LengthSquared() <= 1f);
-            Assert.True(source.insideUnitCircle.LengthSquared() <= 1f);
-            MathAssert.Near(1f, source.onUnitSphere.Length());
-            MathAssert.Near(1f, source.rotation.Length());
+            Assert.True(source.insideUnitCircle.LengthSquared() < 1f);
+            var direction = source.onUnitSphere;
+            var rotation = source.rotation;
+            MathAssert.Near(1f, direction.Length());
+            MathAssert.Near(1f, rotation.Length());
+            directionSum += direction;
+            turnedSum += Vector3.Transform(Vector3.UnitZ, rotation);
         }
+        Assert.True(directionSum.Length() / 5000 < 0.05f, $"directions lean {directionSum / 5000}");
+        Assert.True(turnedSum.Length() / 5000 < 0.05f, $"rotations lean {turnedSum / 5000}");
     }
 
     [Fact]
