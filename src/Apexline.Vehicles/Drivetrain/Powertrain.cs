@@ -47,6 +47,9 @@ public sealed class Powertrain
     /// <summary>True on the step the turbo blew off.</summary>
     public bool blowOffDue { get; private set; }
 
+    /// <summary>True on the step a timed shift engaged its gear.</summary>
+    public bool shiftCompleted { get; private set; }
+
     /// <summary>True while the rev limiter cuts the gas.</summary>
     public bool gasCut { get; private set; }
 
@@ -59,7 +62,7 @@ public sealed class Powertrain
         float dt = request.dt;
         gasCut = RevLimiter.CutsGas(engineRPM, maxEngineRPM, request.useRevLimiter);
         float gas = engineRunning && !gasCut ? Mathf.Clamp01(request.gas) : 0f;
-        gearbox.Step(dt);
+        shiftCompleted = gearbox.Step(dt);
         clutch.Step(gearbox.changingGear || !engineRunning, dt);
         float drivenRpm = DrivenRpm(request.drivenWheelRpm);
         UpdateRpm(gas, drivenRpm, dt);

@@ -1,4 +1,5 @@
 using Apexline.Engine.Core;
+using Apexline.Vehicles.Camera;
 
 namespace Apexline.Vehicles.Driving;
 
@@ -43,6 +44,9 @@ public sealed class DrivingState
 
     /// <summary>The driving scene's controller; crashes and gear changes go to it.</summary>
     public IDrivingScene? menuController;
+
+    /// <summary>The camera rig following the car.</summary>
+    public CarCamera? carCamera;
 
     /// <summary>Optional motion-blur effect, switched off when a boost ends.</summary>
     public Behaviour? motionBlurEffect;
