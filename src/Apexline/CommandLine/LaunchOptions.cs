@@ -1,0 +1,37 @@
+using Apexline.Engine.Logging;
+
+namespace Apexline.App.CommandLine;
+
+/// <summary>The choices of one start, as read from the command line.</summary>
+internal sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+
+    /// <summary>Frames to run before exiting; 0 runs until the game quits or the window closes.</summary>
+    public int Frames { get; init; }
+
+    public string? Scene { get; init; }
+
+    public string? SavePath { get; init; }
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>"en", "zh", or null to follow the system.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>Seed of the shared random source, or null for a fresh one each run.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Full path of the PNG to write after the last frame.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public bool Debug { get; init; }
+
+    public LogLevel LogLevel { get; init; } = LogLevel.Info;
+
+    public bool SafeMode { get; init; }
+}

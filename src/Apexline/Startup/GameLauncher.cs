@@ -1,0 +1,126 @@
+using Apexline.App.CommandLine;
+using Apexline.App.Title;
+using Apexline.Content;
+using Apexline.Engine.Core;
+using Apexline.Engine.Logging;
+using Apexline.Engine.Platform;
+using Apexline.Engine.Raylib;
+using Apexline.Engine.Raylib.Diagnostics;
+using Apexline.Engine.Raylib.Loop;
+using Apexline.Engine.Raylib.Windowing;
+using Apexline.Engine.Scenes;
+
+namespace Apexline.App.Startup;
+
+/// <summary>One run of the game: log, backend, engine, content, the first scene, the main loop, then a clean close.</summary>
+internal static class GameLauncher
+{
+    private const float HeadlessFrameSeconds = 1f / 60f;
+
+    public static int Run(LaunchOptions options)
+    {
+        var dataFolder = AppPaths.DefaultDataFolder();
+        using var session = SessionLog.Start(dataFolder, options.LogLevel);
+        var marker = new CrashMarker(dataFolder);
+        marker.Begin(options.SafeMode);
+        var guard = new CrashGuard(session.FilePath, marker);
+        int code = guard.Run(() => RunGame(options, dataFolder));
+        if (!guard.Crashed)
+            marker.End();
+        Log.Info($"Exit code {code}.");
+        return code;
+    }
+
+    private static int RunGame(LaunchOptions options, string dataFolder)
+    {
+        if (options.SafeMode)
+            Log.Info("Safe mode: a 1280x720 window with default settings.");
+        var seed = options.Seed ?? System.Random.Shared.Next();
+        Log.Info($"Random seed {seed} (pass --seed {seed} to repeat this run).");
+        using var backend = CreateBackend(options);
+        using var engine = new GameEngine(backend, new EngineOptions
+        {
+            Seed = seed,
+            Language = options.Language,
+            Debug = options.Debug,
+            DataFolder = dataFolder,
+        });
+        SaveStoreWiring.Attach(options.SavePath);
+        ContentCatalog.RegisterAll(engine);
+        TitleScene.RegisterUnlessContentHasOne();
+        var sceneName = FirstScene(options.Scene);
+        if (sceneName is null)
+            return ExitCodes.BadArguments;
+        if (backend is RaylibBackend opening && !OpenDesktop(opening))
+            return ExitCodes.Failure;
+        var loop = new DesktopLoop(engine, LoopFor(options, backend));
+        if (options.Debug && backend is RaylibBackend desktop)
+            engine.Overlays.Add(new FrameTimeReadout(loop.Timing, desktop.Renderer));
+        engine.LoadFirstScene(sceneName);
+        using (new QuitOnCtrlC())
+            Log.Info($"Main loop ended: {loop.Run()}.");
+        return SaveScreenshot(backend, engine, options.ScreenshotPath);
+    }
+
+    private static IPlatformBackend CreateBackend(LaunchOptions options)
+    {
+        if (options.Headless)
+            return new NullBackend(options.Width, options.Height);
+        return new RaylibBackend(new WindowSettings
+        {
+            Width = options.Width,
+            Height = options.Height,
+            Fullscreen = options.Fullscreen,
+        });
+    }
+
+    private static string? FirstScene(string? requested)
+    {
+        if (requested is null)
+            return TitleScene.Name;
+        if (SceneRegistry.Contains(requested))
+            return requested;
+        Log.Error($"There is no scene named '{requested}'. Scenes: {string.Join(", ", SceneRegistry.Names)}.");
+        return null;
+    }
+
+    private static LoopSettings LoopFor(LaunchOptions options, IPlatformBackend backend)
+    {
+        if (backend is RaylibBackend desktop)
+            return new LoopSettings { FrameLimit = options.Frames, FrameRateCap = VsyncGuard(desktop.Window.RefreshRate) };
+        // Headless frames repeat exactly: a fixed frame time, as fast as the machine goes when the run is bounded.
+        return new LoopSettings
+        {
+            FrameLimit = options.Frames,
+            FixedDeltaSeconds = HeadlessFrameSeconds,
+            FrameRateCap = 1.0 / HeadlessFrameSeconds,
+            Unpaced = options.Frames > 0,
+        };
+    }
+
+    // vsync paces real displays; this guard sits just above the refresh rate and only holds displays that ignore the
+    // hint (a virtual X server), so an idle title screen never spins at thousands of frames per second.
+    private static double VsyncGuard(int refreshHz) => (refreshHz > 0 ? refreshHz : 60) * 1.05;
+
+    private static bool OpenDesktop(RaylibBackend desktop)
+    {
+        try
+        {
+            desktop.Open();
+        }
+        catch (WindowUnavailableException e)
+        {
+            Log.Error(e.Message);
+            return false;
+        }
+        Log.Info($"GL: {GlInfo.Describe() ?? "driver strings not available"}");
+        return true;
+    }
+
+    private static int SaveScreenshot(IPlatformBackend backend, GameEngine engine, string? path)
+    {
+        if (path is null || backend is not RaylibBackend desktop)
+            return ExitCodes.Ok;
+        return desktop.SaveScreenshot(engine, path) ? ExitCodes.Ok : ExitCodes.Failure;
+    }
+}
