@@ -1,10 +1,11 @@
+using Apexline.Engine.Assets;
 using Apexline.Engine.Core;
 
 namespace Apexline.Content;
 
 /// <summary>
-/// The one place the executable hands its engine to the content: resource providers and scene builders register
-/// here as they are written, before the first scene loads.
+/// The one place the executable hands its engine to the content: every scene builder and content pack in this
+/// assembly registers itself, before the first scene loads.
 /// </summary>
 public static class ContentCatalog
 {
@@ -12,5 +13,6 @@ public static class ContentCatalog
     public static void RegisterAll(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        ContentDiscovery.RegisterAll(typeof(ContentCatalog).Assembly, engine.Resources);
     }
 }

@@ -11,6 +11,7 @@ public sealed class ScreenRenderer : IRenderer
     private static readonly Color Background = new(8, 10, 16, 255);
     private readonly OverlayRenderer overlay;
     private readonly ScreenCapture capture;
+    private readonly UI.UiRenderer ui = new();
 
     public ScreenRenderer(OverlayRenderer overlay, ScreenCapture capture)
     {
@@ -24,6 +25,7 @@ public sealed class ScreenRenderer : IRenderer
     {
         Rl.BeginDrawing();
         Rl.ClearBackground(Background);
+        ui.Draw(engine);
         overlay.Draw(engine);
         capture.CaptureIfRequested();
         // EndDrawing also swaps buffers and polls the window's input events for the next frame.

@@ -29,7 +29,7 @@ public static class Application
     public static bool isPlaying => EngineContext.Current is not null;
 
     /// <summary>Version of the game build.</summary>
-    public static string version => typeof(Application).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+    public static string version => (System.Reflection.Assembly.GetEntryAssembly() ?? typeof(Application).Assembly).GetName().Version?.ToString(3) ?? "0.0.0";
 
     /// <summary>The language the game starts in: <c>--lang</c> if given, else the system's UI culture.</summary>
     public static SystemLanguage systemLanguage => FromTag(EngineContext.Current?.Options.Language ?? SystemTag());

@@ -122,6 +122,7 @@ public sealed class GameEngine : IDisposable
         Keys.Update(Backend.Input);
         Behaviours.RunStarts();
         RunFixedSteps(scaled);
+        ForEachModule(static m => m.AfterFixedSteps());
 
         c.DeltaTime = scaled;
         c.Time += scaled;

@@ -14,6 +14,12 @@ public interface IEngineModule
     {
     }
 
+    /// <summary>Once per frame after its fixed steps (none or several), before Start and Update: where physics writes
+    /// interpolated poses so Update, LateUpdate and rendering all see the same ones.</summary>
+    void AfterFixedSteps()
+    {
+    }
+
     /// <summary>After Update, coroutines and invokes: the tween phase.</summary>
     void AfterUpdate()
     {

@@ -1,3 +1,6 @@
+using Apexline.Engine.Graphics.Png;
+using Apexline.Engine.Logging;
+
 namespace Apexline.Engine.Graphics;
 
 /// <summary>
@@ -6,9 +9,9 @@ namespace Apexline.Engine.Graphics;
 /// </summary>
 public sealed class Texture2D : Texture
 {
-    private readonly int w;
-    private readonly int h;
-    private readonly Color[] pixels;
+    private int w;
+    private int h;
+    private Color[] pixels;
 
     public Texture2D(int width, int height)
     {
@@ -64,4 +67,65 @@ public sealed class Texture2D : Texture
 
     /// <summary>Marks the pixels changed so the backend uploads them again.</summary>
     public void Apply() => ContentVersion++;
+
+    /// <summary>
+    /// Replaces size and pixels with a decoded PNG. A damaged file logs why and leaves the texture as it was;
+    /// returns whether it loaded.
+    /// </summary>
+    public bool LoadImage(ReadOnlySpan<byte> png)
+    {
+        PngImage image;
+        try
+        {
+            image = PngDecoder.Decode(png);
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Warn($"Texture '{name}': the PNG cannot be read ({e.Message}); the texture is unchanged.");
+            return false;
+        }
+        w = image.Width;
+        h = image.Height;
+        pixels = new Color[w * h];
+        var rgba = image.Rgba;
+        for (int y = 0; y < h; y++)
+        {
+            // PNG rows run from the top; ours from the bottom.
+            int src = (h - 1 - y) * w * 4;
+            for (int x = 0; x < w; x++, src += 4)
+                pixels[(y * w) + x] = Color.FromBytes(rgba[src], rgba[src + 1], rgba[src + 2], rgba[src + 3]);
+        }
+        Apply();
+        return true;
+    }
+
+    /// <summary>A texture from PNG bytes, or null (logged) when they cannot be read.</summary>
+    public static Texture2D? FromPng(ReadOnlySpan<byte> png, string name = "Texture")
+    {
+        var t = new Texture2D(1, 1) { name = name };
+        return t.LoadImage(png) ? t : null;
+    }
+
+    /// <summary>The pixels as an 8-bit RGBA PNG.</summary>
+    public byte[] EncodeToPNG() => PngEncoder.Encode(ToRgba32(topRowFirst: true), w, h);
+
+    /// <summary>8-bit RGBA bytes, rows from the bottom (as uploaded) or from the top (as in image files).</summary>
+    public byte[] ToRgba32(bool topRowFirst = false)
+    {
+        var bytes = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+        {
+            int row = topRowFirst ? h - 1 - y : y;
+            int o = row * w * 4;
+            for (int x = 0; x < w; x++, o += 4)
+            {
+                var (r, g, b, a) = pixels[(y * w) + x].ToBytes();
+                bytes[o] = r;
+                bytes[o + 1] = g;
+                bytes[o + 2] = b;
+                bytes[o + 3] = a;
+            }
+        }
+        return bytes;
+    }
 }

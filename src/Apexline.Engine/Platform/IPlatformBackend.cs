@@ -66,4 +66,30 @@ public interface IInputDevice
     bool IsMouseButtonDown(int button);
 
     float MouseWheel { get; }
+
+    /// <summary>Fingers on a touch screen now; 0 without one.</summary>
+    int TouchCount => 0;
+
+    /// <summary>Position of touch <paramref name="index"/> in window pixels from the top-left corner.</summary>
+    System.Numerics.Vector2 GetTouchPosition(int index) => default;
+
+    /// <summary>Whether a game controller is connected in slot <paramref name="pad"/> (0..3).</summary>
+    bool IsGamepadAvailable(int pad) => false;
+
+    bool IsGamepadButtonDown(int pad, Input.GamepadButton button) => false;
+
+    /// <summary>Raw axis value: sticks −1..1, triggers 0..1 (the backend maps its own trigger range).</summary>
+    float GetGamepadAxis(int pad, Input.GamepadAxis axis) => 0f;
+
+    /// <summary>Adds controller mappings in the SDL game-controller database format; returns whether they were taken.</summary>
+    bool AddGamepadMappings(string mappings) => false;
+
+    /// <summary>Hides and captures the cursor for mouse-look, or releases it.</summary>
+    void SetCursorLocked(bool locked)
+    {
+    }
+
+    void SetCursorVisible(bool visible)
+    {
+    }
 }

@@ -65,11 +65,36 @@ public sealed class NullAudioDevice : IAudioDevice
     public bool IsReady => false;
 }
 
-/// <summary>Input that tests set by hand: keys held, the mouse position and buttons.</summary>
+/// <summary>Input that tests set by hand: keys held, the mouse position and buttons, touches and one game controller.</summary>
 public sealed class ScriptedInput : IInputDevice
 {
     private readonly HashSet<KeyCode> held = new();
     private readonly bool[] buttons = new bool[3];
+    private readonly bool[] padButtons = new bool[(int)GamepadButton.Count];
+    private readonly float[] padAxes = new float[(int)GamepadAxis.Count];
+
+    /// <summary>Touch points in window pixels; the list is read as it stands each frame.</summary>
+    public List<Vector2> Touches { get; } = new();
+
+    public bool GamepadConnected { get; set; }
+
+    public bool CursorLocked { get; private set; }
+
+    public int TouchCount => Touches.Count;
+
+    public Vector2 GetTouchPosition(int index) => index >= 0 && index < Touches.Count ? Touches[index] : default;
+
+    public bool IsGamepadAvailable(int pad) => pad == 0 && GamepadConnected;
+
+    public bool IsGamepadButtonDown(int pad, GamepadButton button) => IsGamepadAvailable(pad) && (uint)button < (uint)padButtons.Length && padButtons[(int)button];
+
+    public float GetGamepadAxis(int pad, GamepadAxis axis) => IsGamepadAvailable(pad) && (uint)axis < (uint)padAxes.Length ? padAxes[(int)axis] : 0f;
+
+    public void SetGamepadButton(GamepadButton button, bool down) => padButtons[(int)button] = down;
+
+    public void SetGamepadAxis(GamepadAxis axis, float value) => padAxes[(int)axis] = value;
+
+    public void SetCursorLocked(bool locked) => CursorLocked = locked;
 
     public Vector2 MousePosition { get; set; }
 

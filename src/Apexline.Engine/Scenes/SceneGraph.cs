@@ -63,7 +63,7 @@ internal sealed class SceneGraph
             Lifecycle.Awaken(go);
         scratch.Clear();
         SceneManager.RaiseLoaded(ActiveScene);
-        Log.Info($"Scene '{name}' loaded in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms.");
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Scene '{name}' loaded in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms."));
     }
 
     private void UnloadCurrent()

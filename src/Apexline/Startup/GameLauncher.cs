@@ -45,7 +45,7 @@ internal static class GameLauncher
             Debug = options.Debug,
             DataFolder = dataFolder,
         });
-        SaveStoreWiring.Attach(options.SavePath);
+        using var save = SaveStoreWiring.Open(options.SavePath, engine);
         ContentCatalog.RegisterAll(engine);
         TitleScene.RegisterUnlessContentHasOne();
         var sceneName = FirstScene(options.Scene);

@@ -1,18 +1,25 @@
+using Apexline.Engine.Core;
 using Apexline.Engine.Logging;
+using Apexline.Engine.Storage;
 
 namespace Apexline.App.Startup;
 
 /// <summary>
-/// The step of the start that opens the session's save store (<c>--save PATH</c>, else <c>APEXLINE_SAVE</c>, else the
-/// data folder's save.db). The store is not part of the build yet, so for now it only reports what was asked for.
+/// Opens the session's save store (<c>--save PATH</c>, else <c>APEXLINE_SAVE</c>, else the data folder's save.db)
+/// and, when a damaged save had to be moved aside, tells the player once in the log and on screen.
 /// </summary>
 internal static class SaveStoreWiring
 {
-    public static void Attach(string? savePathArgument)
+    public static SaveStore Open(string? savePathArgument, GameEngine engine)
     {
-        var requested = savePathArgument ?? Environment.GetEnvironmentVariable("APEXLINE_SAVE");
-        Log.Info(requested is null
-            ? "Save store: not wired in this build (default location)."
-            : $"Save store: not wired in this build (requested: {requested}).");
+        var path = SaveLocation.Resolve(savePathArgument);
+        var store = SaveStore.Open(path, Log.Warn);
+        Log.Info(store.IsPersistent ? $"Save store: {path}" : $"Save store: in memory ({path} could not be used).");
+        if (store.RecoveredFrom is { } movedTo)
+        {
+            Log.Warn($"The save at {path} was damaged; it was kept as {movedTo} and a fresh save was started.");
+            engine.Overlays.Add(new SaveRecoveredNotice(movedTo));
+        }
+        return store;
     }
 }

@@ -39,7 +39,7 @@ public sealed class CommandLineTests
         // No --headless: the name is checked before a window would open, so this needs no display either.
         var run = GameProcess.Run(data, "--scene", "Nope");
         Assert.True(run.ExitCode == 2, run.ToString());
-        Assert.Contains("There is no scene named 'Nope'. Scenes: Title", run.Output, StringComparison.Ordinal);
+        Assert.Matches(@"There is no scene named 'Nope'\. Scenes: .*\bTitle\b", run.Output);
         Assert.DoesNotContain("Window:", run.Output, StringComparison.Ordinal);
     }
 }

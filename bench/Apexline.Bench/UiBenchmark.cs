@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using System.Numerics;
+using Apexline.Engine.Core;
+using Apexline.Engine.Graphics;
+using Apexline.Engine.Logging;
+using Apexline.Engine.Platform;
+using Apexline.Engine.UI;
+
+namespace Apexline.Bench;
+
+/// <summary>
+/// A full menu screen of 200 widgets (panels, buttons with labels, sliders, sprites, a scroll view of cards):
+/// the cost of laying it out and issuing its draws each frame, and what a frame allocates when nothing changes.
+/// Headless: draws go to a canvas that only counts them, so the figure is the toolkit's CPU share.
+/// </summary>
+internal static class UiBenchmark
+{
+    private const int Frames = 2_000;
+    private const int Warmup = 200;
+
+    private sealed class CountingCanvas : IUiCanvas
+    {
+        public long Calls;
+
+        public void FillRect(in UiTransform m, Vector2 min, Vector2 max, Color color, float radius = 0f) => Calls++;
+
+        public void Shadow(in UiTransform m, Vector2 min, Vector2 max, float radius, float softness, Color color) => Calls++;
+
+        public void Gradient(in UiTransform m, Vector2 min, Vector2 max, Color bl, Color tl, Color tr, Color br) => Calls++;
+
+        public void Texture(in UiTransform m, Texture texture, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, Color tint) => Calls++;
+
+        public void Triangle(in UiTransform m, Texture? texture, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Color color) => Calls++;
+
+        public void Glyphs(in UiTransform m, ReadOnlySpan<char> text, Vector2 pen, float size, FontStyle style, Color color) => Calls += text.Length;
+    }
+
+    public static int Run(string[] args)
+    {
+        Log.MinimumLevel = LogLevel.Warning;
+        using var host = new HeadlessHost(new EngineOptions { DataFolder = Path.GetTempPath() });
+        var root = BuildMenu();
+        var canvas = new CountingCanvas();
+        for (int i = 0; i < Warmup; i++)
+            Frame(host, root, canvas);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < Frames; i++)
+            Frame(host, root, canvas);
+        clock.Stop();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Report.Figure("menu-widgets", root.DrawList.Count, "widgets", "0");
+        Report.Figure("menu-frame-ms", clock.Elapsed.TotalMilliseconds / Frames, "ms", "0.0000");
+        Report.Figure("menu-bytes-per-frame", (double)allocated / Frames, "B", "0.0");
+        return 0;
+    }
+
+    // A whole engine frame (input, pointer events, tweens, layout) plus the UI's draws.
+    private static void Frame(HeadlessHost host, UIRoot root, CountingCanvas canvas)
+    {
+        host.Step();
+        var cam = root.uiCamera;
+        var c = cam.transform.position;
+        float k = cam.PixelsPerUnit;
+        var list = root.DrawList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var w = list[i];
+            w.Draw(canvas, UiTransform.FromWorld(w.transform.localToWorldMatrix, c, k, Screen.width, Screen.height));
+        }
+    }
+
+    private static UIRoot BuildMenu()
+    {
+        var go = new GameObject("UI Root");
+        var root = go.AddComponent<UIRoot>();
+        var panel = Add<Panel>(go.transform, Vector2.Zero, new Vector2(1200, 680));
+        panel.background = new Color(0.1f, 0.12f, 0.18f, 0.95f);
+        panel.shadowSize = 16f;
+        for (int row = 0; row < 8; row++)
+        {
+            for (int col = 0; col < 6; col++)
+            {
+                var b = Add<Button>(panel.transform, new Vector2(-500 + (col * 200), 280 - (row * 60)), new Vector2(180, 48));
+                var l = Add<Label>(b.transform, Vector2.Zero, b.size);
+                l.text = col % 2 == 0 ? "UPGRADE" : "升级引擎";
+                var icon = Add<Sprite>(b.transform, new Vector2(-70, 0), new Vector2(24, 24));
+                icon.cornerRadius = 12f;
+            }
+        }
+        var view = Add<ScrollView>(panel.transform, new Vector2(0, -240), new Vector2(1100, 160));
+        for (int i = 0; i < 44; i++)
+            Add<Panel>(view.transform, new Vector2(i * 243, 0), new Vector2(220, 150)).background = Color.grey;
+        for (int i = 0; i < 10; i++)
+            Add<Slider>(panel.transform, new Vector2(-400 + (i * 90), 320), new Vector2(80, 8)).value = 0.5f;
+        return root;
+    }
+
+    private static T Add<T>(Transform parent, Vector2 position, Vector2 size) where T : Widget, new()
+    {
+        var go = new GameObject(typeof(T).Name);
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = new Vector3(position, 0f);
+        var w = go.AddComponent<T>();
+        w.size = size;
+        return w;
+    }
+}

@@ -1,0 +1,223 @@
+using System.Runtime.InteropServices;
+using Apexline.Engine.Logging;
+using Apexline.Engine.UI;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Apexline.Engine.Raylib.UI;
+
+/// <summary>
+/// One texture for the whole interface: a white block, anti-aliased discs for rounded corners, a soft disc for
+/// shadows, and the interface font at a few sizes. Everything the UI draws without a picture of its own comes
+/// from here, so a whole menu goes to the GPU as one batch.
+/// </summary>
+internal sealed unsafe class UiAtlas
+{
+    public const int Width = 2048;
+    private const int Padding = 2;
+
+    /// <summary>Sizes each weight is rasterised at: big enough for titles at 1080p, small ones stay crisp.</summary>
+    private static readonly (FontStyle Style, int Size)[] Rasters =
+    [
+        (FontStyle.Regular, 18), (FontStyle.Regular, 30), (FontStyle.Regular, 52),
+        (FontStyle.Bold, 30), (FontStyle.Bold, 56),
+    ];
+
+    private readonly List<FontRaster> rasters = new();
+    private byte[] pixels = new byte[Width * 256 * 2];
+    private int height = 256;
+    private int shelfX;
+    private int shelfY;
+    private int shelfHeight;
+
+    public Texture2D Texture { get; private set; }
+
+    public int Height => height;
+
+    /// <summary>Centre of the white block, in atlas pixels.</summary>
+    public (float U, float V) White { get; private set; }
+
+    /// <summary>Disc regions: small and large anti-aliased discs, and the soft shadow disc (x, y, size).</summary>
+    public (int X, int Y, int Size) SmallDisc { get; private set; }
+
+    public (int X, int Y, int Size) LargeDisc { get; private set; }
+
+    public (int X, int Y, int Size) SoftDisc { get; private set; }
+
+    public bool HasFont => rasters.Count > 0;
+
+    public IReadOnlyList<FontRaster> Fonts => rasters;
+
+    public void Build(FontAsset? regular, FontAsset? bold)
+    {
+        var white = Place(8, 8);
+        Fill(white.X, white.Y, 8, 8, static (_, _) => 255);
+        White = (white.X + 4f, white.Y + 4f);
+        SmallDisc = Disc(32, soft: false);
+        LargeDisc = Disc(128, soft: false);
+        SoftDisc = Disc(128, soft: true);
+        foreach (var (style, size) in Rasters)
+        {
+            var asset = style == FontStyle.Bold ? bold ?? regular : regular;
+            if (asset is not null)
+                AddFont(asset, style, size);
+        }
+        Upload();
+    }
+
+    private (int X, int Y, int Size) Disc(int size, bool soft)
+    {
+        var at = Place(size, size);
+        float r = size * 0.5f;
+        Fill(at.X, at.Y, size, size, (x, y) =>
+        {
+            float dx = x + 0.5f - r;
+            float dy = y + 0.5f - r;
+            float d = MathF.Sqrt((dx * dx) + (dy * dy));
+            if (soft)
+            {
+                float t = Math.Clamp(d / r, 0f, 1f);
+                float a = 1f - t;
+                return (byte)(255f * a * a * (3f - (2f * a)));
+            }
+            // One pixel of coverage ramp at the edge gives a smooth curve without blurring it.
+            return (byte)(255f * Math.Clamp(r - d + 0.5f, 0f, 1f));
+        });
+        return (at.X, at.Y, size);
+    }
+
+    private void AddFont(FontAsset asset, FontStyle style, int size)
+    {
+        var codepoints = asset.CodePoints();
+        var ext = System.Text.Encoding.ASCII.GetBytes(asset.FileExtension + "\0");
+        Font font;
+        fixed (byte* e = ext)
+        fixed (byte* data = asset.Data)
+        fixed (int* cps = codepoints)
+            font = Rl.LoadFontFromMemory((sbyte*)e, data, asset.Data.Length, size, cps, codepoints.Length);
+        // raylib answers a file it cannot read with its own built-in font, not an error.
+        if (font.Texture.Id == 0 || font.Texture.Id == Rl.GetFontDefault().Texture.Id || font.GlyphCount == 0)
+        {
+            Log.Error($"Font '{asset.name}' at {size} px could not be loaded; labels in that style will not show.");
+            return;
+        }
+        var raster = new FontRaster(style, size);
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            var g = font.Glyphs[i];
+            var img = g.Image;
+            int w = img.Width;
+            int h = img.Height;
+            var at = w > 0 && h > 0 ? Place(w, h) : (X: 0, Y: 0);
+            if (w > 0 && h > 0)
+                CopyGlyph(img, at.X, at.Y);
+            raster.Add(g.Value, new AtlasGlyph(at.X, at.Y, w, h, g.OffsetX, g.OffsetY, g.AdvanceX > 0 ? g.AdvanceX : w));
+        }
+        Rl.UnloadFont(font);
+        rasters.Add(raster);
+    }
+
+    private void CopyGlyph(Image img, int x0, int y0)
+    {
+        var src = (byte*)img.Data;
+        int bpp = img.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 1;
+        for (int y = 0; y < img.Height; y++)
+        {
+            for (int x = 0; x < img.Width; x++)
+            {
+                byte a = src[(((y * img.Width) + x) * bpp) + (bpp - 1)];
+                int k = (((y0 + y) * Width) + x0 + x) * 2;
+                pixels[k] = 255;
+                pixels[k + 1] = a;
+            }
+        }
+    }
+
+    private void Fill(int x0, int y0, int w, int h, Func<int, int, byte> alpha)
+    {
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                int k = (((y0 + y) * Width) + x0 + x) * 2;
+                pixels[k] = 255;
+                pixels[k + 1] = alpha(x, y);
+            }
+        }
+    }
+
+    // Shelf packing: rows of boxes left to right; the image grows downwards as needed.
+    private (int X, int Y) Place(int w, int h)
+    {
+        if (shelfX + w + Padding > Width)
+        {
+            shelfY += shelfHeight + Padding;
+            shelfX = 0;
+            shelfHeight = 0;
+        }
+        var at = (shelfX, shelfY);
+        shelfX += w + Padding;
+        shelfHeight = Math.Max(shelfHeight, h);
+        EnsureHeight(shelfY + shelfHeight + Padding);
+        return at;
+    }
+
+    private void EnsureHeight(int needed)
+    {
+        if (needed <= height)
+            return;
+        int h = height;
+        while (h < needed)
+            h *= 2;
+        Array.Resize(ref pixels, Width * h * 2);
+        height = h;
+    }
+
+    private void Upload()
+    {
+        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        try
+        {
+            var image = new Image
+            {
+                Data = (void*)handle.AddrOfPinnedObject(),
+                Width = Width,
+                Height = height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedGrayAlpha,
+            };
+            Texture = Rl.LoadTextureFromImage(image);
+            Rl.SetTextureFilter(Texture, TextureFilter.Bilinear);
+        }
+        finally
+        {
+            handle.Free();
+        }
+        pixels = [];
+        Log.Info($"UI atlas: {Width}x{height}, {rasters.Count} font sizes.");
+    }
+
+    /// <summary>The raster to draw <paramref name="pixelSize"/>-pixel text from: the smallest at least as big, else the biggest.</summary>
+    public FontRaster? RasterFor(FontStyle style, float pixelSize)
+    {
+        FontRaster? best = null;
+        FontRaster? biggest = null;
+        foreach (var r in rasters)
+        {
+            if (r.Style != style)
+                continue;
+            if (biggest is null || r.Size > biggest.Size)
+                biggest = r;
+            if (r.Size >= pixelSize * 0.95f && (best is null || r.Size < best.Size))
+                best = r;
+        }
+        return best ?? biggest ?? (style == FontStyle.Bold ? RasterFor(FontStyle.Regular, pixelSize) : null);
+    }
+
+    public void Release()
+    {
+        if (Texture.Id != 0)
+            Rl.UnloadTexture(Texture);
+        Texture = default;
+    }
+}

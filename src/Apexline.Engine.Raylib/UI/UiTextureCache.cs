@@ -1,0 +1,109 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using EngineTexture = Apexline.Engine.Graphics.Texture;
+using EngineTexture2D = Apexline.Engine.Graphics.Texture2D;
+using Rl = Raylib_cs.Raylib;
+
+namespace Apexline.Engine.Raylib.UI;
+
+/// <summary>
+/// GPU copies of the pictures widgets show, uploaded on first use and again when their pixels change. Textures
+/// the interface no longer draws are released at the end of the frame they were last missed in.
+/// </summary>
+internal sealed unsafe class UiTextureCache
+{
+    private sealed class Entry
+    {
+        public Texture2D Gpu;
+        public int Version = -1;
+        public int LastFrame;
+    }
+
+    private readonly ConditionalWeakTable<EngineTexture, Entry> entries = new();
+    private readonly List<(WeakReference<EngineTexture> Key, Entry Value)> live = new();
+    private int frame;
+
+    public Texture2D Get(EngineTexture texture)
+    {
+        if (texture is not EngineTexture2D t2d)
+            return default;
+        if (!entries.TryGetValue(texture, out var e))
+        {
+            e = new Entry();
+            entries.Add(texture, e);
+            live.Add((new WeakReference<EngineTexture>(texture), e));
+        }
+        e.LastFrame = frame;
+        if (e.Version != t2d.ContentVersion || e.Gpu.Id == 0)
+            Upload(t2d, e);
+        return e.Gpu;
+    }
+
+    private static void Upload(EngineTexture2D t, Entry e)
+    {
+        if (e.Gpu.Id != 0)
+            Rl.UnloadTexture(e.Gpu);
+        var src = t.Pixels;
+        var bytes = new byte[t.width * t.height * 4];
+        for (int y = 0; y < t.height; y++)
+        {
+            int row = (t.height - 1 - y) * t.width;
+            for (int x = 0; x < t.width; x++)
+            {
+                var (r, g, b, a) = src[(y * t.width) + x].ToBytes();
+                int k = (row + x) * 4;
+                bytes[k] = r;
+                bytes[k + 1] = g;
+                bytes[k + 2] = b;
+                bytes[k + 3] = a;
+            }
+        }
+        var handle = GCHandle.Alloc(bytes, GCHandleType.Pinned);
+        try
+        {
+            var img = new Image { Data = (void*)handle.AddrOfPinnedObject(), Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            e.Gpu = Rl.LoadTextureFromImage(img);
+            Rl.SetTextureFilter(e.Gpu, t.filterMode == Engine.Graphics.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        }
+        finally
+        {
+            handle.Free();
+        }
+        e.Version = t.ContentVersion;
+    }
+
+    /// <summary>Ends a frame: copies of textures that were collected or not drawn for a while are freed.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        for (int i = live.Count - 1; i >= 0; i--)
+        {
+            var (key, e) = live[i];
+            bool gone = !key.TryGetTarget(out var t) || t.IsDestroyed();
+            if (!gone && frame - e.LastFrame < 600)
+                continue;
+            if (e.Gpu.Id != 0)
+                Rl.UnloadTexture(e.Gpu);
+            e.Gpu = default;
+            e.Version = -1;
+            if (gone)
+                live.RemoveAt(i);
+        }
+    }
+
+    public void Release()
+    {
+        foreach (var (_, e) in live)
+        {
+            if (e.Gpu.Id != 0)
+                Rl.UnloadTexture(e.Gpu);
+        }
+        live.Clear();
+    }
+}
+
+internal static class TextureLife
+{
+    public static bool IsDestroyed(this EngineTexture t) => !t;
+}

@@ -1,0 +1,81 @@
+using Apexline.Engine.Core;
+
+namespace Apexline.Engine.Graphics.Batching;
+
+/// <summary>
+/// Keeps renderers of objects marked static merged into chunks, one group per parent. An object that moves, or is
+/// handed to physics (<see cref="Release"/>), leaves for good and is drawn on its own; one that is switched off or
+/// destroyed just leaves its group, which rebuilds before it is next drawn.
+/// </summary>
+public sealed class StaticBatcher
+{
+    private readonly Dictionary<Transform, StaticBatchGroup> byParent = new(ReferenceEqualityComparer.Instance);
+    private readonly StaticBatchGroup roots = new(null);
+    private readonly List<StaticBatchGroup> groups = new();
+
+    internal StaticBatcher() => groups.Add(roots);
+
+    public IReadOnlyList<StaticBatchGroup> Groups => groups;
+
+    /// <summary>Takes in new static renderers and brings every visible group up to date. Called once per frame.</summary>
+    public void Update(List<MeshRenderer> renderers)
+    {
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.BatchGroup is null && !r.LeftStaticBatch && r.gameObject.isStatic && r.IsDrawable)
+                GroupFor(r.transform.parent).Add(r);
+        }
+        for (int i = groups.Count - 1; i >= 0; i--)
+        {
+            var g = groups[i];
+            if (g.Parent is not null && !g.Parent.IsAlive)
+            {
+                g.Clear();
+                byParent.Remove(g.Parent);
+                groups.RemoveAt(i);
+                continue;
+            }
+            g.Refresh();
+        }
+    }
+
+    /// <summary>
+    /// Takes every renderer on <paramref name="go"/> and below out of static batching for good: physics calls this
+    /// when it gives an object a rigid body.
+    /// </summary>
+    public static void Release(GameObject go)
+    {
+        if (EngineContext.Current is null)
+            return;
+        foreach (var r in go.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            r.LeftStaticBatch = true;
+            r.BatchGroup?.Remove(r);
+        }
+    }
+
+    internal void Remove(MeshRenderer r) => r.BatchGroup?.Remove(r);
+
+    internal void Clear()
+    {
+        foreach (var g in groups)
+            g.Clear();
+        groups.Clear();
+        byParent.Clear();
+        groups.Add(roots);
+    }
+
+    private StaticBatchGroup GroupFor(Transform? parent)
+    {
+        if (parent is null)
+            return roots;
+        if (!byParent.TryGetValue(parent, out var g))
+        {
+            g = new StaticBatchGroup(parent);
+            byParent[parent] = g;
+            groups.Add(g);
+        }
+        return g;
+    }
+}

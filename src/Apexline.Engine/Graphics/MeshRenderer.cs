@@ -1,0 +1,128 @@
+using Apexline.Engine.Core;
+using Apexline.Engine.Graphics.Batching;
+
+namespace Apexline.Engine.Graphics;
+
+/// <summary>
+/// Draws the mesh of the <see cref="MeshFilter"/> on its object with one material per submesh. Objects marked
+/// static are merged into chunk meshes per parent and material until they move, switch off or get a rigid body.
+/// </summary>
+public sealed class MeshRenderer : Behaviour
+{
+    private static readonly Material?[] NoMaterials = [];
+    private Material?[] materialArray = NoMaterials;
+    private MeshFilter? filter;
+    private ulong boundsVersion = ulong.MaxValue;
+    private int boundsMeshVersion = -1;
+    private Mesh? boundsMesh;
+    private Bounds worldBounds;
+
+    public ShadowCastingMode shadowCastingMode = ShadowCastingMode.On;
+
+    public bool receiveShadows = true;
+
+    /// <summary>Grows when the material list changes, so batches notice.</summary>
+    internal int MaterialsVersion { get; private set; }
+
+    /// <summary>The static group this renderer is merged in, or null when drawn alone.</summary>
+    internal StaticBatchGroup? BatchGroup { get; set; }
+
+    /// <summary>Set once the object moved or got a rigid body: it stays out of static batches from then on.</summary>
+    internal bool LeftStaticBatch { get; set; }
+
+    /// <summary>Materials per submesh, shared with everything else that uses them.</summary>
+    public Material?[] sharedMaterials
+    {
+        get => materialArray;
+        set
+        {
+            materialArray = value ?? NoMaterials;
+            MaterialsVersion++;
+        }
+    }
+
+    /// <summary>The first material.</summary>
+    public Material? sharedMaterial
+    {
+        get => materialArray.Length > 0 ? materialArray[0] : null;
+        set => sharedMaterials = [value];
+    }
+
+    /// <summary>This renderer's own copy of its first material, made on first access.</summary>
+    public Material? material
+    {
+        get
+        {
+            var m = sharedMaterial;
+            if (m is null || ownsFirst)
+                return m;
+            var copy = new Material(m);
+            var list = (Material?[])materialArray.Clone();
+            list[0] = copy;
+            sharedMaterials = list;
+            ownsFirst = true;
+            return copy;
+        }
+        set
+        {
+            sharedMaterial = value;
+            ownsFirst = false;
+        }
+    }
+
+    private bool ownsFirst;
+
+    public MeshFilter? Filter => filter is not null && filter.IsAlive ? filter : filter = GetComponent<MeshFilter>();
+
+    public Mesh? Mesh => Filter?.sharedMesh;
+
+    /// <summary>World-space bounds of the drawn mesh.</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            var mesh = Mesh;
+            var t = transform;
+            if (mesh is null)
+                return new Bounds(t.position, System.Numerics.Vector3.Zero);
+            if (t.Version != boundsVersion || !ReferenceEquals(mesh, boundsMesh) || mesh.Version != boundsMeshVersion)
+            {
+                worldBounds = mesh.bounds.Transformed(t.localToWorldMatrix);
+                boundsVersion = t.Version;
+                boundsMesh = mesh;
+                boundsMeshVersion = mesh.Version;
+            }
+            return worldBounds;
+        }
+    }
+
+    /// <summary>Drawn at all: enabled, on an active object, with a mesh.</summary>
+    internal bool IsDrawable => isActiveAndEnabled && Mesh is not null;
+
+    internal override void OnAttached() => Join();
+
+    internal override void OnCloned(Component template)
+    {
+        BatchGroup = null;
+        LeftStaticBatch = false;
+        filter = null;
+        boundsVersion = ulong.MaxValue;
+        ownsFirst = false;
+        Join();
+    }
+
+    internal override void OnDetached()
+    {
+        var world = RenderWorld.IfRunning;
+        if (world is null)
+            return;
+        world.Renderers.Remove(this);
+        world.Batcher.Remove(this);
+    }
+
+    private void Join()
+    {
+        if (!gameObject.IsTemplate)
+            RenderWorld.Add(RenderWorld.Current.Renderers, this);
+    }
+}

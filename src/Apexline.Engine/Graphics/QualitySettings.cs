@@ -1,0 +1,55 @@
+namespace Apexline.Engine.Graphics;
+
+/// <summary>The graphics levels the settings offer (stored as 0, 1, 2).</summary>
+public enum GraphicsLevel
+{
+    Low = 0,
+    Medium = 1,
+    High = 2,
+}
+
+/// <summary>
+/// What the graphics level switches: low draws the least (shorter detail distance, fewer particles, no MSAA, no
+/// shadows); medium adds detail distance and particles; high adds sun shadows and MSAA 4x. The game
+/// writes <see cref="level"/>; the renderer reads the derived switches each frame.
+/// </summary>
+public static class QualitySettings
+{
+    private static GraphicsLevel current = GraphicsLevel.Medium;
+
+    public static GraphicsLevel level
+    {
+        get => current;
+        set => current = Enum.IsDefined(value) ? value : GraphicsLevel.Medium;
+    }
+
+    /// <summary>Sets the level from its stored number; anything outside 0..2 reads as medium.</summary>
+    public static void SetQualityLevel(int stored) => level = stored is >= 0 and <= 2 ? (GraphicsLevel)stored : GraphicsLevel.Medium;
+
+    public static bool shadows => current == GraphicsLevel.High;
+
+    /// <summary>Shadow map size in texels.</summary>
+    public static int shadowResolution => 2048;
+
+    /// <summary>Metres from the camera that the sun's shadows cover.</summary>
+    public static float shadowDistance => 80f;
+
+    /// <summary>MSAA samples of the window (read at start-up): 4 at high, 0 otherwise.</summary>
+    public static int antiAliasing => current == GraphicsLevel.High ? 4 : 0;
+
+    /// <summary>
+    /// Objects whose size over distance falls below this are not drawn: small props vanish sooner at low.
+    /// </summary>
+    public static float smallObjectCull => current switch
+    {
+        GraphicsLevel.Low => 0.012f,
+        GraphicsLevel.Medium => 0.006f,
+        _ => 0.003f,
+    };
+
+    /// <summary>Fraction of each particle system's emission that is drawn.</summary>
+    public static float particleBudget => current == GraphicsLevel.Low ? 0.5f : 1f;
+
+    /// <summary>Point and spot lights shading each frame.</summary>
+    public static int maxExtraLights => current == GraphicsLevel.Low ? 2 : 4;
+}

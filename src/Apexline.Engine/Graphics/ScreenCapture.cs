@@ -1,0 +1,50 @@
+using System.Globalization;
+using Apexline.Engine.Core;
+
+namespace Apexline.Engine.Graphics;
+
+/// <summary>
+/// Saves the next drawn frame as a PNG in the data folder's <c>screenshots/</c>. An existing file is never
+/// overwritten: the name gets the first free number.
+/// </summary>
+public static class ScreenCapture
+{
+    private static readonly Queue<string> pending = new();
+
+    /// <summary>
+    /// Asks for the next frame to be written. <paramref name="fileName"/> is a bare name such as "screenshot.png"
+    /// (folders and other extensions are dropped). Returns the path that will be written.
+    /// </summary>
+    public static string CaptureScreenshot(string fileName = "screenshot.png")
+    {
+        var engine = EngineContext.Require();
+        var folder = Platform.AppPaths.ScreenshotFolder(engine.Options.DataFolder);
+        var path = FreePath(folder, fileName);
+        pending.Enqueue(path);
+        return path;
+    }
+
+    /// <summary>The next requested path, or null; the backend writes it after the frame is drawn.</summary>
+    public static string? TakeRequest() => pending.Count > 0 ? pending.Dequeue() : null;
+
+    public static bool HasRequest => pending.Count > 0;
+
+    /// <summary>"shot.png", else "shot1.png", "shot2.png"... — the first that names no file in <paramref name="folder"/>.</summary>
+    public static string FreePath(string folder, string fileName)
+    {
+        var stem = Path.GetFileNameWithoutExtension(Path.GetFileName(fileName ?? ""));
+        if (string.IsNullOrWhiteSpace(stem))
+            stem = "screenshot";
+        var first = Path.Combine(folder, stem + ".png");
+        if (!File.Exists(first) && !pending.Contains(first))
+            return first;
+        for (int i = 1; ; i++)
+        {
+            var candidate = Path.Combine(folder, stem + i.ToString(CultureInfo.InvariantCulture) + ".png");
+            if (!File.Exists(candidate) && !pending.Contains(candidate))
+                return candidate;
+        }
+    }
+
+    internal static void ClearRequests() => pending.Clear();
+}

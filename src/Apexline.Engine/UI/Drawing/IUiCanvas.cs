@@ -1,0 +1,39 @@
+using System.Numerics;
+using Apexline.Engine.Graphics;
+
+namespace Apexline.Engine.UI;
+
+/// <summary>Weight of the interface font.</summary>
+public enum FontStyle
+{
+    Regular,
+    Bold,
+}
+
+/// <summary>
+/// What widgets draw with: filled and rounded rectangles, textured quads, gradients and glyph runs, all given in a
+/// widget's local design pixels and mapped to the window by a <see cref="UiTransform"/>. The backend implements it.
+/// </summary>
+public interface IUiCanvas
+{
+    /// <summary>A rectangle in one colour; <paramref name="radius"/> (local pixels) rounds its corners smoothly.</summary>
+    void FillRect(in UiTransform m, Vector2 min, Vector2 max, Color color, float radius = 0f);
+
+    /// <summary>A soft shadow around a rounded rectangle, fading over <paramref name="softness"/> local pixels.</summary>
+    void Shadow(in UiTransform m, Vector2 min, Vector2 max, float radius, float softness, Color color);
+
+    /// <summary>A rectangle with one colour per corner: bottom-left, top-left, top-right, bottom-right.</summary>
+    void Gradient(in UiTransform m, Vector2 min, Vector2 max, Color bottomLeft, Color topLeft, Color topRight, Color bottomRight);
+
+    /// <summary>
+    /// Part of a texture on a rectangle; <paramref name="uvMin"/>/<paramref name="uvMax"/> are normalised with v = 0 at the
+    /// bottom (as <see cref="Texture2D"/> stores rows).
+    /// </summary>
+    void Texture(in UiTransform m, Texture texture, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, Color tint);
+
+    /// <summary>A textured (or, with a null texture, plain) triangle, for radial fills.</summary>
+    void Triangle(in UiTransform m, Texture? texture, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Color color);
+
+    /// <summary>Glyphs of <paramref name="text"/> in a line box <paramref name="size"/> local pixels tall whose top-left corner is <paramref name="pen"/>.</summary>
+    void Glyphs(in UiTransform m, ReadOnlySpan<char> text, Vector2 pen, float size, FontStyle style, Color color);
+}

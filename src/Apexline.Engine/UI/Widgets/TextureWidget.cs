@@ -1,0 +1,33 @@
+using System.Numerics;
+using Apexline.Engine.Graphics;
+
+namespace Apexline.Engine.UI;
+
+/// <summary>
+/// Shows a whole texture on its rectangle — a picture, a map card's image, or a render texture stretched over the
+/// screen (anchor it with <see cref="AnchorPoint.Stretch"/>) for the frozen, blurred frame behind overlays.
+/// </summary>
+public class TextureWidget : Widget
+{
+    public Texture? texture;
+
+    /// <summary>Part of the texture shown, normalised, v = 0 at the bottom.</summary>
+    public Vector4 uvRect = new(0f, 0f, 1f, 1f);
+
+    /// <summary>Turn the image upside down (render targets are stored top row first).</summary>
+    public bool flipVertically;
+
+    public TextureWidget() => raycastTarget = false;
+
+    public override void Draw(IUiCanvas canvas, in UiTransform m)
+    {
+        if (texture is null || !texture)
+            return;
+        var tint = WithAlpha(color);
+        if (tint.a <= 0f)
+            return;
+        var uvMin = new Vector2(uvRect.X, flipVertically ? uvRect.W : uvRect.Y);
+        var uvMax = new Vector2(uvRect.Z, flipVertically ? uvRect.Y : uvRect.W);
+        canvas.Texture(m, texture, LocalMin, LocalMax, uvMin, uvMax, tint);
+    }
+}

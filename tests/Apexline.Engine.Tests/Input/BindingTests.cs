@@ -1,0 +1,143 @@
+using System.Numerics;
+using Apexline.Engine.Input;
+using Apexline.Testing;
+using Xunit;
+using EngineInput = Apexline.Engine.Input.Input;
+
+namespace Apexline.Engine.Tests.Input;
+
+public sealed class BindingTests : EngineTest
+{
+    private Platform.ScriptedInput Device => Host.Backend.Input;
+
+    [Theory]
+    [InlineData(InputActions.Gas, "Key:W", "Key:UpArrow", "Axis:RightTrigger+")]
+    [InlineData(InputActions.Brake, "Key:S", "Key:DownArrow", "Axis:LeftTrigger+")]
+    [InlineData(InputActions.Handbrake, "Key:Space", "Pad:South", null)]
+    [InlineData(InputActions.Nitro, "Key:LeftShift", "Pad:West", null)]
+    [InlineData(InputActions.Back, "Key:Escape", "Pad:Start", null)]
+    public void Defaults_use_keys_that_do_not_ghost_and_the_usual_controller_layout(string action, string a, string b, string? c)
+    {
+        var bound = EngineInput.bindings.Get(action).Select(x => x.ToString()).ToList();
+        Assert.Equal(a, bound[0]);
+        Assert.Equal(b, bound[1]);
+        if (c is not null)
+            Assert.Equal(c, bound[2]);
+    }
+
+    [Fact]
+    public void Rebinding_moves_the_action_and_shows_the_conflict()
+    {
+        var t = EngineInput.bindings;
+        t.Rebind(InputActions.Nitro, 0, InputBinding.Of(KeyCode.Space));
+        Assert.Contains(InputActions.Handbrake, t.ConflictsWith(InputActions.Nitro, InputBinding.Of(KeyCode.Space)));
+        Assert.Empty(t.ConflictsWith(InputActions.SteerLeft, InputBinding.Of(KeyCode.A)));
+        Device.Press(KeyCode.Space);
+        Step();
+        Assert.Equal(1f, EngineInput.GetAction(InputActions.Nitro));
+        Device.Release(KeyCode.Space);
+        Device.Press(KeyCode.LeftShift);
+        Step();
+        Assert.Equal(0f, EngineInput.GetAction(InputActions.Nitro));
+    }
+
+    [Fact]
+    public void The_table_survives_a_save_and_a_damaged_file_gives_the_defaults()
+    {
+        var folder = TempFolder.Create("apexline-input");
+        var path = Path.Combine(folder, InputSettingsFile.FileName);
+        var t = new InputBindings();
+        t.Rebind(InputActions.Gas, 0, InputBinding.Of(GamepadAxis.RightY, -1));
+        t.DeadZone = 0.2f;
+        Assert.True(InputSettingsFile.Save(path, t));
+
+        var loaded = new InputBindings();
+        InputSettingsFile.Load(path, loaded);
+        Assert.Equal(InputBinding.Of(GamepadAxis.RightY, -1), loaded.Get(InputActions.Gas)[0]);
+        Assert.Equal(0.2f, loaded.DeadZone);
+
+        File.WriteAllText(path, "{\"bindings\": {\"Gas\": [\"Key:7\", \"Key:Q\"]");
+        InputSettingsFile.Load(path, loaded);
+        Assert.Equal(InputBinding.Of(KeyCode.W), loaded.Get(InputActions.Gas)[0]);
+        Assert.Contains(Logs.Warnings, w => w.Contains("could not be read", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("Key:7")]
+    [InlineData("Axis:LeftX")]
+    [InlineData("Pad:0")]
+    [InlineData("Mouse:Left")]
+    [InlineData("")]
+    public void Entries_that_are_not_bindings_are_refused(string text) => Assert.False(InputBinding.TryParse(text, out _));
+
+    [Theory]
+    [InlineData(0.1f, 0f, 0f)]          // inside the zone
+    [InlineData(0.15f, 0f, 0f)]
+    [InlineData(0.575f, 0f, 0.5f)]      // half way between the zone and the edge
+    [InlineData(1f, 0f, 1f)]
+    [InlineData(0.1f, 0.1f, 0f)]        // each axis small but radial length counts: still inside
+    public void The_radial_dead_zone_rescales_what_is_outside(float x, float y, float expectedLength)
+    {
+        var v = DeadZone.Radial(new Vector2(x, y), 0.15f);
+        Assert.Equal(expectedLength, v.Length(), 3);
+    }
+
+    [Fact]
+    public void A_stick_steers_through_the_dead_zone_and_keys_ramp_in()
+    {
+        Device.GamepadConnected = true;
+        Device.SetGamepadAxis(GamepadAxis.LeftX, 0.1f);
+        Step();
+        Assert.Equal(0f, EngineInput.GetAxis("Horizontal"));
+        Device.SetGamepadAxis(GamepadAxis.LeftX, -1f);
+        Step();
+        Assert.Equal(-1f, EngineInput.GetAxis("horizontal"), 3);
+
+        Device.SetGamepadAxis(GamepadAxis.LeftX, 0f);
+        Device.Press(KeyCode.D);
+        Step(10);   // 1/6 s at 3 per second
+        Assert.Equal(0.5f, EngineInput.GetAxis("Horizontal"), 2);
+        Assert.Equal(1f, EngineInput.GetAxisRaw("Horizontal"));
+        Assert.Equal(0.5f, EngineInput.acceleration.X, 2);
+    }
+
+    [Fact]
+    public void Triggers_give_gas_and_brake_together_and_keys_by_name_work()
+    {
+        Device.GamepadConnected = true;
+        Device.SetGamepadAxis(GamepadAxis.RightTrigger, 1f);
+        Device.SetGamepadAxis(GamepadAxis.LeftTrigger, 1f);
+        Device.Press(KeyCode.F9);
+        Device.Press(KeyCode.RightShift);
+        Step();
+        Assert.Equal(1f, EngineInput.GetAction(InputActions.Gas));
+        Assert.Equal(1f, EngineInput.GetAction(InputActions.Brake));
+        Assert.True(EngineInput.GetKeyDown("f9"));
+        Assert.True(EngineInput.GetKey("shift"));
+        Assert.False(EngineInput.GetKey("left shift"));
+        Step();
+        Assert.False(EngineInput.GetKeyDown("f9"));
+    }
+
+    [Fact]
+    public void Esc_releases_a_locked_cursor()
+    {
+        Cursor.lockState = CursorLockMode.Locked;
+        Assert.True(Device.CursorLocked);
+        Device.Press(KeyCode.Escape);
+        Step();
+        Assert.Equal(CursorLockMode.None, Cursor.lockState);
+        Assert.False(Device.CursorLocked);
+    }
+
+    [Fact]
+    public void Mouse_axes_report_movement_with_y_up()
+    {
+        Device.MousePosition = new Vector2(100, 100);
+        Step();
+        Device.MousePosition = new Vector2(130, 80);
+        Step();
+        Assert.Equal(3f, EngineInput.GetAxis("Mouse X"), 3);
+        Assert.Equal(2f, EngineInput.GetAxis("Mouse Y"), 3);
+    }
+}
