@@ -39,6 +39,7 @@ public sealed partial class VehicleController
             return;
         }
         float wheelRpm = DrivenWheelRpm();
+        shifter.Step(dt);
         if (settings.automaticGear)
             ShiftAutomatically(wheelRpm);
         float torque = powertrain.Step(new DriveRequest
@@ -70,6 +71,8 @@ public sealed partial class VehicleController
     private void ShiftAutomatically(float wheelRpm)
     {
         var box = powertrain.gearbox;
+        // Shifts follow the engine, like a torque-converter box: a wheel spun up to the red line in a slide takes
+        // the next gear, which is what keeps a drift going under full gas.
         int gear = shifter.Decide(box, powertrain.DrivenRpm(wheelRpm), powertrain.maxEngineRPM, signedSpeed, Pedal(gasInput), Pedal(brakeInput));
         if (gear == box.currentGear)
             return;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Apexline.Engine.Core;
+using Apexline.Engine.Physics;
 using Apexline.Vehicles.Chassis;
 using Apexline.Vehicles.Driving;
 
@@ -16,7 +17,10 @@ public sealed class VehicleWheel : Behaviour
     private float activeForceAppPoint;
     private bool gripApplied;
 
-    /// <summary>The physics wheel (set by the adapter that binds the engine's wheel, or by tests).</summary>
+    /// <summary>The engine's physics wheel under this wheel (suspension distance and spring are set on it).</summary>
+    public PhysicsWheel? wheelCollider;
+
+    /// <summary>The physics wheel as the controller drives it (bound from <see cref="wheelCollider"/>, or set by tests).</summary>
     public IWheelPhysics? physics;
 
     /// <summary>The visible wheel, placed on the physics wheel's pose every frame.</summary>

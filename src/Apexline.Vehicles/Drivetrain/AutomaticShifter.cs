@@ -19,6 +19,14 @@ public sealed class AutomaticShifter
     /// <summary>Speed below which the box may swap between first and reverse, km/h.</summary>
     public float standstillKmh = 4f;
 
+    /// <summary>Seconds after a shift before the next up or down shift, so spinning wheels cannot make it hunt.</summary>
+    public float minShiftInterval = 1f;
+
+    private float sinceShift = float.MaxValue;
+
+    /// <summary>Advances the time since the last shift.</summary>
+    public void Step(float dt) => sinceShift += dt;
+
     /// <summary>The gear to shift to, or the current gear when no shift is due.</summary>
     /// <param name="box">The gearbox (a running shift is never interrupted).</param>
     /// <param name="drivenRpm">Engine rpm the wheels would turn it at in the current gear.</param>
@@ -31,10 +39,21 @@ public sealed class AutomaticShifter
         int gear = box.currentGear;
         if (box.changingGear)
             return gear;
+        int next = Choose(box, drivenRpm, maxRpm, forwardKmh, gas, brake);
+        if (next != gear)
+            sinceShift = 0f;
+        return next;
+    }
+
+    private int Choose(Gearbox box, float drivenRpm, float maxRpm, float forwardKmh, float gas, float brake)
+    {
+        int gear = box.currentGear;
         if (gear >= 0 && forwardKmh < standstillKmh && brake > 0.1f && gas < 0.1f)
             return -1;
         if (gear < 0)
             return forwardKmh > -standstillKmh && gas > 0.1f ? 0 : gear;
+        if (sinceShift < minShiftInterval)
+            return gear;
         if (gear < box.totalGears - 1 && drivenRpm >= upshiftShare * maxRpm && gas > 0.05f)
             return gear + 1;
         if (gear > 0 && drivenRpm < downshiftShare * maxRpm)

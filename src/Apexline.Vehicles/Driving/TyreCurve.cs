@@ -13,7 +13,7 @@ public readonly record struct TyreCurve(float extremumSlip, float extremumValue,
     public static TyreCurve DriftSideways => new(0.4f, 1f, 0.5f, 0.75f);
 
     /// <summary>A road tyre's forward curve (slip ratio).</summary>
-    public static TyreCurve RoadForward => new(0.2f, 1f, 0.8f, 0.75f);
+    public static TyreCurve RoadForward => new(0.2f, 0.9f, 0.8f, 0.7f);
 
     /// <summary>A road tyre's sideways curve (slip angle, radians).</summary>
     public static TyreCurve RoadSideways => new(0.2f, 1f, 0.5f, 0.8f);

@@ -30,6 +30,19 @@ public class AutomaticShifterTests
     }
 
     [Fact]
+    public void Waits_a_second_after_a_shift_before_the_next_so_wheelspin_cannot_make_it_hunt()
+    {
+        var shifter = new AutomaticShifter();
+        var box = BoxIn(0);
+        Assert.Equal(1, shifter.Decide(box, 7300f, 8000f, 60f, 1f, 0f));
+        box.SetGearImmediately(1);
+        shifter.Step(0.5f);
+        Assert.Equal(1, shifter.Decide(box, 2000f, 8000f, 20f, 1f, 0f));
+        shifter.Step(0.6f);
+        Assert.Equal(0, shifter.Decide(box, 2000f, 8000f, 20f, 1f, 0f));
+    }
+
+    [Fact]
     public void Never_interrupts_a_running_shift()
     {
         var box = BoxIn(2);

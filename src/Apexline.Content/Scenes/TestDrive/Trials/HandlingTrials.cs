@@ -102,7 +102,8 @@ public static class HandlingTrials
         }
         float held = 0f;
         float best = 0f;
-        while (clock.Tick(kick + 12f, () => car.Drive(0.75f, 0f, CounterSteer(car, 32f))))
+        var steer = new DriftSteer(30f);
+        while (clock.Tick(kick + 12f, () => car.Drive(1f, 0f, steer.Next(car))))
         {
             float angle = MathF.Abs(car.slipAngle);
             held = angle is >= 20f and <= 45f && car.controller.speed > 15f ? held + TrialClock.Step : 0f;
@@ -111,8 +112,8 @@ public static class HandlingTrials
         return best;
     }
 
-    /// <summary>Whether the car rolls over turning at full lock from 60 km/h on flat ground.</summary>
-    public static bool RollsAtFullLock(HeadlessHost host, Spawn spawn)
+    /// <summary>Whether the car rolls over turning at full lock from 60 km/h on flat ground, and its speed turning in.</summary>
+    public static (bool rolled, float entryKmh) RollsAtFullLock(HeadlessHost host, Spawn spawn)
     {
         var car = spawn(TestDriveLayout.SkidPadCentre, 0f);
         var clock = new TrialClock(host);
@@ -120,33 +121,40 @@ public static class HandlingTrials
         {
         }
         bool rolled = false;
+        float entry = car.controller.speed;
         float end = clock.time + 6f;
         while (clock.Tick(end, () => car.Drive(car.CruiseGas(60f), 0f, 1f)))
             rolled |= car.rolled;
-        return rolled;
+        return (rolled, entry);
     }
 
-    /// <summary>Whether the car lands on its wheels after leaving the ramp at 80 km/h.</summary>
-    public static bool JumpLandsUpright(HeadlessHost host, Spawn spawn)
+    /// <summary>Whether the car lands on its wheels after leaving the ramp at 80 km/h, its take-off speed and time in the air.</summary>
+    public static (bool upright, float takeOffKmh, float airSeconds) JumpLandsUpright(HeadlessHost host, Spawn spawn)
     {
         var car = spawn(TestDriveLayout.RampApproach, 0f);
         var clock = new TrialClock(host);
-        bool airborne = false;
+        float air = 0f;
+        float takeOff = 0f;
         float landedFor = 0f;
         while (clock.Tick(30f, () => car.Drive(car.CruiseGas(80f), 0f, KeepOnLine(car, TestDriveLayout.RampApproach.X))))
         {
-            if (car.controller.groundedWheels == 0)
-                airborne = true;
+            // Only a take-off at speed counts; the car settles onto its wheels at the start.
+            if (car.controller.groundedWheels == 0 && car.controller.speed > 50f)
+            {
+                if (air == 0f)
+                    takeOff = car.controller.speed;
+                air += TrialClock.Step;
+            }
             if (car.rolled)
-                return false;
-            if (airborne && car.controller.groundedWheels == 4)
+                return (false, takeOff, air);
+            if (air > 0f && car.controller.groundedWheels == 4)
             {
                 landedFor += TrialClock.Step;
                 if (landedFor > 1.5f)
-                    return car.up.Y > 0.9f;
+                    return (car.up.Y > 0.9f, takeOff, air);
             }
         }
-        return false;
+        return (false, takeOff, air);
     }
 
     private static void Settle(TrialClock clock, TrialCar car)
@@ -185,12 +193,5 @@ public static class HandlingTrials
         var toTarget = target - car.position;
         float error = VectorMath.SignedAngle(new Vector3(car.forward.X, 0f, car.forward.Z), new Vector3(toTarget.X, 0f, toTarget.Z), Vector3.UnitY);
         return Mathf.Clamp(error / 15f, -1f, 1f);
-    }
-
-    /// <summary>Counter-steer that holds the slip angle near <paramref name="targetDegrees"/> in a right-hand drift.</summary>
-    private static float CounterSteer(TrialCar car, float targetDegrees)
-    {
-        // Past the target angle steer out of the slide; short of it, steer in.
-        return Mathf.Clamp((targetDegrees - car.slipAngle) / 20f, -1f, 1f);
     }
 }
