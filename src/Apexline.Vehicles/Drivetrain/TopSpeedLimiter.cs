@@ -6,7 +6,7 @@ namespace Apexline.Vehicles.Drivetrain;
 public static class TopSpeedLimiter
 {
     /// <summary>Width of the fade below the limit, km/h.</summary>
-    public const float FadeKmh = 3f;
+    public const float FadeKmh = 1.5f;
 
     /// <summary>Share of the drive left at <paramref name="speedKmh"/> (absolute) under <paramref name="limitKmh"/>: 1 well below, 0 at or above.</summary>
     public static float DriveShare(float speedKmh, float limitKmh)
