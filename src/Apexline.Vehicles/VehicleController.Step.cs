@@ -216,6 +216,12 @@ public sealed partial class VehicleController
         sandDustEmitting = surfaces.sandValue > 0f;
         if (sandDustEmitting)
             sandDustColor = DrivingRules.SandDustColor(lightStrength, surfaces.sandValue);
+        var emission = offroadEmission ?? offroadParticles?.emission;
+        if (emission is not null)
+            emission.enabled = sandDustEmitting;
+        var main = offroadMain ?? offroadParticles?.main;
+        if (main is not null && sandDustEmitting)
+            main.startColor = sandDustColor;
     }
 
     private bool CarGrounded => drivingState.carCollision?.grounded ?? groundedWheels > 0;

@@ -51,6 +51,21 @@ public sealed partial class VehicleController : Behaviour
     /// <summary>The body object (parent of the body meshes and the collider).</summary>
     public GameObject? chassis;
 
+    /// <summary>The off-road dust emitter object (thrown up on sand).</summary>
+    public GameObject? offroadParticleObject;
+
+    /// <summary>Its particle system.</summary>
+    public ParticleSystem? offroadParticles;
+
+    /// <summary>Its emission settings (switched by the sand rule).</summary>
+    public EmissionModule? offroadEmission;
+
+    /// <summary>Its main settings (start colour set by the sand rule).</summary>
+    public MainModule? offroadMain;
+
+    /// <summary>Its renderer's material.</summary>
+    public Material? offroadParticleMaterial;
+
     /// <summary>The rigid body (bound from the engine's rigid body on this object, or set by tests).</summary>
     public IVehicleBody? body;
 

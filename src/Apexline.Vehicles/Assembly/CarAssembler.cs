@@ -13,6 +13,9 @@ namespace Apexline.Vehicles.Assembly;
 /// </summary>
 public static class CarAssembler
 {
+    /// <summary>Layer of the cars' own colliders (the chase camera's wall test looks past it).</summary>
+    public const int CarLayer = 9;
+
     /// <summary>Names of the wheel objects, front-left, front-right, rear-left, rear-right.</summary>
     public static readonly string[] WheelNames = ["WheelFL", "WheelFR", "WheelRL", "WheelRR"];
 
@@ -30,7 +33,9 @@ public static class CarAssembler
         body.mass = dimensions.mass;
         body.angularDrag = 0.05f;
         body.interpolation = RigidbodyInterpolation.Interpolate;
+        root.layer = CarLayer;
         var chassis = Child(root, "Chassis", new Vector3(0f, dimensions.bodyCentreHeight, 0f));
+        chassis.layer = CarLayer;
         chassis.AddComponent<BoxCollider>().size = dimensions.bodySize;
         chassis.AddComponent<BodyDeformer>();
         Child(root, "c", new Vector3(0f, dimensions.followHeight, 0f));

@@ -13,6 +13,7 @@ namespace Apexline.Vehicles.Camera;
 public sealed class CarCamera : Behaviour
 {
     private VehicleController? car;
+    private Engine.Graphics.Camera? lens;
     private float currentHeight;
     private bool placed;
     private bool warnedNoTarget;
@@ -124,6 +125,9 @@ public sealed class CarCamera : Behaviour
         else
             fieldOfView = FPSFieldOfView;
         UpdateShake();
+        lens ??= cameraTransform.gameObject.GetComponent<Engine.Graphics.Camera>();
+        if (lens is not null)
+            lens.fieldOfView = fieldOfView;
     }
 
     private void Chase(float dt)

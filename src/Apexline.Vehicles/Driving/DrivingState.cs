@@ -1,4 +1,5 @@
 using Apexline.Engine.Core;
+using Apexline.Engine.Graphics;
 using Apexline.Vehicles.Camera;
 
 namespace Apexline.Vehicles.Driving;
@@ -47,6 +48,9 @@ public sealed class DrivingState
 
     /// <summary>The camera rig following the car.</summary>
     public CarCamera? carCamera;
+
+    /// <summary>The shared skid-mark material; its colour follows the surface the car drives on.</summary>
+    public Material? skidMat;
 
     /// <summary>Optional motion-blur effect, switched off when a boost ends.</summary>
     public Behaviour? motionBlurEffect;

@@ -5,6 +5,7 @@ using Apexline.Engine.Graphics;
 using Apexline.Engine.Graphics.MeshKit;
 using Apexline.Vehicles;
 using Apexline.Vehicles.Assembly;
+using Apexline.Vehicles.Effects;
 
 namespace Apexline.Content.Vehicles.TestCar;
 
@@ -13,9 +14,9 @@ internal static class TestCarLooks
 {
     private static readonly ConditionalWeakTable<GameEngine, Parts> PerEngine = new();
 
-    private sealed record Parts(Mesh body, Mesh cabin, Mesh wheel, Mesh lamp, Material paint, Material glass, Material tyre, Material headLamp, Material brakeLamp);
+    private sealed record Parts(Mesh body, Mesh cabin, Mesh wheel, Mesh lamp, Material paint, Material glass, Material tyre, Material headLamp, Material tailLamp, Material brakeLamp, Material smoke, Material sparks);
 
-    /// <summary>Adds the body, glass house, wheel models and lamps to an assembled car.</summary>
+    /// <summary>Adds the body, glass house, wheel models, lamps and effects to an assembled car.</summary>
     public static void Dress(VehicleController car, CarDimensions d)
     {
         var p = PerEngine.GetValue(EngineContext.Current!, static _ => Build());
@@ -26,8 +27,17 @@ internal static class TestCarLooks
         float lampY = 0f;
         Mesh(chassis, "HeadLampL", p.lamp, new Vector3(-0.62f, lampY, front), p.headLamp);
         Mesh(chassis, "HeadLampR", p.lamp, new Vector3(0.62f, lampY, front), p.headLamp);
-        Mesh(chassis, "BrakeLampL", p.lamp, new Vector3(-0.65f, lampY + 0.05f, -front), p.brakeLamp);
-        Mesh(chassis, "BrakeLampR", p.lamp, new Vector3(0.65f, lampY + 0.05f, -front), p.brakeLamp);
+        Mesh(chassis, "TailLampL", p.lamp, new Vector3(-0.65f, lampY + 0.05f, -front), p.tailLamp);
+        Mesh(chassis, "TailLampR", p.lamp, new Vector3(0.65f, lampY + 0.05f, -front), p.tailLamp);
+        var lights = car.gameObject.AddComponent<VehicleLights>();
+        lights.brakeLights =
+        [
+            Mesh(chassis, "BrakeLampL", p.lamp, new Vector3(-0.65f, lampY + 0.05f, -front - 0.01f), p.brakeLamp),
+            Mesh(chassis, "BrakeLampR", p.lamp, new Vector3(0.65f, lampY + 0.05f, -front - 0.01f), p.brakeLamp),
+        ];
+        var effects = car.gameObject.AddComponent<VehicleEffects>();
+        effects.smokeMaterial = p.smoke;
+        effects.sparkMaterial = p.sparks;
         var models = new GameObject("WheelModels").transform;
         models.SetParent(car.transform, false);
         foreach (var w in car.Wheels)
@@ -64,8 +74,12 @@ internal static class TestCarLooks
         var tyre = new Material(ShaderNames.Standard) { color = new Color(0.08f, 0.08f, 0.08f) };
         var head = new Material(ShaderNames.Emissive) { color = new Color(1f, 0.97f, 0.85f) };
         head.SetFloat("_Intensity", 1.5f);
-        var brake = new Material(ShaderNames.Emissive) { color = new Color(0.9f, 0.05f, 0.05f) };
-        brake.SetFloat("_Intensity", 1f);
-        return new Parts(body, cabin, wheel, lamp, paint, glass, tyre, head, brake);
+        var tail = new Material(ShaderNames.Emissive) { color = new Color(0.6f, 0.03f, 0.03f) };
+        tail.SetFloat("_Intensity", 0.6f);
+        var brake = new Material(ShaderNames.Emissive) { color = new Color(1f, 0.08f, 0.05f) };
+        brake.SetFloat("_Intensity", 2f);
+        var smoke = new Material(ShaderNames.Particles) { color = new Color(0.9f, 0.9f, 0.92f, 0.6f) };
+        var sparks = new Material(ShaderNames.ParticlesAdditive) { color = new Color(1f, 0.75f, 0.35f, 1f) };
+        return new Parts(body, cabin, wheel, lamp, paint, glass, tyre, head, tail, brake, smoke, sparks);
     }
 }
