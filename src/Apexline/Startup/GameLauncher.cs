@@ -2,6 +2,7 @@ using Apexline.App.CommandLine;
 using Apexline.App.Title;
 using Apexline.Content;
 using Apexline.Engine.Core;
+using Apexline.Engine.Input;
 using Apexline.Engine.Logging;
 using Apexline.Engine.Platform;
 using Apexline.Engine.Raylib;
@@ -46,6 +47,7 @@ internal static class GameLauncher
             DataFolder = dataFolder,
         });
         using var save = SaveStoreWiring.Open(options.SavePath, engine);
+        LoadInputSettings(options.SafeMode);
         ContentCatalog.RegisterAll(engine);
         TitleScene.RegisterUnlessContentHasOne();
         var sceneName = FirstScene(options.Scene);
@@ -60,6 +62,14 @@ internal static class GameLauncher
         using (new QuitOnCtrlC())
             Log.Info($"Main loop ended: {loop.Run()}.");
         return SaveScreenshot(backend, engine, options.ScreenshotPath);
+    }
+
+    // Safe mode starts from the default bindings without touching the player's file.
+    private static void LoadInputSettings(bool safeMode)
+    {
+        if (!safeMode)
+            InputSettingsFile.Load(InputSettingsFile.DefaultPath, Input.bindings);
+        GamepadMappings.Load(AppPaths.DefaultConfigFolder());
     }
 
     private static IPlatformBackend CreateBackend(LaunchOptions options)
