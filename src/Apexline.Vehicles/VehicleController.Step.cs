@@ -25,10 +25,7 @@ public sealed partial class VehicleController
 
     protected override void Awake()
     {
-        wheels[0] = FrontLeftWheel;
-        wheels[1] = FrontRightWheel;
-        wheels[2] = RearLeftWheel;
-        wheels[3] = RearRightWheel;
+        SyncWheels();
         body ??= BodyBinding.Bind(this);
         BindWheels();
         if (body is not null)

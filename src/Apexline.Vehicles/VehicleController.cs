@@ -290,8 +290,23 @@ public sealed partial class VehicleController : Behaviour
     /// <summary>Start colour of the sand dust.</summary>
     public Color sandDustColor { get; private set; }
 
-    /// <summary>The four wheels, front-left, front-right, rear-left, rear-right (entries may be null).</summary>
-    public ReadOnlySpan<VehicleWheel?> Wheels => wheels;
+    /// <summary>The four wheels, front-left, front-right, rear-left, rear-right (entries may be null); valid before the car wakes too.</summary>
+    public ReadOnlySpan<VehicleWheel?> Wheels
+    {
+        get
+        {
+            SyncWheels();
+            return wheels;
+        }
+    }
+
+    private void SyncWheels()
+    {
+        wheels[0] = FrontLeftWheel;
+        wheels[1] = FrontRightWheel;
+        wheels[2] = RearLeftWheel;
+        wheels[3] = RearRightWheel;
+    }
 
     /// <summary>The gearbox (ratios, final drive).</summary>
     public Gearbox gearbox => powertrain.gearbox;

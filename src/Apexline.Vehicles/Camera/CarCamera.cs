@@ -57,14 +57,18 @@ public sealed class CarCamera : Behaviour
     /// <summary>The drifting and off-road flags this rig reads.</summary>
     public Driving.DrivingState drivingState = Driving.DrivingState.Shared;
 
+    private Transform? pivotTransform;
+    private Transform? lensTransform;
+    private CameraShake? shake;
+
     /// <summary>The child between the rig and its camera (the speed-camera shot moves it).</summary>
-    public Transform pivot { get; private set; } = null!;
+    public Transform pivot => pivotTransform ??= transform.Find("Pivot") ?? NewChild("Pivot", transform);
 
     /// <summary>The camera object under the pivot.</summary>
-    public Transform cameraTransform { get; private set; } = null!;
+    public Transform cameraTransform => lensTransform ??= pivot.Find("Camera") ?? NewChild("Camera", pivot);
 
-    /// <summary>The shake on the camera object.</summary>
-    public CameraShake cameraShake { get; private set; } = null!;
+    /// <summary>The shake on the camera object (off until a drift or rough ground asks for it).</summary>
+    public CameraShake cameraShake => shake ??= CreateShake();
 
     /// <summary>Field of view for this frame, degrees.</summary>
     public float fieldOfView { get; private set; }
@@ -77,10 +81,7 @@ public sealed class CarCamera : Behaviour
 
     protected override void Awake()
     {
-        pivot = transform.Find("Pivot") ?? NewChild("Pivot", transform);
-        cameraTransform = pivot.Find("Camera") ?? NewChild("Camera", pivot);
-        cameraShake = cameraTransform.gameObject.GetComponent<CameraShake>() ?? cameraTransform.gameObject.AddComponent<CameraShake>();
-        cameraShake.enabled = false;
+        _ = cameraShake;
         fieldOfView = TPSMinimumFOV;
     }
 
@@ -199,6 +200,17 @@ public sealed class CarCamera : Behaviour
             return;
         warnedNoTarget = true;
         Log.Warn($"Car camera '{name}' has no car to follow.");
+    }
+
+    private CameraShake CreateShake()
+    {
+        var lens = cameraTransform.gameObject;
+        var existing = lens.GetComponent<CameraShake>();
+        if (existing is not null)
+            return existing;
+        var created = lens.AddComponent<CameraShake>();
+        created.enabled = false;
+        return created;
     }
 
     private static Transform NewChild(string childName, Transform parent)

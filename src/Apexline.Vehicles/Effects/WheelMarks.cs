@@ -20,8 +20,8 @@ internal sealed class WheelMarks
     {
         trail = new GameObject(wheelName + "Skid").AddComponent<SkidTrail>();
         trail.width = 0.24f;
-        smoke = Emitter(wheelName + "Smoke", smokeMaterial, new Color(0.85f, 0.85f, 0.87f, 0.45f), 0.6f, 0.5f, 1.8f, -0.02f);
-        smoke.main.endSizeMultiplier = 5f;
+        smoke = Emitter(wheelName + "Smoke", smokeMaterial, new Color(0.9f, 0.9f, 0.92f, 0.6f), 0.8f, 0.8f, 2f, -0.03f);
+        smoke.main.endSizeMultiplier = 6f;
         if (rear)
             sparks = Emitter(wheelName + "Sparks", sparkMaterial, new Color(1f, 0.72f, 0.3f, 1f), 4f, 0.06f, 0.5f, 1f);
     }
@@ -45,7 +45,7 @@ internal sealed class WheelMarks
         else
             Lift();
         bool sparking = skidding && burned && sparks is not null;
-        Emit(smoke, skidding && !sparking, contact, 60f * skid);
+        Emit(smoke, skidding && !sparking, contact, 90f * skid);
         if (sparks is not null)
             Emit(sparks, sparking, contact, 200f * skid);
     }

@@ -182,6 +182,17 @@ public class DrivingHookTests : EngineTest
     }
 
     [Fact]
+    public void The_wheels_read_back_before_the_car_wakes()
+    {
+        // Scene builds wake objects only after building; dressing a car meanwhile must still see its wheels.
+        var root = new GameObject("Car");
+        root.SetActive(false);
+        var c = root.AddComponent<VehicleController>();
+        c.RearLeftWheel = new GameObject("RL").AddComponent<VehicleWheel>();
+        Assert.Same(c.RearLeftWheel, c.Wheels[2]);
+    }
+
+    [Fact]
     public void Re_applied_grip_switches_between_drift_and_own_curves()
     {
         var car = new TestCar();

@@ -75,18 +75,22 @@ public sealed class TestDriveDriver : Behaviour
     {
         if (rig is null)
             return;
-        if (rig.cameraMode == CameraMode.TPS && hoodMount is not null)
-        {
-            rig.cameraMode = CameraMode.FPS;
-            rig.transform.SetParent(hoodMount, false);
-            rig.transform.localPosition = Vector3.Zero;
-            rig.transform.localRotation = Quaternion.Identity;
-            rig.pivot.localPosition = Vector3.Zero;
-            rig.cameraTransform.localRotation = Quaternion.Identity;
-        }
+        if (rig.cameraMode == CameraMode.TPS)
+            ShowHoodView();
         else
-        {
             rig.ChangeToThirdPerson();
-        }
+    }
+
+    /// <summary>Puts the rig on the hood mount in first person.</summary>
+    public void ShowHoodView()
+    {
+        if (rig is null || hoodMount is null)
+            return;
+        rig.cameraMode = CameraMode.FPS;
+        rig.transform.SetParent(hoodMount, false);
+        rig.transform.localPosition = Vector3.Zero;
+        rig.transform.localRotation = Quaternion.Identity;
+        rig.pivot.localPosition = Vector3.Zero;
+        rig.cameraTransform.localRotation = Quaternion.Identity;
     }
 }

@@ -18,7 +18,10 @@ public sealed class TestDriveScene : ISceneBuilder
 {
     public string SceneName => "TestDrive";
 
-    public void Build()
+    public void Build() => Setup(TestDriveLayout.SceneStart, 0f);
+
+    /// <summary>Builds the ground, the car at <paramref name="start"/> facing <paramref name="yawDegrees"/>, its rig and its driver.</summary>
+    public static (VehicleController car, CarCamera rig) Setup(Vector3 start, float yawDegrees)
     {
         RenderSettings.Reset();
         Sun();
@@ -29,7 +32,7 @@ public sealed class TestDriveScene : ISceneBuilder
         state.driftExtremeMode = false;
         state.dontApplyDownforce = false;
         state.burnedTires = false;
-        var car = TestCarBuilder.Build(TestDriveLayout.SceneStart + new Vector3(0f, 0.05f, 0f), 0f, c => c.drivingState = state);
+        var car = TestCarBuilder.Build(start + new Vector3(0f, 0.05f, 0f), yawDegrees, c => c.drivingState = state);
         var rig = Rig(car);
         state.carCamera = rig;
         var ground = car.gameObject.AddComponent<TestDriveGround>();
@@ -40,6 +43,7 @@ public sealed class TestDriveScene : ISceneBuilder
         driver.hoodMount = HoodMount(car);
         if (EngineContext.Current?.Options.Debug == true)
             car.gameObject.AddComponent<TelemetryOverlay>();
+        return (car, rig);
     }
 
     private static void Sun()

@@ -14,17 +14,17 @@ internal static class TestCarLooks
 {
     private static readonly ConditionalWeakTable<GameEngine, Parts> PerEngine = new();
 
-    private sealed record Parts(Mesh body, Mesh cabin, Mesh wheel, Mesh lamp, Material paint, Material glass, Material tyre, Material headLamp, Material tailLamp, Material brakeLamp, Material smoke, Material sparks);
+    private sealed record Parts(Mesh body, Mesh cabin, Mesh wheel, Mesh rim, Mesh lamp, Material paint, Material glass, Material tyre, Material alloy, Material headLamp, Material tailLamp, Material brakeLamp, Material smoke, Material sparks);
 
     /// <summary>Adds the body, glass house, wheel models, lamps and effects to an assembled car.</summary>
     public static void Dress(VehicleController car, CarDimensions d)
     {
         var p = PerEngine.GetValue(EngineContext.Current!, static _ => Build());
         var chassis = car.chassis!.transform;
-        Mesh(chassis, "Body", p.body, new Vector3(0f, -0.12f, 0f), p.paint);
-        Mesh(chassis, "Cabin", p.cabin, new Vector3(0f, 0.38f, -0.25f), p.glass);
+        Mesh(chassis, "Body", p.body, new Vector3(0f, 0.08f, 0f), p.paint);
+        Mesh(chassis, "Cabin", p.cabin, new Vector3(0f, 0.48f, -0.25f), p.glass);
         float front = d.bodySize.Z * 0.5f - 0.05f;
-        float lampY = 0f;
+        float lampY = 0.12f;
         Mesh(chassis, "HeadLampL", p.lamp, new Vector3(-0.62f, lampY, front), p.headLamp);
         Mesh(chassis, "HeadLampR", p.lamp, new Vector3(0.62f, lampY, front), p.headLamp);
         Mesh(chassis, "TailLampL", p.lamp, new Vector3(-0.65f, lampY + 0.05f, -front), p.tailLamp);
@@ -44,8 +44,13 @@ internal static class TestCarLooks
         {
             if (w is null)
                 continue;
-            var model = Mesh(models, w.name + "Model", p.wheel, Vector3.Zero, p.tyre);
-            w.wheelModel = model.transform;
+            // The cylinders stand along y; turned on their side the wheel rolls about x.
+            var model = new GameObject(w.name + "Model").transform;
+            model.SetParent(models, false);
+            var side = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+            Mesh(model, "Tyre", p.wheel, Vector3.Zero, p.tyre).transform.localRotation = side;
+            Mesh(model, "Rim", p.rim, Vector3.Zero, p.alloy).transform.localRotation = side;
+            w.wheelModel = model;
         }
     }
 
@@ -62,16 +67,19 @@ internal static class TestCarLooks
     private static Parts Build()
     {
         var d = TestCarBuilder.Dimensions;
-        var body = Shapes.RoundedBox(new Vector3(d.bodySize.X, d.bodySize.Y * 0.55f, d.bodySize.Z), 0.18f, 4);
+        var body = Shapes.RoundedBox(new Vector3(d.bodySize.X * 0.9f, d.bodySize.Y * 0.5f, d.bodySize.Z), 0.18f, 4);
         var cabin = Shapes.RoundedBox(new Vector3(d.bodySize.X * 0.82f, d.bodySize.Y * 0.45f, d.bodySize.Z * 0.48f), 0.15f, 4);
-        // Cylinders stand along y; the wheel turns about x.
-        var wheel = MeshOps.Transformed(Shapes.Cylinder(d.wheelRadius, 0.24f, 20), Matrix4x4.CreateRotationZ(MathF.PI / 2f));
+        var wheel = Shapes.Cylinder(d.wheelRadius, 0.24f, 20);
+        var rim = Shapes.Cylinder(d.wheelRadius * 0.66f, 0.26f, 16);
         var lamp = Shapes.Box(new Vector3(0.36f, 0.12f, 0.08f));
         var paint = new Material(ShaderNames.CarPaint) { color = new Color(0.85f, 0.12f, 0.08f) };
         paint.SetFloat("_Glossiness", 0.85f);
         paint.SetFloat("_ReflectionGlossiness", 0.9f);
         var glass = new Material(ShaderNames.Glass) { color = new Color(0.1f, 0.12f, 0.15f, 0.8f) };
-        var tyre = new Material(ShaderNames.Standard) { color = new Color(0.08f, 0.08f, 0.08f) };
+        var tyre = new Material(ShaderNames.Standard) { color = new Color(0.1f, 0.1f, 0.1f) };
+        var alloy = new Material(ShaderNames.Standard) { color = new Color(0.75f, 0.76f, 0.78f) };
+        alloy.SetFloat("_Metallic", 0.8f);
+        alloy.SetFloat("_Glossiness", 0.7f);
         var head = new Material(ShaderNames.Emissive) { color = new Color(1f, 0.97f, 0.85f) };
         head.SetFloat("_Intensity", 1.5f);
         var tail = new Material(ShaderNames.Emissive) { color = new Color(0.6f, 0.03f, 0.03f) };
@@ -80,6 +88,6 @@ internal static class TestCarLooks
         brake.SetFloat("_Intensity", 2f);
         var smoke = new Material(ShaderNames.Particles) { color = new Color(0.9f, 0.9f, 0.92f, 0.6f) };
         var sparks = new Material(ShaderNames.ParticlesAdditive) { color = new Color(1f, 0.75f, 0.35f, 1f) };
-        return new Parts(body, cabin, wheel, lamp, paint, glass, tyre, head, tail, brake, smoke, sparks);
+        return new Parts(body, cabin, wheel, rim, lamp, paint, glass, tyre, alloy, head, tail, brake, smoke, sparks);
     }
 }
