@@ -101,9 +101,30 @@ public sealed partial class VehicleController
         if (repairNow)
         {
             repairNow = false;
-            foreach (var deformer in GetComponentsInChildren<BodyDeformer>(true))
+            deformers ??= GetComponentsInChildren<BodyDeformer>(true);
+            foreach (var deformer in deformers)
                 deformer.Restore();
         }
+    }
+
+    private BodyDeformer[]? deformers;
+
+    /// <summary>Impulse of the last hard impact, N·s (body dents and the crash sound scale with it).</summary>
+    public float lastImpactImpulse { get; private set; }
+
+    protected override void OnCollisionEnter(Engine.Physics.Collision collision)
+    {
+        if (drivingState.menu || body is null || collision.contactCount == 0)
+            return;
+        var contact = collision.GetContact(0);
+        float closing = MathF.Abs(Vector3.Dot(collision.relativeVelocity, contact.normal));
+        lastImpactImpulse = closing * body.mass;
+        var inward = Vector3.Normalize(transform.position + Vector3.Transform(centerOfMass, transform.rotation) - contact.point);
+        if (!float.IsFinite(inward.X))
+            return;
+        deformers ??= GetComponentsInChildren<BodyDeformer>(true);
+        foreach (var deformer in deformers)
+            deformer.Deform(contact.point, inward * lastImpactImpulse);
     }
 
     private void CaptureFirstFrame()

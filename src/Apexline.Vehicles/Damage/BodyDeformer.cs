@@ -1,5 +1,6 @@
 using System.Numerics;
 using Apexline.Engine.Core;
+using Apexline.Engine.Graphics;
 
 namespace Apexline.Vehicles.Damage;
 
@@ -28,6 +29,15 @@ public sealed class BodyDeformer : Behaviour
 
     /// <summary>The body has dents.</summary>
     public bool deformed { get; private set; }
+
+    /// <summary>Without targets of its own, every mesh under this object dents.</summary>
+    protected override void Start()
+    {
+        if (targets.Count > 0)
+            return;
+        foreach (var filter in GetComponentsInChildren<MeshFilter>(true))
+            targets.Add(new MeshFilterTarget(filter));
+    }
 
     /// <summary>Dents the body around <paramref name="worldPoint"/> in the direction of <paramref name="worldImpulse"/> (N·s).</summary>
     public void Deform(Vector3 worldPoint, Vector3 worldImpulse)
