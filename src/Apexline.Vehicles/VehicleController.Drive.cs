@@ -26,7 +26,8 @@ public sealed partial class VehicleController
 
     private float BrakePedal => ReversingAutomatic ? Pedal(gasInput) : Pedal(brakeInput);
 
-    private float Pedal(float input) => HasControl ? Mathf.Clamp01(input) : 0f;
+    // A non-finite input (a broken axis, a bad script) reads as released rather than reaching the wheels.
+    private float Pedal(float input) => HasControl && float.IsFinite(input) ? Mathf.Clamp01(input) : 0f;
 
     private void RunDrivetrain(float dt)
     {
@@ -144,7 +145,7 @@ public sealed partial class VehicleController
             if (clip != BlowOffClip.None)
                 pendingBlowOff = clip;
         }
-        float boost = isActiveAndEnabled ? boostInput : 1f;
+        float boost = isActiveAndEnabled && float.IsFinite(boostInput) ? boostInput : 1f;
         var events = nos.Step(boost, Pedal(gasInput), drivingState.maxNosTank, dt);
         nosBurning = events.HasFlag(NosEvents.Burning);
         pendingNosEvents |= events;

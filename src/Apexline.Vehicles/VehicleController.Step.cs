@@ -175,7 +175,7 @@ public sealed partial class VehicleController
 
     private void UpdateSteering(float dt)
     {
-        float input = isActiveAndEnabled ? Mathf.Clamp(steerInput, -1f, 1f) : 0f;
+        float input = isActiveAndEnabled && float.IsFinite(steerInput) ? Mathf.Clamp(steerInput, -1f, 1f) : 0f;
         float lockAngle = Mathf.Lerp(steerAngle, highSpeedSteerAngle, speed / highSpeedSteerAngleAtSpeed);
         currentSteerAngle = Mathf.MoveTowards(currentSteerAngle, input * lockAngle, steeringSpeed * dt);
         expectedYawRate = StabilityProgram.ExpectedYawRate(signedSpeed / MsToKmh, currentSteerAngle, wheelbase);
@@ -258,8 +258,8 @@ public sealed partial class VehicleController
     {
         if (!drivingState.driftMode || wheels[2] is not { isGrounded: true })
             return;
-        float steer = isActiveAndEnabled ? steerInput : 0f;
-        float gas = isActiveAndEnabled ? gasInput : 0f;
+        float steer = isActiveAndEnabled && float.IsFinite(steerInput) ? Mathf.Clamp(steerInput, -1f, 1f) : 0f;
+        float gas = Pedal(gasInput);
         var up = Vector3.Transform(Vector3.UnitY, body!.rotation);
         var forward = Vector3.Transform(Vector3.UnitZ, body.rotation);
         body.AddAngularAcceleration(up * DrivingRules.DriftYawAcceleration(steer, gas));

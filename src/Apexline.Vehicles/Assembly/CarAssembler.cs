@@ -39,6 +39,7 @@ public static class CarAssembler
         chassis.AddComponent<BoxCollider>().size = dimensions.bodySize;
         chassis.AddComponent<BodyDeformer>();
         Child(root, "c", new Vector3(0f, dimensions.followHeight, 0f));
+        root.AddComponent<CarCameraConfig>();
         var controller = root.AddComponent<VehicleController>();
         controller.chassis = chassis;
         controller.centerOfMass = dimensions.centerOfMass;
@@ -61,6 +62,7 @@ public static class CarAssembler
         var rig = new GameObject("CarCamera").AddComponent<CarCamera>();
         rig.playerCar = car.transform.Find("c") ?? car.transform;
         rig.transform.rotation = car.transform.rotation;
+        car.GetComponent<CarCameraConfig>()?.ApplyTo(rig);
         return rig;
     }
 

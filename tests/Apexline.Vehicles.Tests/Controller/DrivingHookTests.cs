@@ -182,6 +182,25 @@ public class DrivingHookTests : EngineTest
     }
 
     [Fact]
+    public void Non_finite_inputs_read_as_released()
+    {
+        var car = new TestCar(s => s.driftMode = true);
+        car.controller.gasInput = float.NaN;
+        car.controller.brakeInput = float.PositiveInfinity;
+        car.controller.steerInput = float.NaN;
+        car.controller.handbrakeInput = float.NaN;
+        car.controller.boostInput = float.NaN;
+        FixedSteps(10);
+        foreach (var w in car.wheels)
+        {
+            Assert.True(float.IsFinite(w.motorTorque) && float.IsFinite(w.brakeTorque) && float.IsFinite(w.steerAngle));
+            Assert.Equal(0f, w.steerAngle);
+        }
+        Assert.True(float.IsFinite(car.body.angularAccelerations.Y) && float.IsFinite(car.body.accelerations.Z));
+        Assert.True(float.IsFinite(car.controller.NoS));
+    }
+
+    [Fact]
     public void The_wheels_read_back_before_the_car_wakes()
     {
         // Scene builds wake objects only after building; dressing a car meanwhile must still see its wheels.

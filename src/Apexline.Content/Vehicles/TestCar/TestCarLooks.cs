@@ -35,6 +35,7 @@ internal static class TestCarLooks
             Mesh(chassis, "BrakeLampL", p.lamp, new Vector3(-0.65f, lampY + 0.05f, -front - 0.01f), p.brakeLamp),
             Mesh(chassis, "BrakeLampR", p.lamp, new Vector3(0.65f, lampY + 0.05f, -front - 0.01f), p.brakeLamp),
         ];
+        Dust(car, p.smoke, d);
         var effects = car.gameObject.AddComponent<VehicleEffects>();
         effects.smokeMaterial = p.smoke;
         effects.sparkMaterial = p.sparks;
@@ -52,6 +53,30 @@ internal static class TestCarLooks
             Mesh(model, "Rim", p.rim, Vector3.Zero, p.alloy).transform.localRotation = side;
             w.wheelModel = model;
         }
+    }
+
+    /// <summary>The sand dust thrown up behind the rear axle; the controller switches it.</summary>
+    private static void Dust(VehicleController car, Material material, CarDimensions d)
+    {
+        var go = new GameObject("OffroadDust");
+        go.transform.SetParent(car.transform, false);
+        go.transform.localPosition = new Vector3(0f, 0.2f, -d.wheelbase * 0.5f - 0.4f);
+        go.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -2.4f);
+        var dust = go.AddComponent<ParticleSystem>();
+        dust.material = material;
+        dust.main.startSpeed = 2.5f;
+        dust.main.startSize = 0.9f;
+        dust.main.endSizeMultiplier = 4f;
+        dust.main.startLifetime = 1.6f;
+        dust.main.gravityModifier = 0.05f;
+        dust.emission.rateOverTime = 40f;
+        dust.emission.enabled = false;
+        dust.shape.angle = 40f;
+        car.offroadParticleObject = go;
+        car.offroadParticles = dust;
+        car.offroadEmission = dust.emission;
+        car.offroadMain = dust.main;
+        car.offroadParticleMaterial = material;
     }
 
     private static GameObject Mesh(Transform parent, string name, Mesh mesh, Vector3 localPosition, Material material)
