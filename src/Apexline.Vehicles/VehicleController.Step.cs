@@ -17,11 +17,30 @@ public sealed partial class VehicleController
     /// <summary>Mean distance between the axles, metres (from the wheel positions).</summary>
     public float wheelbase { get; private set; } = 2.6f;
 
-    /// <summary>Events of the NOS rules since the effects last took them.</summary>
+    /// <summary>Events of the NOS rules since the sounds last took them.</summary>
     internal NosEvents pendingNosEvents;
 
-    /// <summary>Blow-off clip due since the effects last took it.</summary>
+    /// <summary>Blow-off clip due since the sounds last took it.</summary>
     internal BlowOffClip pendingBlowOff;
+
+    /// <summary>Hard impacts so far (the crash sound plays one per new impact).</summary>
+    public int impactCount { get; private set; }
+
+    /// <summary>The NOS events since the last call, cleared.</summary>
+    internal NosEvents TakeNosEvents()
+    {
+        var events = pendingNosEvents;
+        pendingNosEvents = NosEvents.None;
+        return events;
+    }
+
+    /// <summary>The blow-off due since the last call, cleared.</summary>
+    internal BlowOffClip TakeBlowOff()
+    {
+        var clip = pendingBlowOff;
+        pendingBlowOff = BlowOffClip.None;
+        return clip;
+    }
 
     protected override void Awake()
     {
@@ -119,6 +138,7 @@ public sealed partial class VehicleController
         var contact = collision.GetContact(0);
         float closing = MathF.Abs(Vector3.Dot(collision.relativeVelocity, contact.normal));
         lastImpactImpulse = closing * body.mass;
+        impactCount++;
         var inward = Vector3.Normalize(transform.position + Vector3.Transform(centerOfMass, transform.rotation) - contact.point);
         if (!float.IsFinite(inward.X))
             return;
