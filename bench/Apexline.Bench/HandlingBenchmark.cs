@@ -32,9 +32,10 @@ internal static class HandlingBenchmark
         Report.Figure("drift-hold-s", Trial((h, s, drift) => HandlingTrials.DriftHold(h, s, drift)), "s", "0.00");
         Report.Figure("rollover-60", Trial((h, s, _) => HandlingTrials.RollsAtFullLock(h, s).rolled ? 1 : 0), "flag", "0");
         Report.Figure("jump-upright", Trial((h, s, _) => HandlingTrials.JumpLandsUpright(h, s).upright ? 1 : 0), "flag", "0");
-        double stepUs = StepCost();
+        var (stepUs, bytesPerStep) = StepCost();
         Report.Figure("step-us-20-controllers", stepUs, "us", "0.0");
         Report.Figure("step-us-per-controller", stepUs / Cars, "us", "0.0");
+        Report.Figure("step-alloc-bytes-20-controllers", bytesPerStep, "B", "0");
         return 0;
     }
 
@@ -59,8 +60,8 @@ internal static class HandlingBenchmark
         return run(host, Spawn, Drift);
     }
 
-    /// <summary>Mean wall time of one physics step (controllers, wheels and world) with 20 cars driving on the terrain, µs.</summary>
-    private static double StepCost()
+    /// <summary>Mean wall time (µs) and managed allocation (bytes) of one physics step with 20 cars driving on the terrain.</summary>
+    private static (double us, double bytes) StepCost()
     {
         using var host = new HeadlessHost(new EngineOptions { Seed = 1 });
         var state = new DrivingState();
@@ -74,10 +75,12 @@ internal static class HandlingBenchmark
         }
         for (int i = 0; i < WarmupSteps; i++)
             Drive(host, cars, i);
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
         for (int i = 0; i < MeasuredSteps; i++)
             Drive(host, cars, WarmupSteps + i);
-        return sw.Elapsed.TotalMilliseconds * 1000.0 / MeasuredSteps;
+        double us = sw.Elapsed.TotalMilliseconds * 1000.0 / MeasuredSteps;
+        return (us, (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)MeasuredSteps);
     }
 
     private static void Drive(HeadlessHost host, VehicleController[] cars, int step)
