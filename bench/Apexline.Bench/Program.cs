@@ -8,6 +8,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["handling"] = HandlingBenchmark.Run,
     ["render"] = RenderBenchmark.Run,
     ["ui"] = UiBenchmark.Run,
+    ["audio"] = AudioBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
