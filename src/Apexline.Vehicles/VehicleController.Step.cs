@@ -247,6 +247,16 @@ public sealed partial class VehicleController
             offroadSoundVolume = 0f;
             skidColor = Color.black;
         }
+        OffroadSound(surfaces.offroadValue > 0f || surfaces.sandValue > 0f);
+    }
+
+    private void OffroadSound(bool on)
+    {
+        if (drivingState.offroadAudioSource is not { } rumble)
+            return;
+        if (rumble.gameObject.activeSelf != on)
+            rumble.gameObject.SetActive(on);
+        rumble.volume = offroadSoundVolume;
     }
 
     private void ApplySandDust()

@@ -1,3 +1,4 @@
+using Apexline.Engine.Audio;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Vehicles.Camera;
@@ -48,6 +49,9 @@ public sealed class DrivingState
 
     /// <summary>The camera rig following the car.</summary>
     public CarCamera? carCamera;
+
+    /// <summary>The off-road rumble under the car, switched and faded by the off-road rule.</summary>
+    public AudioSource? offroadAudioSource;
 
     /// <summary>The shared skid-mark material; its colour follows the surface the car drives on.</summary>
     public Material? skidMat;

@@ -1,3 +1,5 @@
+using Apexline.Engine.Audio;
+
 namespace Apexline.Vehicles.Driving;
 
 /// <summary>What the car tells the driving scene's controller, and the defaults it reads back from it.</summary>
@@ -8,6 +10,9 @@ public interface IDrivingScene
 
     /// <summary>Chase camera's maximum field of view at scene start, degrees.</summary>
     float DefaultMaxFieldOfView { get; }
+
+    /// <summary>Skid sound of burnt tyres (null keeps the car's own skid).</summary>
+    AudioClip? BurnedTiresSkidClip { get; }
 
     /// <summary>A hard stop: <paramref name="intensity"/> is the horizontal speed lost in one step, m/s.</summary>
     void CrashedCar(float intensity);

@@ -62,6 +62,8 @@ internal sealed class RecordingScene : IDrivingScene
 
     public float DefaultMaxFieldOfView => 60f;
 
+    public Apexline.Engine.Audio.AudioClip? BurnedTiresSkidClip => null;
+
     public void CrashedCar(float intensity) => crashes.Add(intensity);
 
     public void OnGearChanged(int gear) => gears.Add(gear);

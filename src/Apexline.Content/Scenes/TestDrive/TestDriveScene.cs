@@ -1,5 +1,8 @@
 using System.Numerics;
+using Apexline.Content.Audio;
 using Apexline.Content.Vehicles.TestCar;
+using Apexline.Engine.Assets;
+using Apexline.Engine.Audio;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Scenes;
@@ -34,6 +37,7 @@ public sealed class TestDriveScene : ISceneBuilder
         state.burnedTires = false;
         var car = TestCarBuilder.Build(start + new Vector3(0f, 0.05f, 0f), yawDegrees, c => c.drivingState = state);
         var rig = Rig(car);
+        state.offroadAudioSource = OffroadSound(car);
         state.carCamera = rig;
         var ground = car.gameObject.AddComponent<TestDriveGround>();
         ground.rig = rig;
@@ -70,6 +74,15 @@ public sealed class TestDriveScene : ISceneBuilder
         camera.farClipPlane = 1500f;
         camera.fieldOfView = rig.TPSMinimumFOV;
         return rig;
+    }
+
+    private static AudioSource? OffroadSound(VehicleController car)
+    {
+        if (Resources.Load<GameObject>(AudioPaths.OffroadSoundTemplate) is not { } template)
+            return null;
+        var rumble = Object.Instantiate(template, car.transform.position, Quaternion.Identity, car.transform);
+        rumble.SetActive(false);
+        return rumble.GetComponent<AudioSource>();
     }
 
     private static Transform HoodMount(VehicleController car)

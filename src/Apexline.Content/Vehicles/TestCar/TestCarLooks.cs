@@ -1,5 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Apexline.Content.Audio;
+using Apexline.Engine.Assets;
+using Apexline.Engine.Audio;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Graphics.MeshKit;
@@ -39,6 +43,7 @@ internal static class TestCarLooks
         var effects = car.gameObject.AddComponent<VehicleEffects>();
         effects.smokeMaterial = p.smoke;
         effects.sparkMaterial = p.sparks;
+        Sounds(car);
         var models = new GameObject("WheelModels").transform;
         models.SetParent(car.transform, false);
         foreach (var w in car.Wheels)
@@ -53,6 +58,24 @@ internal static class TestCarLooks
             Mesh(model, "Rim", p.rim, Vector3.Zero, p.alloy).transform.localRotation = side;
             w.wheelModel = model;
         }
+    }
+
+    /// <summary>The car's voices from the shared clips.</summary>
+    private static void Sounds(VehicleController car)
+    {
+        var sounds = car.gameObject.AddComponent<VehicleSounds>();
+        sounds.skidClip = Resources.Load<AudioClip>(AudioPaths.Skid);
+        sounds.nosClip = Resources.Load<AudioClip>(AudioPaths.NosHiss);
+        sounds.nosStartClip = Resources.Load<AudioClip>(AudioPaths.NosStart);
+        sounds.lightBlowOffClip = Resources.Load<AudioClip>(AudioPaths.BlowOffSingle);
+        sounds.heavyBlowOffClip = Resources.Load<AudioClip>(AudioPaths.BlowOffFlutter);
+        var thumps = new List<AudioClip>();
+        for (int i = 1; i <= AudioPaths.Thumps; i++)
+        {
+            if (Resources.Load<AudioClip>(AudioPaths.ThumpPrefix + i.ToString(CultureInfo.InvariantCulture)) is { } clip)
+                thumps.Add(clip);
+        }
+        sounds.crashClips = [.. thumps];
     }
 
     /// <summary>The sand dust thrown up behind the rear axle; the controller switches it.</summary>
