@@ -73,8 +73,11 @@ public sealed partial class VehicleController
     {
         var box = powertrain.gearbox;
         // Shifts follow the engine, like a torque-converter box: a wheel spun up to the red line in a slide takes
-        // the next gear, which is what keeps a drift going under full gas.
-        int gear = shifter.Decide(box, powertrain.DrivenRpm(wheelRpm), powertrain.maxEngineRPM, signedSpeed, Pedal(gasInput), Pedal(brakeInput));
+        // the next gear, which keeps a drift going under full gas; the road speed stops it climbing past the gear
+        // the car could pull.
+        float radius = wheels[2]?.physics?.radius ?? 0.34f;
+        float roadWheelRpm = MathF.Abs(signedSpeed) / MsToKmh / radius * 30f / MathF.PI;
+        int gear = shifter.Decide(box, powertrain.DrivenRpm(wheelRpm), powertrain.maxEngineRPM, signedSpeed, Pedal(gasInput), Pedal(brakeInput), powertrain.DrivenRpm(roadWheelRpm));
         if (gear == box.currentGear)
             return;
         // Swapping between first and reverse at a standstill needs no clutch work.

@@ -19,6 +19,9 @@ public sealed class AutomaticShifter
     /// <summary>Speed below which the box may swap between first and reverse, km/h.</summary>
     public float standstillKmh = 4f;
 
+    /// <summary>No up-shift into a gear where the road speed alone would turn the engine below this share of the red line.</summary>
+    public float minRoadShareAfterUpshift = 0.25f;
+
     /// <summary>Seconds after a shift before the next up or down shift, so spinning wheels cannot make it hunt.</summary>
     public float minShiftInterval = 1f;
 
@@ -34,18 +37,19 @@ public sealed class AutomaticShifter
     /// <param name="forwardKmh">Speed along the car's heading, negative backwards.</param>
     /// <param name="gas">Gas pedal 0..1.</param>
     /// <param name="brake">Brake pedal 0..1.</param>
-    public int Decide(Gearbox box, float drivenRpm, float maxRpm, float forwardKmh, float gas, float brake)
+    /// <param name="roadRpm">Engine rpm the road speed alone gives in the current gear (no wheel spin); defaults to <paramref name="drivenRpm"/>.</param>
+    public int Decide(Gearbox box, float drivenRpm, float maxRpm, float forwardKmh, float gas, float brake, float roadRpm = float.NaN)
     {
         int gear = box.currentGear;
         if (box.changingGear)
             return gear;
-        int next = Choose(box, drivenRpm, maxRpm, forwardKmh, gas, brake);
+        int next = Choose(box, drivenRpm, maxRpm, forwardKmh, gas, brake, float.IsNaN(roadRpm) ? drivenRpm : roadRpm);
         if (next != gear)
             sinceShift = 0f;
         return next;
     }
 
-    private int Choose(Gearbox box, float drivenRpm, float maxRpm, float forwardKmh, float gas, float brake)
+    private int Choose(Gearbox box, float drivenRpm, float maxRpm, float forwardKmh, float gas, float brake, float roadRpm)
     {
         int gear = box.currentGear;
         if (gear >= 0 && forwardKmh < standstillKmh && brake > 0.1f && gas < 0.1f)
@@ -54,7 +58,8 @@ public sealed class AutomaticShifter
             return forwardKmh > -standstillKmh && gas > 0.1f ? 0 : gear;
         if (sinceShift < minShiftInterval)
             return gear;
-        if (gear < box.totalGears - 1 && drivenRpm >= upshiftShare * maxRpm && gas > 0.05f)
+        if (gear < box.totalGears - 1 && drivenRpm >= upshiftShare * maxRpm && gas > 0.05f
+            && roadRpm * box.RatioOf(gear + 1) / box.RatioOf(gear) >= minRoadShareAfterUpshift * maxRpm)
             return gear + 1;
         if (gear > 0 && drivenRpm < downshiftShare * maxRpm)
         {

@@ -20,8 +20,10 @@ internal sealed class WheelMarks
     {
         trail = new GameObject(wheelName + "Skid").AddComponent<SkidTrail>();
         trail.width = 0.24f;
-        smoke = Emitter(wheelName + "Smoke", smokeMaterial, new Color(0.9f, 0.9f, 0.92f, 0.6f), 0.8f, 0.8f, 2f, -0.03f);
-        smoke.main.endSizeMultiplier = 6f;
+        // Few large puffs: on a software renderer every overlapping layer of smoke costs a screen of fill.
+        smoke = Emitter(wheelName + "Smoke", smokeMaterial, new Color(0.9f, 0.9f, 0.92f, 0.55f), 0.8f, 0.6f, 1.4f, -0.03f);
+        smoke.main.endSizeMultiplier = 4f;
+        smoke.main.maxParticles = 80;
         if (rear)
             sparks = Emitter(wheelName + "Sparks", sparkMaterial, new Color(1f, 0.72f, 0.3f, 1f), 4f, 0.06f, 0.5f, 1f);
     }
@@ -45,7 +47,7 @@ internal sealed class WheelMarks
         else
             Lift();
         bool sparking = skidding && burned && sparks is not null;
-        Emit(smoke, skidding && !sparking, contact, 90f * skid);
+        Emit(smoke, skidding && !sparking, contact, 45f * skid);
         if (sparks is not null)
             Emit(sparks, sparking, contact, 200f * skid);
     }

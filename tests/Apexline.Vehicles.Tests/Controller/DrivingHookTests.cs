@@ -181,6 +181,36 @@ public class DrivingHookTests : EngineTest
         Assert.Equal(0f, car.body.accelerations.Z);
     }
 
+    [Theory]
+    [InlineData(20f, 650f)]
+    [InlineData(40f, 500f)]
+    public void A_slow_drift_gets_the_drift_torque(float kmh, float torque)
+    {
+        var car = new TestCar();
+        car.controller.engineTorque = 500f;
+        foreach (int rear in new[] { 2, 3 })
+            car.wheels[rear].ground = new() { normal = Vector3.UnitY, compression = 0.5f, sidewaysSlip = 0.5f };
+        car.body.velocity = new Vector3(0f, 0f, kmh / 3.6f);
+        FixedSteps(2);
+        Assert.True(car.controller.driftingNow);
+        Assert.Equal(torque, car.controller.engineTorque);
+    }
+
+    [Theory]
+    [InlineData(10f, 1.3f)]
+    [InlineData(25f, 1f)]
+    [InlineData(50f, 1.3f)]
+    public void The_forward_grip_starts_from_1_between_16_and_34_kmh(float kmh, float stiffness)
+    {
+        var car = new TestCar();
+        var fl = car.controller.FrontLeftWheel!;
+        fl.forwardCurve = fl.forwardCurve with { stiffness = 1.3f };
+        fl.ReapplyGripSettings(false);
+        car.body.velocity = new Vector3(0f, 0f, kmh / 3.6f);
+        FixedSteps(1);
+        Assert.Equal(stiffness, car.wheels[0].forwardFriction.stiffness, 4);
+    }
+
     [Fact]
     public void Non_finite_inputs_read_as_released()
     {

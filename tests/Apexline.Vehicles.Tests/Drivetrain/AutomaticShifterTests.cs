@@ -43,6 +43,15 @@ public class AutomaticShifterTests
     }
 
     [Fact]
+    public void Wheelspin_alone_does_not_climb_into_a_gear_the_road_speed_cannot_pull()
+    {
+        var box = BoxIn(1);
+        var shifter = new AutomaticShifter();
+        Assert.Equal(1, shifter.Decide(box, 7800f, 8000f, 20f, 1f, 0f, roadRpm: 2500f));
+        Assert.Equal(2, new AutomaticShifter().Decide(box, 7800f, 8000f, 60f, 1f, 0f, roadRpm: 7000f));
+    }
+
+    [Fact]
     public void Never_interrupts_a_running_shift()
     {
         var box = BoxIn(2);
