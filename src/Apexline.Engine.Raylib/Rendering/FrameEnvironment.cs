@@ -31,6 +31,9 @@ internal sealed class FrameEnvironment
 
     public bool ShadowsOn { get; set; }
 
+    /// <summary>Point or spot lights reach this pass.</summary>
+    public bool HasLights => lightCount > 0;
+
     public Matrix4x4 LightViewProjection { get; set; }
 
     public void Begin(Camera camera, RenderWorld world)
@@ -132,7 +135,6 @@ internal sealed class FrameEnvironment
             if (p.LightDir >= 0)
                 Gl.Uniform4fv(p.LightDir, MaxLights, (float*)a);
         }
-        Gl.SetInt(p.ShadowOn, ShadowsOn ? 1 : 0);
         Gl.SetMatrix(p.LightVP, LightViewProjection);
     }
 

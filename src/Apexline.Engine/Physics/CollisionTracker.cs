@@ -8,7 +8,8 @@ namespace Apexline.Engine.Physics;
 /// <summary>
 /// Turns the solver's contacts into collision hooks after each step: <c>OnCollisionEnter</c> on the step two colliders
 /// start touching, <c>OnCollisionStay</c> on every later step they still touch. A collider pair is reported once per
-/// step however many triangles of a mesh are involved. Only pairs where some side has such a hook are looked at.
+/// step however many triangles of a mesh are involved. Only pairs where some side has such a hook are looked at, and
+/// only around awake bodies: sleeping ones keep their pairs (no second enter when they wake) but get no stay.
 /// </summary>
 internal sealed class CollisionTracker
 {
@@ -17,6 +18,8 @@ internal sealed class CollisionTracker
     private struct Pair
     {
         public int Stamp;
+        public PhysicsBody A;
+        public PhysicsBody B;
     }
 
     private struct Report
@@ -40,7 +43,7 @@ internal sealed class CollisionTracker
         stamp++;
         foreach (var body in bodies)
         {
-            if (body.Removed || body.J.Contacts.Count == 0)
+            if (body.Removed || !body.J.IsActive || body.J.Contacts.Count == 0)
                 continue;
             bool bodyWants = HookDispatch.Wants(body.Root.gameObject, CollisionHooks);
             foreach (var arbiter in body.J.Contacts)
@@ -55,8 +58,8 @@ internal sealed class CollisionTracker
         var otherJ = ReferenceEquals(arbiter.Body1, body.J) ? arbiter.Body2 : arbiter.Body1;
         if (otherJ.Tag is not PhysicsBody other)
             return;
-        // Both dynamic bodies list the arbiter; the one with the lower id reports it.
-        if (other.IsDynamic && other.Id < body.Id)
+        // Both dynamic bodies list the arbiter; the awake one with the lower id reports it.
+        if (other.IsDynamic && other.J.IsActive && other.Id < body.Id)
             return;
         ref var data = ref arbiter.Handle.Data;
         if ((data.UsageMask & ContactData.MaskContactAll) == 0)
@@ -72,6 +75,8 @@ internal sealed class CollisionTracker
         if (existed && pair.Stamp == stamp)
             return;
         pair.Stamp = stamp;
+        pair.A = body;
+        pair.B = other;
         var report = new Report { A = a, B = b, BodyA = body, BodyB = other, Enter = !existed };
         // Jitter2's normal pushes Body2 away from Body1; the report's normals point from B towards A.
         bool aIsBody1 = ReferenceEquals(arbiter.Body1, body.J);
@@ -102,7 +107,7 @@ internal sealed class CollisionTracker
     {
         foreach (var (key, pair) in pairs)
         {
-            if (pair.Stamp != stamp)
+            if (pair.Stamp != stamp && !Asleep(pair))
                 pairs.Remove(key);
         }
     }
@@ -137,6 +142,9 @@ internal sealed class CollisionTracker
         else
             HookDispatch.CollisionStay(go, collision);
     }
+
+    private static bool Asleep(in Pair pair)
+        => !pair.A.Removed && !pair.B.Removed && !pair.A.J.IsActive && (!pair.B.IsDynamic || !pair.B.J.IsActive);
 
     private static bool Wants(Collider c) => HookDispatch.Wants(c.gameObject, CollisionHooks);
 

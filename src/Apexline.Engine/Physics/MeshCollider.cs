@@ -14,6 +14,7 @@ public sealed class MeshCollider : Collider
     private Vector3[] vertices = [];
     private int[] indices = [];
     private bool convexValue;
+    private Graphics.Mesh? mesh;
     [NonSerialized] private bool warnedDynamic;
     [NonSerialized] private int[]? builtTriangleMap;
 
@@ -25,6 +26,20 @@ public sealed class MeshCollider : Collider
         {
             convexValue = value;
             ShapeChanged();
+        }
+    }
+
+    /// <summary>The mesh whose triangles this collider takes (read when assigned: assign again after editing the mesh).</summary>
+    public Graphics.Mesh? sharedMesh
+    {
+        get => mesh;
+        set
+        {
+            mesh = value;
+            if (value is null)
+                SetTriangles([], []);
+            else
+                SetTriangles(value.vertices, value.triangles);
         }
     }
 
@@ -73,8 +88,8 @@ public sealed class MeshCollider : Collider
         var kept = KeptTriangles(points, out builtTriangleMap);
         if (kept.Length == 0)
             return;
-        var mesh = TriangleMesh.Create<Jitter2.LinearMath.JVector>(points, kept);
-        shapes.AddRange(TriangleShape.CreateAllShapes(mesh));
+        var triangles = TriangleMesh.Create<Jitter2.LinearMath.JVector>(points, kept);
+        shapes.AddRange(TriangleShape.CreateAllShapes(triangles));
     }
 
     /// <summary>The mesh's own index of a triangle the physics world reports by its built index.</summary>

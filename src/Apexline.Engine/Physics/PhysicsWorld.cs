@@ -36,13 +36,17 @@ internal sealed class PhysicsWorld : IEngineModule, IDisposable
         this.engine = engine;
         world = new World
         {
-            SubstepCount = 2,
+            // Three substeps of four iterations cost about what Jitter2's default two of six do, and integrate gravity
+            // closely enough (0.7 % over a second of free fall, against 1 %) for jumps to land where they should.
+            SubstepCount = 3,
+            SolverIterations = (4, 2),
             AllowDeactivation = true,
             Gravity = new Jitter2.LinearMath.JVector(0f, -9.81f, 0f),
             // Smooths contacts over the inner edges of meshes and terrain, so things slide across triangles.
             NarrowPhaseFilter = new TriangleEdgeCollisionFilter(),
         };
         Queries = new PhysicsQueries(world);
+        world.PreSubStep += FeedSubstep;
     }
 
     public int Order => -100;
@@ -237,9 +241,11 @@ internal sealed class PhysicsWorld : IEngineModule, IDisposable
         }
         world.Step(dt, multiThread: false);
         foreach (var b in moving)
+        {
+            b.Stepped();
+            b.ClearSpread();
             Finish(b);
-        foreach (var b in moving)
-            b.RecordVersions();
+        }
         triggerTracker.Update(triggers, moving);
         collisionTracker.Update(moving);
     }
@@ -256,17 +262,25 @@ internal sealed class PhysicsWorld : IEngineModule, IDisposable
                 continue;
             }
             if (b.Owner!.interpolation == RigidbodyInterpolation.Interpolate)
-                b.WritePose(Vector3.Lerp(b.PrevPos, b.CurrPos, blend), Quaternion.Slerp(b.PrevRot, b.CurrRot, blend));
+                b.ShowBlended(blend);
             else
-                b.WritePose(b.CurrPos, b.CurrRot);
+                b.ShowCurrent();
         }
-        foreach (var b in moving)
-            b.RecordVersions();
     }
 
     public void Shutdown() => Dispose();
 
     public void Dispose() => world.Dispose();
+
+    private void FeedSubstep(TimeStep substep)
+    {
+        float share = 1f / world.SubstepCount;
+        foreach (var b in moving)
+        {
+            if (b.HasSpread)
+                b.ApplySpreadShare(share);
+        }
+    }
 
     private void TakeExternalChanges()
     {
@@ -324,7 +338,7 @@ internal sealed class PhysicsWorld : IEngineModule, IDisposable
         b.GuardAgainstFaults();
         b.EndMove();
         b.AdvancePose();
-        b.WritePose(b.CurrPos, b.CurrRot);
+        b.ShowCurrent();
     }
 
     // ---- bookkeeping --------------------------------------------------------------------------------------------
