@@ -103,8 +103,20 @@ public sealed partial class VehicleController : Behaviour
     /// <summary>Hand-brake torque on each rear wheel, N·m.</summary>
     public float handbrakeTorque = 4000f;
 
-    /// <summary>Top speed, km/h; the gearing follows it.</summary>
-    public float maxSpeed = 200f;
+    private float topSpeed = 200f;
+
+    /// <summary>Top speed, km/h, at least 10; the top gear is geared to it.</summary>
+    public float maxSpeed
+    {
+        get => topSpeed;
+        set
+        {
+            if (!float.IsFinite(value))
+                return;
+            topSpeed = Math.Max(value, 10f);
+            FitGearing();
+        }
+    }
 
     /// <summary>Seconds a gear change takes.</summary>
     public float gearShiftingDelay = 0.25f;

@@ -54,6 +54,17 @@ public sealed class VehicleSounds : Behaviour
     {
         car = GetComponent<VehicleController>();
         effects = GetComponent<VehicleEffects>();
+        CreateSources();
+    }
+
+    /// <summary>
+    /// Makes the car's sound sources now (a car template calls this while it is built, so the game's switch of all
+    /// sound sources under the car finds them); later calls do nothing.
+    /// </summary>
+    public void CreateSources()
+    {
+        if (engine is not null)
+            return;
         voice = new EngineVoice(cylinders);
         engine = Source("EngineSound", null, loop: true);
         engine.generator = voice;
@@ -61,7 +72,6 @@ public sealed class VehicleSounds : Behaviour
         nos = Source("NosSound", nosClip, loop: true);
         nosSecond = Source("NosSound2", nosClip, loop: true);
         shots = Source("CarShots", null, loop: false);
-        engine.Play();
     }
 
     protected override void Update()
@@ -83,7 +93,7 @@ public sealed class VehicleSounds : Behaviour
             engine!.Stop();
             return;
         }
-        if (!engine!.isPlaying)
+        if (!engine!.isPlaying && engine.isActiveAndEnabled)
             engine.Play();
         voice!.rpm = c.engineRPM;
         voice.throttle = Mathf.Clamp01(c.gasInput);
@@ -106,7 +116,7 @@ public sealed class VehicleSounds : Behaviour
             skid.clip = clip;
         skid.volume = strength;
         skid.pitch = DrivingRules.SkidPitch(skidAudioPitch, strength);
-        if (strength > 0f && !skid.isPlaying)
+        if (strength > 0f && !skid.isPlaying && skid.isActiveAndEnabled)
             skid.Play();
         else if (strength <= 0f && skid.isPlaying)
             skid.Stop();
@@ -156,7 +166,7 @@ public sealed class VehicleSounds : Behaviour
 
     private static void Loop(AudioSource source)
     {
-        if (!source.isPlaying)
+        if (!source.isPlaying && source.isActiveAndEnabled)
             source.Play();
     }
 

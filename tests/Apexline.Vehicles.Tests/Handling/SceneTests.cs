@@ -37,6 +37,18 @@ public class SceneTests : EngineTest
     }
 
     [Fact]
+    public void Sound_sources_switched_off_at_build_stay_silent()
+    {
+        ContentDiscovery.RegisterAll(typeof(TestDriveScene).Assembly, Engine.Resources);
+        var car = Content.Vehicles.TestCar.TestCarBuilder.Build(System.Numerics.Vector3.Zero, 0f, c => c.drivingState = new Apexline.Vehicles.Driving.DrivingState());
+        foreach (var source in car.GetComponentsInChildren<AudioSource>(true))
+            source.enabled = false;
+        car.gasInput = 1f;
+        Step(30, 0.02f);
+        Assert.False(Voice(car, "EngineSound").isPlaying);
+    }
+
+    [Fact]
     public void The_hood_view_rides_on_the_car_in_first_person()
     {
         var car = Load("TestDriveHood");

@@ -76,6 +76,7 @@ internal static class TestCarLooks
                 thumps.Add(clip);
         }
         sounds.crashClips = [.. thumps];
+        sounds.CreateSources();
     }
 
     /// <summary>The sand dust thrown up behind the rear axle; the controller switches it.</summary>
