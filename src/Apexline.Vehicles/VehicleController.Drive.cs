@@ -18,6 +18,9 @@ public sealed partial class VehicleController
     /// <summary>Rear sideways grip in drift mode while the car slides.</summary>
     public float driftRearGripShare = 0.9f;
 
+    /// <summary>How strongly each axle's differential sends torque away from a wheel spinning faster than its partner, 0 (open) to 1.</summary>
+    public float limitedSlip = 0.8f;
+
     private bool HasControl => isActiveAndEnabled && canControl;
 
     private bool ReversingAutomatic => settings.automaticGear && powertrain.gearbox.direction < 0;
@@ -65,8 +68,23 @@ public sealed partial class VehicleController
             pedalBrakes[i] = brake;
             brakes[i] = brake + (i >= 2 ? hand : 0f);
         }
+        LimitAxleSlip(0, 1);
+        LimitAxleSlip(2, 3);
         UpdateDrift();
         ApplyAntiRoll();
+    }
+
+    /// <summary>A limited-slip differential: the faster wheel of an axle gives torque to the slower one.</summary>
+    private void LimitAxleSlip(int left, int right)
+    {
+        if (wheels[left]?.physics is not { } l || wheels[right]?.physics is not { } r)
+            return;
+        float total = motor[left] + motor[right];
+        if (total == 0f)
+            return;
+        float bias = Mathf.Clamp((l.rpm - r.rpm) / (MathF.Abs(l.rpm) + MathF.Abs(r.rpm) + 30f) * limitedSlip * MathF.Sign(total), -0.8f, 0.8f);
+        motor[left] = total * 0.5f * (1f - bias);
+        motor[right] = total * 0.5f * (1f + bias);
     }
 
     private void ShiftAutomatically(float wheelRpm)

@@ -212,6 +212,20 @@ public class DrivingHookTests : EngineTest
     }
 
     [Fact]
+    public void The_differential_sends_torque_away_from_a_spinning_wheel()
+    {
+        var car = new TestCar();
+        car.controller.TCS = false;
+        car.controller.gasInput = 1f;
+        FixedSteps(20);
+        car.wheels[0].rpm = 1500f;
+        car.wheels[1].rpm = 300f;
+        FixedSteps(1);
+        Assert.True(car.wheels[0].motorTorque < car.wheels[1].motorTorque * 0.5f);
+        Assert.Equal(car.wheels[2].motorTorque, car.wheels[3].motorTorque, 3);
+    }
+
+    [Fact]
     public void Non_finite_inputs_read_as_released()
     {
         var car = new TestCar(s => s.driftMode = true);
