@@ -7,6 +7,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["save"] = SaveBenchmark.Run,
     ["render"] = RenderBenchmark.Run,
     ["ui"] = UiBenchmark.Run,
+    ["race"] = RaceBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
