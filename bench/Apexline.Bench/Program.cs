@@ -7,6 +7,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["save"] = SaveBenchmark.Run,
     ["render"] = RenderBenchmark.Run,
     ["ui"] = UiBenchmark.Run,
+    ["audio"] = AudioBenchmark.Run,
     ["race"] = RaceBenchmark.Run,
 };
 

@@ -73,6 +73,8 @@ public sealed class RaylibBackend : IPlatformBackend
             return;
         disposed = true;
         audio.Close();
+        if (window.IsOpen)
+            (Renderer as IDisposable)?.Dispose();
         window.Close();
     }
 }

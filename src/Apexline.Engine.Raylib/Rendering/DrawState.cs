@@ -97,6 +97,9 @@ internal sealed unsafe class DrawState
         Gl.SetColor(p.Color, m.color);
         Gl.SetFloat(p.Metallic, m.GetFloat("_Metallic"));
         Gl.SetFloat(p.Glossiness, gloss);
+        float power = MathF.Pow(2f, (Math.Clamp(gloss, 0f, 1f) * 10f) + 1f);
+        Gl.SetFloat(p.SpecPower, power);
+        Gl.SetFloat(p.SpecNorm, (power + 8f) / 25f);
         Gl.SetFloat(p.ReflectionGlossiness, m.GetFloatOr("_ReflectionGlossiness", gloss));
         Gl.SetColor(p.Emission, m.GetColorOr("_EmissionColor", Color.black));
         Gl.SetColor(p.OverlayColor, m.GetColorOr("_OverlayColor", Color.white));

@@ -49,6 +49,8 @@ internal sealed unsafe class ShaderProgram : IDisposable
         Stars = Locate("stars");
         Direction = Locate("direction");
         Opacity = Locate("opacity");
+        SpecPower = Locate("specPower");
+        SpecNorm = Locate("specNorm");
         Gl.UseProgram(id);
         Gl.SetInt(Locate("_MainTex"), MainTexSlot);
         Gl.SetInt(Locate("_ShadowTex"), MainTexSlot);
@@ -102,6 +104,8 @@ internal sealed unsafe class ShaderProgram : IDisposable
     public int Stars { get; }
     public int Direction { get; }
     public int Opacity { get; }
+    public int SpecPower { get; }
+    public int SpecNorm { get; }
 
     private int Locate(string uniform)
     {

@@ -20,15 +20,13 @@ uniform mat4 lightVP;
 vec3 skyColor(vec3 d)
 {
     float h = d.y;
-    vec3 up = mix(skyHorizon, skyZenith, pow(clamp(h, 0.0, 1.0), 0.5));
-    vec3 down = mix(skyHorizon, skyGround, clamp(-h * 4.0, 0.0, 1.0));
-    return h >= 0.0 ? up : down;
+    if (h >= 0.0) return mix(skyHorizon, skyZenith, sqrt(h));
+    return mix(skyHorizon, skyGround, min(-h * 4.0, 1.0));
 }
 
 vec3 ambientLight(vec3 n)
 {
-    vec3 top = mix(skyHorizon, skyZenith, 0.6);
-    return mix(skyGround, top, n.y * 0.5 + 0.5) * ambientIntensity;
+    return mix(skyGround, mix(skyHorizon, skyZenith, 0.6), n.y * 0.5 + 0.5) * ambientIntensity;
 }
 
 float shadowAt(vec3 p, float ndl)
@@ -71,29 +69,35 @@ vec3 extraLights(vec3 p, vec3 n, vec3 v, vec3 diffuseCol, vec3 specCol, float sh
     return sum;
 }
 
+uniform float specPower;
+uniform float specNorm;
+
 // Physically flavoured Blinn-Phong: metals tint their reflections, gloss sharpens highlights and the sky mirror.
+// specPower = 2^(gloss * 10 + 1) and specNorm come from the material, so the per-pixel work stays small.
 vec3 litSurface(vec3 p, vec3 n, vec3 v, vec3 albedo, float metallic, float gloss, float receiveShadow)
 {
     vec3 diffuseCol = albedo * (1.0 - metallic);
     vec3 specCol = mix(vec3(0.04), albedo, metallic);
-    float shininess = exp2(gloss * 10.0 + 1.0);
     float ndl = max(dot(n, sunDir), 0.0);
-    float sh = (ndl > 0.0 && receiveShadow > 0.5) ? shadowAt(p, ndl) : 1.0;
+    float sh = (shadowOn == 1 && ndl > 0.0 && receiveShadow > 0.5) ? shadowAt(p, ndl) : 1.0;
     vec3 h = normalize(sunDir + v);
-    float spec = pow(max(dot(n, h), 0.0), shininess) * (shininess + 8.0) / 25.0;
-    vec3 col = diffuseCol * (ambientLight(n) * mix(0.55, 1.0, sh) + sunColor * ndl * sh);
-    col += specCol * sunColor * spec * ndl * sh;
-    col += extraLights(p, n, v, diffuseCol, specCol, shininess);
+    float spec = pow(max(dot(n, h), 0.0), specPower) * specNorm;
+    vec3 amb = ambientLight(n);
+    vec3 col = diffuseCol * (amb * (0.55 + 0.45 * sh) + sunColor * (ndl * sh)) + specCol * sunColor * (spec * ndl * sh);
+    if (lightCount > 0)
+        col += extraLights(p, n, v, diffuseCol, specCol, specPower);
     vec3 r = reflect(-v, n);
-    float fres = pow(1.0 - max(dot(n, v), 0.0), 5.0);
-    vec3 env = mix(ambientLight(r), skyColor(r) * ambientIntensity, gloss);
-    col += env * mix(specCol, vec3(1.0), fres * gloss) * mix(0.25, 1.0, gloss) * mix(0.6, 1.0, sh);
+    float x = 1.0 - max(dot(n, v), 0.0);
+    float x2 = x * x;
+    float fres = x2 * x2 * x * gloss;
+    vec3 env = gloss > 0.3 ? skyColor(r) * ambientIntensity : amb;
+    col += env * (specCol + (vec3(1.0) - specCol) * fres) * (0.25 + 0.75 * gloss) * (0.6 + 0.4 * sh);
     return col;
 }
 
 vec3 applyFog(vec3 col, vec3 p)
 {
     if (fogRange.y <= 0.0) return col;
-    float f = clamp((distance(p, viewPos) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+    float f = clamp((length(p - viewPos) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
     return mix(col, fogColor, f * (2.0 - f));
 }

@@ -10,6 +10,7 @@ using Apexline.Engine.Raylib.Diagnostics;
 using Apexline.Engine.Raylib.Loop;
 using Apexline.Engine.Raylib.Windowing;
 using Apexline.Engine.Scenes;
+using Apexline.Game.State;
 
 namespace Apexline.App.Startup;
 
@@ -49,6 +50,7 @@ internal static class GameLauncher
         using var save = SaveStoreWiring.Open(options.SavePath, engine);
         LoadInputSettings(options.SafeMode);
         ContentCatalog.RegisterAll(engine);
+        GameServices.Start(save);
         TitleScene.RegisterUnlessContentHasOne();
         var sceneName = FirstScene(options.Scene);
         if (sceneName is null)

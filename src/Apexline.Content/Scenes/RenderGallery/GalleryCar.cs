@@ -34,8 +34,8 @@ internal static class GalleryCar
             Part(root, "Tyre" + i, tyre!, mats.Rubber, new Vector3(x, 0.34f, z), layer, turn);
             Part(root, "Rim" + i, rim!, mats.Rim, new Vector3(x, 0.34f, z), layer, turn);
         }
-        Part(root, "BrakeL", lamp!, brake, new Vector3(-0.62f, 0.84f, -2.17f), layer);
-        Part(root, "BrakeR", lamp!, brake, new Vector3(0.62f, 0.84f, -2.17f), layer);
+        Part(root, "BrakeL", lamp!, brake, new Vector3(-0.62f, 0.84f, -2.19f), layer);
+        Part(root, "BrakeR", lamp!, brake, new Vector3(0.62f, 0.84f, -2.19f), layer);
         Part(root, "HeadL", lamp!, mats.HeadLamp, new Vector3(-0.62f, 0.68f, 2.16f), layer);
         Part(root, "HeadR", lamp!, mats.HeadLamp, new Vector3(0.62f, 0.68f, 2.16f), layer);
         SetLayer(root, layer);

@@ -17,11 +17,11 @@ internal sealed class GalleryMaterials
 
     public Material HeadLamp { get; } = Lamp(new Color(1f, 0.95f, 0.82f), 1f);
 
-    public Material BlobShadow { get; } = new(ShaderNames.ProjectorShadow) { color = new Color(0f, 0f, 0f, 0.8f) };
+    public Material BlobShadow { get; } = new(ShaderNames.ProjectorShadow) { color = new Color(0f, 0f, 0f, 0.88f) };
 
     public Material LedGlow { get; } = Glow(new Color(0.15f, 0.45f, 1f), 2.6f);
 
-    public Material Smoke { get; } = new(ShaderNames.Particles) { color = new Color(0.82f, 0.82f, 0.85f, 0.55f) };
+    public Material Smoke { get; } = new(ShaderNames.Particles) { color = new Color(0.85f, 0.85f, 0.88f, 0.8f) };
 
     public Material Sparks { get; } = new(ShaderNames.ParticlesAdditive) { color = new Color(1f, 0.62f, 0.22f, 1f) };
 

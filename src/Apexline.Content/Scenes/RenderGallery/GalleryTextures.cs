@@ -30,6 +30,26 @@ internal static class GalleryTextures
         return t;
     }
 
+    /// <summary>A soft-edged rounded rectangle: the blob shadow under a car.</summary>
+    public static Texture2D Blob()
+    {
+        const int n = 64;
+        var t = new Texture2D(n, n) { name = "GalleryBlob", wrapMode = TextureWrapMode.Clamp };
+        for (int y = 0; y < n; y++)
+        {
+            for (int x = 0; x < n; x++)
+            {
+                float dx = MathF.Max(MathF.Abs(((x + 0.5f) / n * 2f) - 1f) - 0.72f, 0f) / 0.28f;
+                float dy = MathF.Max(MathF.Abs(((y + 0.5f) / n * 2f) - 1f) - 0.75f, 0f) / 0.25f;
+                float d = MathF.Min(1f, MathF.Sqrt((dx * dx) + (dy * dy)));
+                float a = 1f - (d * d * (3f - (2f * d)));
+                t.SetPixel(x, y, new Color(0f, 0f, 0f, a * a));
+            }
+        }
+        t.Apply();
+        return t;
+    }
+
     /// <summary>Grey asphalt tiles with lighter joints, 1 tile per texture repeat.</summary>
     public static Texture2D Ground()
     {
@@ -41,7 +61,7 @@ internal static class GalleryTextures
             {
                 bool joint = x < 2 || y < 2;
                 float grain = Hash(x, y) * 0.05f;
-                float g = joint ? 0.55f : 0.36f + grain;
+                float g = joint ? 0.43f : 0.36f + grain;
                 t.SetPixel(x, y, new Color(g, g * 0.99f, g * 0.96f));
             }
         }

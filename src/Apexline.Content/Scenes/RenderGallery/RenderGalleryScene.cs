@@ -25,7 +25,8 @@ public sealed class RenderGalleryScene : ISceneBuilder
         var mats = new GalleryMaterials();
         var vinyl = GalleryTextures.Vinyl();
         mats.Ground.mainTexture = GalleryTextures.Ground();
-        mats.Ground.SetVector("_MainTexScale", new Vector4(60f, 60f, 0f, 0f));
+        mats.Ground.SetVector("_MainTexScale", new Vector4(150f, 150f, 0f, 0f));
+        mats.BlobShadow.SetTexture("_ShadowTex", GalleryTextures.Blob());
 
         var sun = new GameObject("Sun");
         sun.transform.eulerAngles = new Vector3(42f, -35f, 0f);
@@ -35,6 +36,8 @@ public sealed class RenderGalleryScene : ISceneBuilder
         sunLight.intensity = 1.15f;
         sunLight.shadows = LightShadows.Soft;
         RenderSettings.environment.sun = sunLight;
+        RenderSettings.environment.fogStart = 40f;
+        RenderSettings.environment.fogEnd = 380f;
 
         Ground(mats.Ground, Vector3.Zero, 0);
         SphereGrid(mats);
@@ -50,25 +53,24 @@ public sealed class RenderGalleryScene : ISceneBuilder
     {
         var go = new GameObject("Ground") { isStatic = true, layer = layer };
         go.transform.position = at;
-        go.AddComponent<MeshFilter>().sharedMesh = Shapes.PlaneGrid(300f, 300f, 4, 4);
+        go.AddComponent<MeshFilter>().sharedMesh = Shapes.PlaneGrid(1200f, 1200f, 8, 8);
         var r = go.AddComponent<MeshRenderer>();
         r.sharedMaterial = material;
         r.shadowCastingMode = ShadowCastingMode.Off;
     }
 
-    // Metallic rises towards the back, gloss to the right.
+    // A wall of spheres facing the camera: metallic rises upwards, gloss to the right.
     private static void SphereGrid(GalleryMaterials mats)
     {
         var parent = new GameObject("Spheres");
-        var sphere = Shapes.Sphere(0.32f, 28);
-        var plinth = Shapes.RoundedBox(new Vector3(4.6f, 0.2f, 4.0f), 0.06f, 3);
-        Static(parent, "Plinth", plinth, mats.Stand, new Vector3(-7.4f, 0.1f, 5.2f));
+        var sphere = Shapes.Sphere(0.36f, 32);
+        Static(parent, "Plinth", Shapes.RoundedBox(new Vector3(4.6f, 0.16f, 1.2f), 0.05f, 3), mats.Stand, new Vector3(-7.9f, 0.08f, 6.2f));
         for (int m = 0; m < 5; m++)
         {
             for (int g = 0; g < 5; g++)
             {
-                var mat = GalleryMaterials.Make(ShaderNames.Standard, new Color(0.85f, 0.42f, 0.18f), m / 4f, g / 4f);
-                var at = new Vector3(-9.0f + (g * 0.8f), 0.52f, 3.8f + (m * 0.7f));
+                var mat = GalleryMaterials.Make(ShaderNames.Standard, new Color(0.92f, 0.55f, 0.22f), m / 4f, g / 4f);
+                var at = new Vector3(-9.7f + (g * 0.9f), 0.56f + (m * 0.82f), 6.2f);
                 Static(parent, $"Sphere m{m} g{g}", sphere, mat, at);
             }
         }
@@ -79,9 +81,9 @@ public sealed class RenderGalleryScene : ISceneBuilder
         var cars = new GameObject[3];
         (Color body, float metal, Color vinylColor, float brake, float x, float yaw)[] setups =
         [
-            (new Color(0.78f, 0.05f, 0.06f), 0.0f, new Color(1f, 1f, 1f, 1f), 1f, -2.2f, 200f),
-            (new Color(0.05f, 0.16f, 0.52f), 0.6f, new Color(1f, 0.78f, 0.05f, 1f), 2f, 1.2f, 160f),
-            (new Color(0.04f, 0.04f, 0.045f), 0.3f, new Color(1f, 0.42f, 0.05f, 1f), 1.4f, 4.6f, 200f),
+            (new Color(0.78f, 0.05f, 0.06f), 0.0f, new Color(1f, 1f, 1f, 1f), 1f, -2.3f, 22f),
+            (new Color(0.05f, 0.16f, 0.52f), 0.6f, new Color(1f, 0.78f, 0.05f, 1f), 2f, 1.1f, -18f),
+            (new Color(0.04f, 0.04f, 0.045f), 0.3f, new Color(1f, 0.42f, 0.05f, 1f), 1.4f, 4.5f, 28f),
         ];
         for (int i = 0; i < setups.Length; i++)
         {
@@ -114,7 +116,7 @@ public sealed class RenderGalleryScene : ISceneBuilder
         ps.material = mats.Smoke;
         ps.main.startColor = new Color(0.8f, 0.8f, 0.83f, 0.5f);
         ps.main.startSpeed = 1.4f;
-        ps.main.startSize = 0.3f;
+        ps.main.startSize = 0.35f;
         ps.main.endSizeMultiplier = 5f;
         ps.main.startLifetime = 2.6f;
         ps.main.gravityModifier = -0.03f;
@@ -133,7 +135,7 @@ public sealed class RenderGalleryScene : ISceneBuilder
         sp.material = mats.Sparks;
         sp.main.startColor = new Color(1f, 0.7f, 0.3f, 1f);
         sp.main.startSpeed = 5.5f;
-        sp.main.startSize = 0.07f;
+        sp.main.startSize = 0.1f;
         sp.main.startLifetime = 0.7f;
         sp.main.gravityModifier = 1f;
         sp.main.maxParticles = 400;
@@ -157,7 +159,7 @@ public sealed class RenderGalleryScene : ISceneBuilder
     {
         var asphalt = GalleryMaterials.Make(ShaderNames.Standard, new Color(0.5f, 0.5f, 0.52f), 0f, 0.3f);
         asphalt.mainTexture = mats.Ground.mainTexture;
-        asphalt.SetVector("_MainTexScale", new Vector4(60f, 60f, 0f, 0f));
+        asphalt.SetVector("_MainTexScale", new Vector4(150f, 150f, 0f, 0f));
         Ground(asphalt, NightOrigin, NightLayer);
         var paint = GalleryMaterials.Paint(new Color(0.9f, 0.9f, 0.92f), 0.2f, vinyl, new Color(0.1f, 0.1f, 0.12f, 1f));
         var car = GalleryCar.Build("Night car", NightOrigin, 25f, paint, mats, GalleryMaterials.Lamp(new Color(0.9f, 0.04f, 0.03f), 1f), NightLayer);
@@ -188,7 +190,16 @@ public sealed class RenderGalleryScene : ISceneBuilder
         camGo.transform.LookAt(NightOrigin + new Vector3(0f, 0.6f, 1.5f));
         var cam = camGo.AddComponent<Camera>();
         cam.cullingMask = 1 << NightLayer;
-        cam.environment = RenderEnvironment.Night();
+        var moon = new GameObject("Moon");
+        moon.transform.eulerAngles = new Vector3(35f, 215f, 0f);
+        var moonLight = moon.AddComponent<Light>();
+        moonLight.type = LightType.Directional;
+        moonLight.color = new Color(0.45f, 0.55f, 0.85f);
+        moonLight.intensity = 0.6f;
+        var night = RenderEnvironment.Night();
+        night.useSun = true;
+        night.sun = moonLight;
+        cam.environment = night;
         cam.depth = -2f;
         cam.targetTexture = new RenderTexture(512, 288, 24) { name = "Night view" };
         Panel(main, "Night panel", cam.targetTexture, new Vector2(0.68f, -0.36f), 0.62f);

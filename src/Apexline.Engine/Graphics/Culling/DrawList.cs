@@ -63,10 +63,11 @@ public sealed class DrawList
         long queue = Math.Clamp(d.Queue, 0, 8000);
         if (d.Queue < RenderQueue.Transparent)
         {
-            long shader = (d.Material.ShaderIndex + 1) & 0xFF;
+            long near = Math.Clamp((long)(MathF.Log2(1f + Math.Max(d.Distance, 0f)) * 4f), 0, 63);
+            long shader = (d.Material.ShaderIndex + 1) & 0x3F;
             long material = d.Material.Id & 0xFFFFF;
-            long mesh = d.Mesh.Id & 0x3FFFF;
-            return (queue << 50) | (shader << 42) | (material << 20) | mesh;
+            long mesh = d.Mesh.Id & 0x3FFF;
+            return (queue << 50) | (near << 44) | (shader << 38) | (material << 18) | mesh;
         }
         // Far first: invert the distance so a larger distance sorts earlier within the queue.
         long far = 0xFFFFFFFFL - (long)Math.Clamp(d.Distance * 1000f, 0f, uint.MaxValue);

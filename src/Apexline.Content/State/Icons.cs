@@ -1,0 +1,56 @@
+using Apexline.Engine.Core;
+using Apexline.Engine.Graphics;
+using Apexline.Engine.UI;
+
+namespace Apexline.Content.State;
+
+/// <summary>The wallet's cash and diamond marks and the sunburst behind a completed transaction, drawn in code.</summary>
+internal static class Icons
+{
+    public static Sprite Cash(GameObject parent, float x, float y, float size)
+    {
+        var coin = Shape(parent, "CashIcon", x, y, size, UiParts.CashGreen);
+        coin.cornerRadius = size * 0.5f;
+        var mark = UiParts.Label(coin.gameObject, "Mark", 0f, 0f, size * 0.62f, new Color(0.04f, 0.2f, 0.06f, 1f), FontStyle.Bold, size);
+        mark.text = "$";
+        return coin;
+    }
+
+    public static Sprite Diamond(GameObject parent, float x, float y, float size)
+    {
+        var gem = Shape(parent, "DiamondIcon", x, y, size * 0.72f, UiParts.DiamondBlue);
+        gem.cornerRadius = size * 0.08f;
+        gem.transform.localRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, MathF.PI / 4f);
+        return gem;
+    }
+
+    /// <summary>Soft rays from the centre, fading out towards the rim.</summary>
+    public static Texture2D Sunburst(int size = 192, int rays = 14)
+    {
+        var texture = new Texture2D(size, size);
+        float c = (size - 1) * 0.5f;
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x - c) / c;
+                float dy = (y - c) / c;
+                float r = MathF.Sqrt((dx * dx) + (dy * dy));
+                float ray = 0.5f + (0.5f * MathF.Cos(MathF.Atan2(dy, dx) * rays));
+                float fade = Math.Clamp(1f - r, 0f, 1f);
+                texture.SetPixel(x, y, new Color(1f, 0.85f, 0.45f, ray * fade * fade));
+            }
+        }
+        texture.Apply();
+        return texture;
+    }
+
+    private static Sprite Shape(GameObject parent, string name, float x, float y, float size, Color color)
+    {
+        var sprite = UiParts.Child(parent, name, x, y).AddComponent<Sprite>();
+        sprite.width = size;
+        sprite.height = size;
+        sprite.color = color;
+        return sprite;
+    }
+}

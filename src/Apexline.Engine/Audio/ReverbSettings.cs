@@ -1,0 +1,7 @@
+namespace Apexline.Engine.Audio;
+
+/// <summary>The reverb the master mix gets: <see cref="Wet"/> 0..1 of reverberated signal added, tail of <see cref="DecayTime"/> seconds.</summary>
+public readonly record struct ReverbSettings(float Wet, float DecayTime)
+{
+    public static ReverbSettings Dry => new(0f, 1f);
+}

@@ -1,0 +1,9 @@
+namespace Apexline.Engine.Audio;
+
+/// <summary>Where a voice stands: sounding, held where it is, or finished (shown to the output once, then dropped).</summary>
+public enum VoiceState
+{
+    Playing,
+    Paused,
+    Stopped,
+}

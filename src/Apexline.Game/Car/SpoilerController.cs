@@ -1,0 +1,9 @@
+using Apexline.Engine.Core;
+
+namespace Apexline.Game.Car;
+
+/// <summary>Part variants on a template; nothing here has behaviour.</summary>
+public sealed class SpoilerController : Component
+{
+    public GameObject[] spoilers = [];
+}
