@@ -22,6 +22,9 @@ internal sealed class RaceCar
 
     public AiControl? Driver { get; init; }
 
+    /// <summary>The cockpit, built for the player's car only.</summary>
+    public CarInterior? Interior { get; set; }
+
 }
 
 /// <summary>

@@ -31,7 +31,7 @@ internal sealed class RaceCarMeshes
 
     public Mesh Tyre { get; } = Lathe.RevolveAroundX(
         [new(0.23f, -0.13f), new(0.31f, -0.135f), new(0.34f, -0.10f), new(0.345f, 0f), new(0.34f, 0.10f), new(0.31f, 0.135f), new(0.23f, 0.13f), new(0.23f, -0.13f)],
-        24, name: "Tyre");
+        18, name: "Tyre");
 
     public Mesh Rim { get; } = RimMesh();
 
@@ -45,15 +45,29 @@ internal sealed class RaceCarMeshes
 
     public Mesh Dashboard { get; } = Shapes.RoundedBox(new Vector3(1.5f, 0.2f, 0.4f), 0.06f, 3);
 
-    public Mesh Dial { get; } = Shapes.Cylinder(0.075f, 0.02f, 24);
+    public Mesh Dial { get; } = Shapes.Cylinder(0.052f, 0.02f, 20);
 
-    public Mesh NeedleMesh { get; } = Shapes.Box(new Vector3(0.008f, 0.065f, 0.012f));
+    public Mesh NeedleMesh { get; } = Shapes.Box(new Vector3(0.006f, 0.045f, 0.008f));
 
-    public Mesh SteeringWheel { get; } = Shapes.Torus(0.17f, 0.022f, 28, 8);
+    public Mesh SteeringWheel { get; } = Shapes.Torus(0.16f, 0.02f, 28, 8);
 
-    public Mesh Screen { get; } = Shapes.PlaneGrid(0.22f, 0.14f);
+    public Mesh Screen { get; } = Shapes.PlaneGrid(0.17f, 0.11f);
 
-    public Mesh DoorCard { get; } = Shapes.Box(new Vector3(0.04f, 0.45f, 1.7f));
+    public Mesh MirrorGlass { get; } = Mirrored(Shapes.PlaneGrid(0.23f, 0.06f));
+
+    public Mesh Headliner { get; } = Shapes.PlaneGrid(1.36f, 0.95f);
+
+    /// <summary>The same quad with its picture turned left for right, as a mirror shows the view behind.</summary>
+    public static Mesh Mirrored(Mesh quad)
+    {
+        var uv = quad.uv;
+        for (int i = 0; i < uv.Length; i++)
+            uv[i].X = 1f - uv[i].X;
+        quad.uv = uv;
+        return quad;
+    }
+
+    public Mesh DoorCard { get; } = Shapes.Box(new Vector3(0.04f, 0.42f, 1.9f));
 
     public Mesh Seat { get; } = Shapes.RoundedBox(new Vector3(0.5f, 0.75f, 0.18f), 0.06f, 3);
 
@@ -138,8 +152,8 @@ internal sealed class RaceCarMeshes
     {
         var barrel = Lathe.RevolveAroundX(
             [new(0.225f, -0.11f), new(0.235f, -0.11f), new(0.235f, 0.11f), new(0.22f, 0.12f), new(0.20f, 0.10f), new(0.20f, -0.10f)],
-            24, name: "Barrel", hardEdges: true);
-        var hub = Lathe.RevolveAroundX([new(0.0f, 0.115f), new(0.06f, 0.115f), new(0.07f, 0.09f), new(0.07f, 0.05f)], 16, name: "Hub");
+            18, name: "Barrel", hardEdges: true);
+        var hub = Lathe.RevolveAroundX([new(0.0f, 0.115f), new(0.06f, 0.115f), new(0.07f, 0.09f), new(0.07f, 0.05f)], 10, name: "Hub");
         var spoke = Shapes.Box(new Vector3(0.03f, 0.17f, 0.05f));
         var parts = new List<(Mesh, Matrix4x4)> { (barrel, Matrix4x4.Identity), (hub, Matrix4x4.Identity) };
         for (int i = 0; i < 5; i++)

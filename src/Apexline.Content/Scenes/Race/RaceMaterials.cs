@@ -46,9 +46,9 @@ internal sealed class RaceMaterials
 
     public Material ReverseLamp { get; } = Lamp(new Color(1f, 1f, 1f), 1.6f);
 
-    public Material LampRed { get; } = Lamp(new Color(1f, 0.05f, 0.03f), 2.6f);
+    public Material LampRed { get; } = Lamp(new Color(1f, 0.02f, 0.01f), 1.3f);
 
-    public Material LampGreen { get; } = Lamp(new Color(0.1f, 1f, 0.25f), 2.6f);
+    public Material LampGreen { get; } = Lamp(new Color(0.05f, 1f, 0.15f), 1.3f);
 
     public Material LampOff { get; } = Lit(new Color(0.05f, 0.02f, 0.02f), 0f, 0.9f);
 

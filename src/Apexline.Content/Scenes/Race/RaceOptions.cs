@@ -16,6 +16,24 @@ public static class RaceOptions
         set => autoplay = value;
     }
 
-    /// <summary>Laps of a race.</summary>
-    public static int Laps { get; set; } = 3;
+    public const string LapsVariable = "APEXLINE_RACE_LAPS";
+    public const string CameraVariable = "APEXLINE_RACE_CAMERA";
+
+    private static int? laps;
+    private static string? camera;
+
+    /// <summary>Laps of a race: 3, or 1..20 from APEXLINE_RACE_LAPS.</summary>
+    public static int Laps
+    {
+        get => laps ?? (int.TryParse(Environment.GetEnvironmentVariable(LapsVariable), System.Globalization.CultureInfo.InvariantCulture, out int n) && n is >= 1 and <= 20 ? n : 3);
+        set => laps = value;
+    }
+
+    /// <summary>Name of the race camera to switch to once the grid starts ("Driver Camera", "TV Camera"...), or null for
+    /// the first; from APEXLINE_RACE_CAMERA. For looking at a view without pressing the camera button.</summary>
+    public static string? Camera
+    {
+        get => camera ?? Environment.GetEnvironmentVariable(CameraVariable);
+        set => camera = value;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Scenes;
@@ -31,11 +32,44 @@ public sealed class RaceScene : ISceneBuilder
         var layout = CircuitLayout.Build();
         var circuit = new CircuitBuilder(layout, mats);
         circuit.Build();
+        var scenery = new Scenery(layout, mats);
+        scenery.Build();
+        var gantry = StartGantry.Build(layout, mats);
         var route = circuit.Route();
-        var cars = Cars(layout, route, new RaceCarBuilder(mats));
+        var builder = new RaceCarBuilder(mats);
+        var cars = Cars(layout, route, builder);
         var ui = new GameObject("Race Manager").AddComponent<UiManager>();
         ui.car = Array.ConvertAll(cars, c => (CarEngine?)c.Engine);
         ui.totalLaps = RaceOptions.Laps;
+        ui.startLights = gantry.Lamps;
+        ui.rendStartLight = gantry.LightBar;
+        ui.lightTextureR = mats.LampRed;
+        ui.lightTextureG = mats.LampGreen;
+        Sun();
+        var cameras = new RaceCameras();
+        var player = cars[0];
+        player.Interior = CarInterior.Build(player, builder.Meshes, mats, cameras.MirrorMaterial, cameras.MapMaterial);
+        player.Interior.LinkTo(ui);
+        cameras.Build(ui, player, scenery.TowerTop);
+        RaceHud.Build(ui, ui.totalLaps);
+        if (RaceOptions.Camera is { Length: > 0 } name)
+        {
+            var pick = ui.gameObject.AddComponent<StartingCamera>();
+            pick.ui = ui;
+            pick.cameraName = name;
+        }
+    }
+
+    private static void Sun()
+    {
+        var sun = new GameObject("Sun");
+        sun.transform.eulerAngles = new Vector3(48f, -40f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.type = LightType.Directional;
+        light.color = new Color(1f, 0.96f, 0.88f);
+        light.intensity = 1.15f;
+        light.shadows = LightShadows.Soft;
+        RenderSettings.environment.sun = light;
     }
 
     // The player's car starts last; the AI cars fill the grid from pole.
