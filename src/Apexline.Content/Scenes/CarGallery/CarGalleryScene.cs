@@ -5,7 +5,6 @@ using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Graphics.MeshKit;
 using Apexline.Engine.Scenes;
-using Apexline.Game.Car;
 using Apexline.Game.State;
 
 namespace Apexline.Content.Scenes.CarGallery;
