@@ -12,8 +12,10 @@ public static class CarChassis
     /// <summary>Suspension travel the template is built with (the builder halves it, then the stance sets it).</summary>
     public const float Travel = 0.2f;
 
-    // Spring rate per kilogram of car: the test car's 40 kN/m for 1,300 kg.
-    private const float SpringPerKg = 30.8f;
+    /// <summary>The builder lifts the chassis by the halved travel / 1.7; the body sits that much lower to make up.</summary>
+    public const float BuilderLift = Travel * 0.5f / 1.7f;
+
+    private const float Gravity = 9.81f;
 
     public static CarDimensions Dimensions(CarSpec spec, CarGeometry geo)
     {
@@ -31,15 +33,22 @@ public static class CarChassis
             frontTrack = w.FrontTrack * 2f,
             rearTrack = w.RearTrack * 2f,
             suspensionDistance = Travel,
-            spring = new WheelSpring(spec.Weight * SpringPerKg, 4000f, 0.5f),
+            spring = new WheelSpring(Spring(spec), 4000f, 0.5f),
             followHeight = s.MaxTop * 0.62f,
         };
     }
 
-    /// <summary>Where wheel <paramref name="index"/>'s suspension top sits for this car's (possibly uneven) axles.</summary>
-    public static Vector3 WheelTop(CarDimensions d, WheelLayout w, int index)
+    /// <summary>
+    /// Where wheel <paramref name="index"/>'s suspension top sits for this car's (possibly uneven) axles: the wheel
+    /// rests half-way down the car's stock travel with its tyre on the ground.
+    /// </summary>
+    public static Vector3 WheelTop(CarSpec spec, CarDimensions d, WheelLayout w, int index)
     {
         var p = d.WheelTop(index);
-        return new Vector3(p.X, p.Y, index < 2 ? w.FrontAxleZ : w.RearAxleZ);
+        float y = w.Radius + ((1f - d.spring.targetPosition) * spec.SuspensionHeight);
+        return new Vector3(p.X, y, index < 2 ? w.FrontAxleZ : w.RearAxleZ);
     }
+
+    // A quarter of the car's weight holds the spring at half its stock travel.
+    private static float Spring(CarSpec spec) => spec.Weight * Gravity / 4f / (0.5f * spec.SuspensionHeight);
 }

@@ -32,14 +32,14 @@ public static class DriveableCarFactory
         root.name = spec.Id + "_Car";
         var wheels = controller.Wheels;
         for (int i = 0; i < 4; i++)
-            wheels[i]!.transform.localPosition = CarChassis.WheelTop(dims, geo.Body.Wheels, i);
+            wheels[i]!.transform.localPosition = CarChassis.WheelTop(spec, dims, geo.Body.Wheels, i);
         CarRecordWriter.Fill(root.AddComponent<StockCarProperties>(), spec);
         var config = root.GetComponent<CarCameraConfig>()!;
         config.distance = spec.ViewDistance;
         config.height = geo.Surface.MaxTop + 0.8f;
 
         var chassis = controller.chassis!.transform;
-        var body = TemplateParts.Child(chassis, "BodyRoot", new Vector3(0f, -dims.bodyCentreHeight, 0f)).transform;
+        var body = TemplateParts.Child(chassis, "BodyRoot", new Vector3(0f, -dims.bodyCentreHeight - CarChassis.BuilderLift, 0f)).transform;
         BodyAssembler.Add(body, model);
         var keeper = root.AddComponent<CarKeeper>();
         var parts = root.AddComponent<PartKeeperSimple>();

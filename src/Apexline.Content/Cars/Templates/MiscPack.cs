@@ -1,8 +1,8 @@
 using System.Numerics;
-using Apexline.Engine.Assets;
-using Apexline.Engine.Core;
 using Apexline.Content.Cars.Materials;
+using Apexline.Engine.Assets;
 using Apexline.Engine.Audio;
+using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Game.State;
 using Apexline.Vehicles.Camera;

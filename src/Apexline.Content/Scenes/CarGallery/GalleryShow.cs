@@ -13,6 +13,8 @@ public sealed class GalleryShow : Behaviour
 {
     public const int PageFrames = 60;
 
+    private static readonly Vector3 Overview = new(0f, 17f, -21f);
+
     public GameObject[] stock = [];
 
     public GameObject[] custom = [];
@@ -28,16 +30,16 @@ public sealed class GalleryShow : Behaviour
         int within = frame % PageFrames;
         TurnCars(within);
         if (page == 0)
-            Look(stockCentre + new Vector3(-6f, 15f, -20f), stockCentre + new Vector3(0f, 0f, 1f));
+            Look(stockCentre + Overview, stockCentre + new Vector3(0f, 0f, 2f));
         else if (page == 1)
-            Look(customCentre + new Vector3(-6f, 15f, -20f), customCentre + new Vector3(0f, 0f, 1f));
+            Look(customCentre + Overview, customCentre + new Vector3(0f, 0f, 2f));
         else
             CloseUp(page - 2, within >= PageFrames / 2);
     }
 
     private void TurnCars(int within)
     {
-        float yaw = 25f + (within % (PageFrames / 2) * 0.4f);
+        float yaw = within % (PageFrames / 2) * 0.4f;
         foreach (var car in stock)
             car.transform.localRotation = Euler.ToQuaternion(new Vector3(0f, yaw, 0f));
         foreach (var car in custom)
@@ -50,11 +52,11 @@ public sealed class GalleryShow : Behaviour
         int k = index / 2;
         if (k >= cars.Length)
         {
-            Look(stockCentre + new Vector3(-6f, 15f, -20f), stockCentre);
+            Look(stockCentre + Overview, stockCentre);
             return;
         }
         var target = cars[k].transform.position + new Vector3(0f, 0.65f, 0f);
-        var offset = rear ? new Vector3(-5.4f, 1.6f, -2.4f) : new Vector3(2.0f, 1.3f, 5.6f);
+        var offset = rear ? new Vector3(-3.6f, 1.5f, -4.4f) : new Vector3(4.4f, 1.25f, 3.9f);
         Look(target + offset, target);
     }
 
