@@ -10,47 +10,81 @@ using Apexline.Engine.Platform;
 namespace Apexline.Bench;
 
 /// <summary>
-/// Cost of a fixed step on a 1 km × 1 km terrain with 2,000 static boxes: one cart, twenty carts, and twenty carts with
-/// 300 dynamic boxes resting on the ground and kept awake, so the solver works on all of them every step. Carts drive
-/// circles in open ground. One fixed step per frame, timed over the whole frame (physics is nearly all of it here);
-/// allocations are counted over the timed steps of the last case, a steady state. A last figure has the carts plough
-/// through the boxes instead: the same bodies with contacts made and broken all the time.
+/// Cost of a fixed step on a 1 km × 1 km terrain with 2,000 static boxes: one cart, twenty carts driving circles in
+/// open ground, and twenty carts ploughing through 300 dynamic boxes (knocked about, settling, falling asleep and woken
+/// again). One fixed step per frame, timed over the whole frame (physics is nearly all of it here); medians of 500
+/// steps after 300 of warm-up. Bytes per step are counted in a steady state: the twenty carts driving their circles
+/// beside the 300 boxes, counted over 3,000 steps after 3,000 of settling. A last figure keeps all 300 boxes awake on
+/// the terrain, the solver's worst case for this many bodies.
 /// </summary>
 internal static class PhysicsBenchmark
 {
     private const int WarmupSteps = 300;
     private const int MeasuredSteps = 500;
+
+    // Allocations are counted after a long settling, so one-off growth of the solver's pools is not counted as steady.
+    private const int SettlingSteps = 3000;
+    private const int CountedSteps = 3000;
     private const float Step = 0.02f;
     private const float Size = 1000f;
     private const int Samples = 257;
 
+    private enum Scene
+    {
+        /// <summary>Carts drive circles apart from the boxes, which come to rest and sleep.</summary>
+        Settled,
+
+        /// <summary>Carts slalom through the boxes.</summary>
+        Ploughed,
+
+        /// <summary>As settled, but the boxes never sleep.</summary>
+        Awake,
+    }
+
     public static int Run(string[] args)
     {
         Log.MinimumLevel = LogLevel.Warning;
-        Report.Figure("step-us-1-cart", Measure(carts: 1, boxes: 0, stir: false, out _), "us", "0.0");
-        Report.Figure("step-us-20-carts", Measure(carts: 20, boxes: 0, stir: false, out _), "us", "0.0");
-        Report.Figure("step-us-20-carts-300-boxes", Measure(carts: 20, boxes: 300, stir: false, out double bytes), "us", "0.0");
-        Report.Figure("bytes-per-step", bytes, "B", "0.0");
-        Report.Figure("step-us-20-carts-300-boxes-ploughed", Measure(carts: 20, boxes: 300, stir: true, out _), "us", "0.0");
+        Report.Figure("step-us-1-cart", Measure(carts: 1, boxes: 0, Scene.Settled), "us", "0.0");
+        Report.Figure("step-us-20-carts", Measure(carts: 20, boxes: 0, Scene.Settled), "us", "0.0");
+        Report.Figure("step-us-20-carts-300-boxes", Measure(carts: 20, boxes: 300, Scene.Ploughed), "us", "0.0");
+        Report.Figure("bytes-per-step", CountBytes(), "B", "0.0");
+        Report.Figure("step-us-20-carts-300-boxes-awake", Measure(carts: 20, boxes: 300, Scene.Awake), "us", "0.0");
         return 0;
     }
 
-    private static double Measure(int carts, int boxes, bool stir, out double bytesPerStep)
+    private static double Measure(int carts, int boxes, Scene scene)
     {
         using var host = new HeadlessHost(new EngineOptions { DataFolder = Path.GetTempPath() });
-        var random = new RandomSource(7);
-        BuildTerrain();
-        BuildStaticBoxes(random);
-        var drivers = BuildCarts(carts, stir);
-        BuildBoxes(boxes, stir, random);
+        var drivers = Build(carts, boxes, scene);
+        bool stir = scene == Scene.Ploughed;
         for (int i = 0; i < WarmupSteps; i++)
             Advance(host, drivers, stir, i);
         var samples = new List<double>(MeasuredSteps);
-        long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < MeasuredSteps; i++)
             samples.Add(Advance(host, drivers, stir, WarmupSteps + i));
-        bytesPerStep = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / MeasuredSteps;
         return Report.Median(samples);
+    }
+
+    private static double CountBytes()
+    {
+        using var host = new HeadlessHost(new EngineOptions { DataFolder = Path.GetTempPath() });
+        var drivers = Build(carts: 20, boxes: 300, Scene.Settled);
+        for (int i = 0; i < SettlingSteps; i++)
+            Advance(host, drivers, stir: false, i);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < CountedSteps; i++)
+            Advance(host, drivers, stir: false, SettlingSteps + i);
+        return (double)(GC.GetAllocatedBytesForCurrentThread() - before) / CountedSteps;
+    }
+
+    private static List<CartDriver> Build(int carts, int boxes, Scene scene)
+    {
+        var random = new RandomSource(7);
+        var terrain = BuildTerrain();
+        BuildStaticBoxes(random);
+        var drivers = BuildCarts(carts, scene == Scene.Ploughed);
+        BuildBoxes(terrain, boxes, scene, random);
+        return drivers;
     }
 
     private static double Advance(HeadlessHost host, List<CartDriver> drivers, bool stir, int step)
@@ -65,7 +99,7 @@ internal static class PhysicsBenchmark
         return Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
     }
 
-    private static void BuildTerrain()
+    private static TerrainCollider BuildTerrain()
     {
         var heights = new float[Samples * Samples];
         float cell = Size / (Samples - 1);
@@ -76,7 +110,9 @@ internal static class PhysicsBenchmark
         }
         var go = new GameObject("terrain");
         go.transform.position = new Vector3(-Size / 2f, 0f, -Size / 2f);
-        go.AddComponent<TerrainCollider>().SetHeights(Samples, Samples, heights, new Vector2(cell, cell));
+        var terrain = go.AddComponent<TerrainCollider>();
+        terrain.SetHeights(Samples, Samples, heights, new Vector2(cell, cell));
+        return terrain;
     }
 
     private static void BuildStaticBoxes(RandomSource random)
@@ -107,18 +143,21 @@ internal static class PhysicsBenchmark
         return drivers;
     }
 
-    private static void BuildBoxes(int count, bool amongCarts, RandomSource random)
+    // Each box starts just on the ground, so a settled scene is settled within the warm-up.
+    private static void BuildBoxes(TerrainCollider terrain, int count, Scene scene, RandomSource random)
     {
+        bool amongCarts = scene == Scene.Ploughed;
         var origin = amongCarts ? new Vector3(-40f, 0f, -40f) : new Vector3(60f, 0f, 60f);
         float spacing = amongCarts ? 4.5f : 3f;
         for (int i = 0; i < count; i++)
         {
             var go = new GameObject("box");
-            go.transform.position = origin + new Vector3(i % 20 * spacing, 9f, i / 20 * spacing);
+            var at = origin + new Vector3(i % 20 * spacing, 0f, i / 20 * spacing);
+            go.transform.position = at with { Y = terrain.SampleHeight(at) + 0.55f };
             go.AddComponent<BoxCollider>().size = Vector3.One;
             var rb = go.AddComponent<Rigidbody>();
             rb.mass = random.Range(20f, 80f);
-            if (!amongCarts)
+            if (scene == Scene.Awake)
                 rb.sleepThreshold = 0f;
         }
     }

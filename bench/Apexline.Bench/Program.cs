@@ -10,6 +10,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["ui"] = UiBenchmark.Run,
     ["audio"] = AudioBenchmark.Run,
     ["physics"] = PhysicsBenchmark.Run,
+    ["race"] = RaceBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

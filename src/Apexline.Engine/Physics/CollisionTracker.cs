@@ -29,6 +29,7 @@ internal sealed class CollisionTracker
         public PhysicsBody BodyA;
         public PhysicsBody BodyB;
         public bool Enter;
+        public Vector3 Relative;
         public ContactBuffer Contacts;
         public int Count;
     }
@@ -80,27 +81,32 @@ internal sealed class CollisionTracker
         var report = new Report { A = a, B = b, BodyA = body, BodyB = other, Enter = !existed };
         // Jitter2's normal pushes Body2 away from Body1; the report's normals point from B towards A.
         bool aIsBody1 = ReferenceEquals(arbiter.Body1, body.J);
-        report.Count = ReadContacts(ref data, arbiter.Body1.Position.ToN(), aIsBody1 ? -1f : 1f, ref report.Contacts);
+        report.Count = ReadContacts(ref data, arbiter.Body1.Position.ToN(), arbiter.Body2.Position.ToN(), aIsBody1 ? -1f : 1f, ref report.Contacts);
+        // Read now: a hook may take a body out of the world before later reports go out.
+        report.Relative = PointVelocity(other, report.Contacts[0].point) - PointVelocity(body, report.Contacts[0].point);
         reports.Add(report);
     }
 
-    private static int ReadContacts(ref ContactData data, Vector3 body1Position, float sign, ref ContactBuffer into)
+    private static int ReadContacts(ref ContactData data, Vector3 body1, Vector3 body2, float sign, ref ContactBuffer into)
     {
         int n = 0;
-        Read(data.UsageMask, ContactData.MaskContact0, ref data.Contact0, body1Position, sign, ref into, ref n);
-        Read(data.UsageMask, ContactData.MaskContact1, ref data.Contact1, body1Position, sign, ref into, ref n);
-        Read(data.UsageMask, ContactData.MaskContact2, ref data.Contact2, body1Position, sign, ref into, ref n);
-        Read(data.UsageMask, ContactData.MaskContact3, ref data.Contact3, body1Position, sign, ref into, ref n);
+        Read(data.UsageMask, ContactData.MaskContact0, ref data.Contact0, body1, body2, sign, ref into, ref n);
+        Read(data.UsageMask, ContactData.MaskContact1, ref data.Contact1, body1, body2, sign, ref into, ref n);
+        Read(data.UsageMask, ContactData.MaskContact2, ref data.Contact2, body1, body2, sign, ref into, ref n);
+        Read(data.UsageMask, ContactData.MaskContact3, ref data.Contact3, body1, body2, sign, ref into, ref n);
         return n;
     }
 
-    private static void Read(uint mask, uint bit, ref ContactData.Contact c, Vector3 body1Position, float sign, ref ContactBuffer into, ref int n)
+    private static void Read(uint mask, uint bit, ref ContactData.Contact c, Vector3 body1, Vector3 body2, float sign, ref ContactBuffer into,
+        ref int n)
     {
         if ((mask & bit) == 0)
             return;
-        var normal = c.Normal.ToN() * sign;
-        var p1 = body1Position + c.RelativePosition1.ToN();
-        into[n++] = new ContactPoint(p1, normal, 0f);
+        var normal = c.Normal.ToN();
+        var p1 = body1 + c.RelativePosition1.ToN();
+        var p2 = body2 + c.RelativePosition2.ToN();
+        // The normal runs from body 1 to body 2, so overlapping points give a negative gap.
+        into[n++] = new ContactPoint(p1, normal * sign, Vector3.Dot(p2 - p1, normal));
     }
 
     private void Forget()
@@ -117,10 +123,9 @@ internal sealed class CollisionTracker
         for (int i = 0; i < reports.Count; i++)
         {
             var r = reports[i];
-            var relative = PointVelocity(r.BodyB, r.Contacts[0].point) - PointVelocity(r.BodyA, r.Contacts[0].point);
-            collision.Set(r.B, relative, r.Contacts, r.Count, flipNormals: false);
+            collision.Set(r.B, r.Relative, r.Contacts, r.Count, flipNormals: false);
             Send(r.A, r.BodyA, r.Enter);
-            collision.Set(r.A, -relative, r.Contacts, r.Count, flipNormals: true);
+            collision.Set(r.A, -r.Relative, r.Contacts, r.Count, flipNormals: true);
             Send(r.B, r.BodyB, r.Enter);
         }
         reports.Clear();

@@ -47,8 +47,6 @@ public sealed class MeshCollider : Collider
 
     public int triangleCount => indices.Length / 3;
 
-    internal override bool IsConvex => convexValue;
-
     /// <summary>
     /// Sets the triangles. Arrays are copied. A mesh with an index count that is not a multiple of three, an index out of
     /// range or a non-finite vertex is refused with a logged error and leaves the collider empty.

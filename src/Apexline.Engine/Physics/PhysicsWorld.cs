@@ -28,6 +28,7 @@ internal sealed class PhysicsWorld : IEngineModule, IDisposable
     private readonly TriggerTracker triggerTracker = new();
     private readonly CollisionTracker collisionTracker = new();
     private readonly WheelSolver wheelSolver = new();
+    private readonly LayerCollisionMatrix layers = new();
     private bool jointsDirty;
     private int nextId;
 
@@ -72,7 +73,20 @@ internal sealed class PhysicsWorld : IEngineModule, IDisposable
         set => world.SolveMode = value ? SolveMode.Deterministic : SolveMode.Regular;
     }
 
-    public int BodyCount => bodies.Count;
+    public LayerCollisionMatrix Layers => layers;
+
+    /// <summary>Stops (or restarts) collisions and trigger meetings between two layers.</summary>
+    public void IgnoreLayerCollision(int a, int b, bool ignore)
+    {
+        layers.Set(a, b, ignore);
+        world.BroadPhaseFilter = layers.Any ? layers : null!;
+        // Pairs already touching are dropped at once, as the next step would otherwise keep them for a while.
+        foreach (var body in moving)
+        {
+            if (body.J.Contacts.Count > 0)
+                body.J.ClearContactCache();
+        }
+    }
 
     public static PhysicsWorld Require()
     {
@@ -246,7 +260,7 @@ internal sealed class PhysicsWorld : IEngineModule, IDisposable
             b.ClearSpread();
             Finish(b);
         }
-        triggerTracker.Update(triggers, moving);
+        triggerTracker.Update(triggers, moving, layers);
         collisionTracker.Update(moving);
     }
 

@@ -175,6 +175,7 @@ public sealed class RenderGalleryScene : ISceneBuilder
         spot.intensity = 3.2f;
         spot.range = 30f;
         spot.spotAngle = 55f;
+        spot.cullingMask = 1 << NightLayer;
         foreach (float x in new[] { -0.62f, 0.62f })
         {
             var flareGo = new GameObject("Head flare") { layer = NightLayer };

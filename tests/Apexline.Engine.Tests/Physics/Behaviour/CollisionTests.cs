@@ -1,6 +1,7 @@
 using System.Numerics;
 using Apexline.Engine.Physics;
 using Xunit;
+using World = Apexline.Engine.Physics.Physics;
 
 namespace Apexline.Engine.Tests.Physics.Behaviour;
 
@@ -9,12 +10,12 @@ public sealed class CollisionTests : PhysicsTest
     private sealed class CollisionLog : Engine.Core.Behaviour
     {
         public readonly List<(string Tag, Vector3 Normal, Vector3 Relative, int Contacts)> Enters = new();
-        public int Stays;
+        public float LastSeparation = float.NaN;
 
         protected override void OnCollisionEnter(Collision collision)
             => Enters.Add((collision.tag, collision.GetContact(0).normal, collision.relativeVelocity, collision.contactCount));
 
-        protected override void OnCollisionStay(Collision collision) => Stays++;
+        protected override void OnCollisionStay(Collision collision) => LastSeparation = collision.GetContact(0).separation;
     }
 
     [Fact]
@@ -33,12 +34,56 @@ public sealed class CollisionTests : PhysicsTest
         Assert.InRange(enter.Contacts, 1, 4);
         // Fell 1 m: met the ground at about √(2 g h) ≈ 4.4 m/s; the ground rises towards the box.
         Assert.InRange(enter.Relative.Y, 3.8f, 4.8f);
-        Assert.True(log.Stays > 3);
+        // Resting, the surfaces overlap by the solver's allowed sliver.
+        Assert.InRange(log.LastSeparation, -0.03f, 0f);
 
         var mirrored = Assert.Single(groundLog.Enters);
         Assert.Equal("Untagged", mirrored.Tag);
         Assert.Equal(-1f, mirrored.Normal.Y, 3);
         Assert.InRange(-mirrored.Relative.Y, 3.8f, 4.8f);
+    }
+
+    private sealed class KnockOver : Engine.Core.Behaviour
+    {
+        protected override void OnCollisionEnter(Collision collision)
+        {
+            if (collision.gameObject.CompareTag("prop") && collision.rigidbody is null)
+                collision.gameObject.AddComponent<Rigidbody>();
+        }
+    }
+
+    [Fact]
+    public void A_hook_can_give_the_static_prop_it_hit_a_body_that_then_falls()
+    {
+        // A sign hanging in the air is hit by a car sliding along the ground; from then on it is simulated.
+        Ground(friction: 0f);
+        var prop = StaticBox(new Vector3(0f, 1.2f, 5f), new Vector3(2f, 1f, 0.2f), name: "sign");
+        prop.tag = "prop";
+        var car = DynamicBox(new Vector3(0f, 0.5f, 0f), Vector3.One, mass: 500f, friction: 0f);
+        car.gameObject.AddComponent<KnockOver>();
+        car.velocity = new Vector3(0f, 0f, 10f);
+        Seconds(1.5f);
+        var body = prop.attachedRigidbody;
+        Assert.NotNull(body);
+        Assert.True(body.position.Y < 1.1f, $"sign at {body.position}");
+    }
+
+    [Fact]
+    public void Ignored_layer_pairs_pass_through_each_other_and_meet_again_when_restored()
+    {
+        var ground = Ground();
+        ground.gameObject.layer = 10;
+        var box = DynamicBox(new Vector3(0f, 2f, 0f), Vector3.One);
+        box.gameObject.layer = 9;
+        World.IgnoreLayerCollision(9, 10);
+        Assert.True(World.GetIgnoreLayerCollision(10, 9));
+        Seconds(1f);
+        Assert.True(box.position.Y < -1f, $"box at {box.position.Y}");
+        World.IgnoreLayerCollision(9, 10, false);
+        var other = DynamicBox(new Vector3(5f, 2f, 0f), Vector3.One);
+        other.gameObject.layer = 9;
+        Seconds(1f);
+        Assert.InRange(other.position.Y, 0.45f, 0.55f);
     }
 
     [Fact]

@@ -10,20 +10,23 @@ namespace Apexline.Engine.Tests.Physics.Regression;
 /// <summary>The same scene stepped twice from scratch ends bit for bit in the same state.</summary>
 public sealed class ReproducibilityTests
 {
-    [Fact]
-    public void The_same_scene_run_twice_ends_in_the_same_state_bit_for_bit()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_same_scene_run_twice_ends_in_the_same_state_bit_for_bit(bool deterministicSolver)
     {
-        var first = Run();
-        var second = Run();
+        var first = Run(deterministicSolver);
+        var second = Run(deterministicSolver);
         Assert.Equal(first.Length, second.Length);
         for (int i = 0; i < first.Length; i++)
             Assert.True(first[i] == second[i], $"value {i} differs: {BitConverter.Int32BitsToSingle(first[i])} and {BitConverter.Int32BitsToSingle(second[i])}");
     }
 
     // A cart driving into a stack on a terrain, with a trigger counting who passes: contacts made and broken all the way.
-    private static int[] Run()
+    private static int[] Run(bool deterministicSolver)
     {
         using var host = new HeadlessHost(new EngineOptions { DataFolder = Path.GetTempPath() });
+        Engine.Physics.Physics.deterministic = deterministicSolver;
         var random = new RandomSource(5);
         var heights = new float[33 * 33];
         for (int i = 0; i < heights.Length; i++)

@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using System.Globalization;
+using Apexline.Content;
+using Apexline.Content.Scenes.Race;
+using Apexline.Engine.Core;
+using Apexline.Engine.Logging;
+using Apexline.Engine.Platform;
+using Apexline.Game.Racing;
+
+namespace Apexline.Bench;
+
+/// <summary>
+/// The "Race" scene with autoplay, headless, as fast as it runs: four AI cars over three laps from the grid hold to
+/// the last car's finish. Frames are the executable's headless 1/60 s, so the race is the one a player would see.
+/// race-sim-speed-x is simulated seconds per wall-clock second; race-step-us the wall time per fixed physics step.
+/// Pass --trace to print each car's progress every 10 s of race time.
+/// </summary>
+internal static class RaceBenchmark
+{
+    private const float FrameSeconds = 1f / 60f;
+    private const float TimeLimit = 900f;
+    private const int Laps = 3;
+
+    public static int Run(string[] args)
+    {
+        Log.MinimumLevel = LogLevel.Warning;
+        bool trace = args.Contains("--trace");
+        RaceOptions.Autoplay = true;
+        RaceOptions.Laps = Laps;
+        using var host = new HeadlessHost(new EngineOptions { Seed = 7, DataFolder = Path.GetTempPath() });
+        ContentCatalog.RegisterAll(host.Engine);
+        host.Engine.LoadFirstScene(RaceScene.Name);
+        var referee = RaceReferee.ForScene();
+        var trackers = Object.FindObjectOfType<UiManager>()!.carControl;
+
+        int frames = 0;
+        var clock = Stopwatch.StartNew();
+        while (frames * FrameSeconds < TimeLimit && !referee.AllFinished(Laps))
+        {
+            host.Step(1, FrameSeconds);
+            frames++;
+            float t = frames * FrameSeconds;
+            if (!args.Contains("--noref"))
+                referee.Sample(t);
+            if (trace && frames % 600 == 0)
+                Trace(t, trackers);
+            if (trace)
+                TraceOff(t, referee, trackers);
+        }
+        clock.Stop();
+
+        double simulated = frames * FrameSeconds;
+        double steps = simulated / Time.fixedDeltaTime;
+        Report.Figure("race-sim-seconds", simulated, "s", "0.0");
+        Report.Figure("race-sim-speed-x", simulated / clock.Elapsed.TotalSeconds, "x", "0");
+        Report.Figure("race-step-us", clock.Elapsed.TotalMilliseconds * 1000.0 / steps, "us", "0.0");
+        Report.Figure("race-finished", referee.AllFinished(Laps) ? 1 : 0, "bool", "0");
+        Report.Figure("race-longest-off-circuit", referee.LongestOffCircuit.Max(), "s", "0.00");
+        Report.Figure("race-order-changes", referee.OrderChanges, "changes", "0");
+        Report.Figure("race-non-finite", referee.SawNonFinite ? 1 : 0, "bool", "0");
+        return 0;
+    }
+
+    private static readonly float[] Reported = new float[4];
+
+    private static void TraceOff(float t, RaceReferee referee, TrackManager?[] trackers)
+    {
+        for (int i = 0; i < 4; i++)
+        {
+            float off = referee.LongestOffCircuit[i];
+            if (off > Reported[i] + 1f)
+            {
+                Reported[i] = off;
+                var p = trackers[i]!.transform.position;
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{t,6:0.0}s car {i} off for {off:0.0} s at ({p.X:0}, {p.Z:0}), progress {trackers[i]!._progressDistance % TrackManager.LapLength:0} m"));
+            }
+        }
+    }
+
+    private static void Trace(float t, TrackManager?[] trackers)
+    {
+        var parts = trackers.Select(k => k is null ? "-" : string.Create(CultureInfo.InvariantCulture,
+            $"{k._progressDistance,7:0} m {k.GetComponent<CarEngine>()!.CurrentSpeed / CarEngine.SpeedScale,5:0.0} m/s"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{t,6:0}s  {string.Join(" | ", parts)}"));
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Apexline.Engine.Core;
+
+namespace Apexline.Content.Scenes.Race;
+
+/// <summary>The race's chase view: behind and above its car, swinging after it with a little lag.</summary>
+internal sealed class ChaseCamera : Behaviour
+{
+    public Transform? target;
+
+    /// <summary>Metres behind and above the car's origin.</summary>
+    public float distance = 6.8f;
+    public float height = 2.3f;
+
+    /// <summary>Height above the car's origin the camera looks at, m.</summary>
+    public float lookHeight = 1.0f;
+
+    /// <summary>How fast the camera catches up with its place, per second.</summary>
+    public float follow = 6f;
+
+    protected override void OnEnable() => Snap();
+
+    protected override void LateUpdate()
+    {
+        if (target is null || !target)
+            return;
+        float k = 1f - MathF.Exp(-follow * Time.deltaTime);
+        transform.position = Vector3.Lerp(transform.position, Goal(), k);
+        transform.LookAt(target.position + (Vector3.UnitY * lookHeight) + (Flat(target.forward) * 2f));
+    }
+
+    /// <summary>Jumps straight to the chase place (when the view is switched to).</summary>
+    public void Snap()
+    {
+        if (target is null || !target)
+            return;
+        transform.position = Goal();
+        transform.LookAt(target.position + (Vector3.UnitY * lookHeight) + (Flat(target.forward) * 2f));
+    }
+
+    private Vector3 Goal() => target!.position - (Flat(target.forward) * distance) + (Vector3.UnitY * height);
+
+    private static Vector3 Flat(Vector3 v)
+    {
+        var f = new Vector3(v.X, 0f, v.Z);
+        return f.LengthSquared() > 1e-6f ? Vector3.Normalize(f) : Vector3.UnitZ;
+    }
+}

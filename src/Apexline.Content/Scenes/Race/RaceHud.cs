@@ -1,0 +1,184 @@
+using System.Numerics;
+using Apexline.Engine.Core;
+using Apexline.Engine.Graphics;
+using Apexline.Engine.UI;
+using Apexline.Game.Racing;
+
+namespace Apexline.Content.Scenes.Race;
+
+/// <summary>
+/// The race interface: position and lap at the top left, the camera button at the top right, the rear mirror at the
+/// top, the mini-map at the bottom left, the speedometer with gear and rev bar at the bottom right, the dashboard line
+/// at the bottom, and the final menu (result, Restart, Quit) in the middle. Every read-out is wired into the
+/// <see cref="UiManager"/>.
+/// </summary>
+internal static class RaceHud
+{
+    private static readonly Color Glass = new(0.04f, 0.05f, 0.08f, 0.72f);
+    private static readonly Color Edge = new(1f, 1f, 1f, 0.10f);
+    private static readonly Color Ink = Color.FromBytes(238, 241, 247);
+    private static readonly Color Muted = Color.FromBytes(150, 160, 180);
+    private static readonly Color Accent = Color.FromBytes(255, 64, 48);
+
+    public static void Build(UiManager ui, int laps)
+    {
+        var rootObject = new GameObject("Race HUD");
+        rootObject.AddComponent<UIRoot>();
+        var events = new GameObject("EventSystem", typeof(EventSystem), typeof(StandaloneInputModule));
+        events.GetComponent<StandaloneInputModule>()!.forceModuleActive = true;
+        var root = rootObject.transform;
+        Standing(root, ui, laps);
+        CameraButton(root, ui);
+        Mirror(root);
+        MiniMap(root);
+        Speedometer(root, ui);
+        Dashboard(root, ui);
+        FinalMenu(root, ui);
+    }
+
+    private static void Standing(Transform root, UiManager ui, int laps)
+    {
+        var panel = Card(root, "Standing", AnchorPoint.TopLeft, new Vector2(140, -62), new Vector2(240, 92));
+        Text(panel, "PosCaption", "POS", new Vector2(-82, 24), new Vector2(60, 24), 16f, Muted);
+        ui.pos1 = Text(panel, "Position", "4", new Vector2(-74, -10), new Vector2(60, 56), 48f, Ink, TextAlignment.MiddleRight);
+        Text(panel, "PosOf", "/4", new Vector2(-24, -16), new Vector2(40, 40), 22f, Muted, TextAlignment.MiddleLeft);
+        Text(panel, "LapCaption", "LAP", new Vector2(34, 24), new Vector2(60, 24), 16f, Muted);
+        ui.txtLap = Text(panel, "Lap", "1", new Vector2(44, -10), new Vector2(50, 56), 48f, Ink, TextAlignment.MiddleRight);
+        Text(panel, "LapOf", "/" + laps.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(92, -16), new Vector2(40, 40), 22f, Muted, TextAlignment.MiddleLeft);
+    }
+
+    private static void CameraButton(Transform root, UiManager ui)
+    {
+        var button = Make<Button>(root, "Camera Button", Vector2.Zero, new Vector2(220, 48));
+        button.anchor = AnchorPoint.TopRight;
+        button.anchorOffset = new Vector2(-130, -44);
+        button.defaultColor = Glass;
+        button.hoverColor = new Color(0.12f, 0.14f, 0.2f, 0.85f);
+        button.pressedColor = new Color(0.2f, 0.22f, 0.3f, 0.9f);
+        button.cornerRadius = 24f;
+        button.AddOnClick(ui, nameof(UiManager.NextCamera));
+        ui.txtCamName = Text(button.transform, "Camera Name", "Change camera", Vector2.Zero, new Vector2(200, 48), 18f, Ink, TextAlignment.MiddleCenter, FontStyle.Bold);
+        button.gameObject.SetActive(false);
+        ui.btoCams = button.gameObject;
+    }
+
+    // Frames only: the pictures themselves are drawn under them by the inset camera.
+    private static void Mirror(Transform root)
+    {
+        var frame = Frame(root, "Mirror", AnchorPoint.Top, new Vector2(0, -58), new Vector2(372, 100));
+        frame.cornerRadius = 8f;
+    }
+
+    private static void MiniMap(Transform root)
+    {
+        var frame = Frame(root, "Mini Map", AnchorPoint.BottomLeft, new Vector2(112, 112), new Vector2(202, 202));
+        frame.cornerRadius = 10f;
+        var you = Make<Sprite>(frame.transform, "You", Vector2.Zero, new Vector2(12, 12));
+        you.color = Accent;
+        you.cornerRadius = 6f;
+    }
+
+    private static void Speedometer(Transform root, UiManager ui)
+    {
+        var panel = Card(root, "Speedometer", AnchorPoint.BottomRight, new Vector2(-160, 86), new Vector2(280, 132));
+        ui.txtSpeed = Text(panel, "Speed", "000", new Vector2(-30, 14), new Vector2(170, 80), 64f, Ink, TextAlignment.MiddleRight, FontStyle.Bold);
+        ui.txtKm = Text(panel, "Unit", "Km/h", new Vector2(-30, -30), new Vector2(170, 22), 16f, Muted, TextAlignment.MiddleRight);
+        var gear = Make<Sprite>(panel.transform, "Gear", new Vector2(96, 14), new Vector2(42, 70));
+        gear.color = Accent;
+        var digits = new Texture?[6];
+        for (int i = 0; i < digits.Length; i++)
+            digits[i] = RaceTextures.Digit(i + 1);
+        gear.texture = digits[0];
+        ui.imgGear = gear;
+        ui.sptGear = digits;
+        Text(panel, "GearCaption", "GEAR", new Vector2(96, -30), new Vector2(60, 22), 14f, Muted, TextAlignment.MiddleCenter);
+        var bar = Make<Slider>(panel.transform, "Revs", new Vector2(0, -52), new Vector2(248, 8));
+        bar.raycastTarget = false;
+        bar.thumbSize = 0f;
+        bar.cornerRadius = 4f;
+        bar.fillColor = Accent;
+        ui.rpmSlider = bar;
+        ui.speedometer = panel.gameObject;
+        panel.gameObject.SetActive(false);
+    }
+
+    private static void Dashboard(Transform root, UiManager ui)
+    {
+        var strip = Card(root, "Dashboard", AnchorPoint.Bottom, new Vector2(0, 30), new Vector2(300, 36));
+        strip.cornerRadius = 18f;
+        ui.txtSpeedPainel = Text(strip, "Panel Speed", "000 Km/h", new Vector2(-70, 0), new Vector2(140, 30), 17f, Ink, TextAlignment.MiddleCenter);
+        ui.txtRPMPainel = Text(strip, "Panel Revs", "0", new Vector2(50, 0), new Vector2(90, 30), 17f, Ink, TextAlignment.MiddleRight);
+        Text(strip, "Revs Unit", "rpm", new Vector2(118, 0), new Vector2(44, 30), 15f, Muted, TextAlignment.MiddleLeft);
+    }
+
+    private static void FinalMenu(Transform root, UiManager ui)
+    {
+        var panel = Card(root, "Final Menu", AnchorPoint.Center, Vector2.Zero, new Vector2(460, 250));
+        panel.cornerRadius = 26f;
+        panel.shadowSize = 30f;
+        Text(panel, "Title", "RACE OVER", new Vector2(0, 80), new Vector2(400, 40), 30f, Accent, TextAlignment.MiddleCenter, FontStyle.Bold);
+        ui.txtFinal = Text(panel, "Result", "You finished 4th.", new Vector2(0, 26), new Vector2(420, 44), 28f, Ink, TextAlignment.MiddleCenter);
+        MenuButton(panel.transform, "Restart", new Vector2(-105, -62), ui, nameof(UiManager.SceneLoad), Accent);
+        MenuButton(panel.transform, "Quit", new Vector2(105, -62), ui, nameof(UiManager.Quit), new Color(1f, 1f, 1f, 0.14f));
+        ui.finalMenu = panel.gameObject;
+        panel.gameObject.SetActive(false);
+    }
+
+    private static void MenuButton(Transform parent, string caption, Vector2 at, UiManager ui, string method, Color colour)
+    {
+        var b = Make<Button>(parent, caption, at, new Vector2(180, 54));
+        b.defaultColor = colour;
+        b.cornerRadius = 27f;
+        b.AddOnClick(ui, method);
+        Text(b.transform, "Caption", caption, Vector2.Zero, new Vector2(180, 54), 22f, Ink, TextAlignment.MiddleCenter, FontStyle.Bold);
+    }
+
+    private static Panel Frame(Transform parent, string name, AnchorPoint anchor, Vector2 offset, Vector2 size)
+    {
+        var p = Card(parent, name, anchor, offset, size);
+        p.background = Color.clear;
+        p.borderWidth = 6f;
+        p.borderColor = Glass;
+        p.shadowSize = 0f;
+        return p;
+    }
+
+    private static Panel Card(Transform parent, string name, AnchorPoint anchor, Vector2 offset, Vector2 size)
+    {
+        var p = Make<Panel>(parent, name, Vector2.Zero, size);
+        p.anchor = anchor;
+        p.anchorOffset = offset;
+        p.background = Glass;
+        p.cornerRadius = 16f;
+        p.borderWidth = 1f;
+        p.borderColor = Edge;
+        p.shadowSize = 14f;
+        return p;
+    }
+
+    private static T Make<T>(Transform parent, string name, Vector2 position, Vector2 size) where T : Widget, new()
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = new Vector3(position, 0f);
+        var w = go.AddComponent<T>();
+        w.size = size;
+        return w;
+    }
+
+    private static Label Text(Component parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Color colour,
+        TextAlignment align = TextAlignment.MiddleLeft, FontStyle style = FontStyle.Regular)
+        => Text(parent.transform, name, text, position, size, fontSize, colour, align, style);
+
+    private static Label Text(Transform parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Color colour,
+        TextAlignment align = TextAlignment.MiddleLeft, FontStyle style = FontStyle.Regular)
+    {
+        var l = Make<Label>(parent, name, position, size);
+        l.text = text;
+        l.fontSize = fontSize;
+        l.alignment = align;
+        l.fontStyle = style;
+        l.color = colour;
+        return l;
+    }
+}
