@@ -335,7 +335,12 @@ public sealed class Rigidbody : Behaviour
 
     public void Sleep() => Body?.J.SetActivationState(false);
 
-    protected override void OnEnable() => PhysicsWorld.Require().AddRigidbody(this);
+    protected override void OnEnable()
+    {
+        // A moving body can never stay merged into a static chunk.
+        Graphics.Batching.StaticBatcher.Release(gameObject);
+        PhysicsWorld.Require().AddRigidbody(this);
+    }
 
     protected override void OnDisable() => PhysicsWorld.Find()?.RemoveRigidbody(this);
 
