@@ -247,6 +247,8 @@ public sealed partial class VehicleController
             offroadSoundVolume = 0f;
             skidColor = Color.black;
         }
+        if (drivingState.skidMat is { } skidMaterial)
+            skidMaterial.color = skidColor;
         OffroadSound(surfaces.offroadValue > 0f || surfaces.sandValue > 0f);
     }
 

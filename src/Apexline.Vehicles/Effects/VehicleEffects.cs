@@ -48,9 +48,10 @@ public sealed class VehicleEffects : Behaviour
         if (car is null)
             return;
         var state = car.drivingState;
-        // The shared skid material carries the colour the off-road rule picked.
+        // The shared skid material takes its colour from the off-road rule; the car's own follows the same colour.
         var skidMaterial = state.skidMat ?? ownSkidMaterial!;
-        skidMaterial.color = car.skidColor;
+        if (state.skidMat is null)
+            skidMaterial.color = car.skidColor;
         var forward = car.transform.forward;
         for (int i = 0; i < 4; i++)
         {

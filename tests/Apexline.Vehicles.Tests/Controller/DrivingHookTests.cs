@@ -68,6 +68,19 @@ public class DrivingHookTests : EngineTest
     }
 
     [Fact]
+    public void The_shared_skid_material_turns_orange_off_road_and_black_on_tarmac()
+    {
+        var skid = new Apexline.Engine.Graphics.Material(Apexline.Engine.Graphics.ShaderNames.Unlit);
+        var car = new TestCar(s => s.skidMat = skid);
+        car.SetOffroad(1);
+        FixedSteps(1);
+        Assert.Equal(new Apexline.Engine.Graphics.Color(1f, 0.5f, 0f, 1f), skid.color);
+        car.SetOffroad(0);
+        FixedSteps(1);
+        Assert.Equal(Apexline.Engine.Graphics.Color.black, skid.color);
+    }
+
+    [Fact]
     public void A_hard_stop_reports_one_crash_of_the_speed_lost()
     {
         var scene = new RecordingScene();

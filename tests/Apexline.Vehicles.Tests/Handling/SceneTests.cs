@@ -37,6 +37,31 @@ public class SceneTests : EngineTest
     }
 
     [Fact]
+    public void The_keyboard_drives_the_test_car_and_the_hand_brake_switches_drift_grip()
+    {
+        var car = Load("TestDrive");
+        var keys = Host.Backend.Input;
+        keys.Press(Apexline.Engine.Input.KeyCode.W);
+        Step(120, 0.02f);
+        Assert.True(car.speed > 30f);
+        keys.Press(Apexline.Engine.Input.KeyCode.D);
+        Step(10, 0.02f);
+        Assert.True(car.steerInput > 0.3f && car.steerInput < 1f, "keyboard steering ramps in");
+        keys.Press(Apexline.Engine.Input.KeyCode.Space);
+        Step(2, 0.02f);
+        Assert.True(car.drivingState.driftMode);
+        Assert.Equal(1f, car.handbrakeInput);
+        keys.Release(Apexline.Engine.Input.KeyCode.Space);
+        keys.Release(Apexline.Engine.Input.KeyCode.D);
+        keys.Release(Apexline.Engine.Input.KeyCode.W);
+        Step(150, 0.02f);
+        Assert.False(car.drivingState.driftMode);
+        keys.Press(Apexline.Engine.Input.KeyCode.C);
+        Step(2, 0.02f);
+        Assert.Equal(Apexline.Vehicles.Camera.CameraMode.FPS, car.drivingState.carCamera!.cameraMode);
+    }
+
+    [Fact]
     public void Sound_sources_switched_off_at_build_stay_silent()
     {
         ContentDiscovery.RegisterAll(typeof(TestDriveScene).Assembly, Engine.Resources);
