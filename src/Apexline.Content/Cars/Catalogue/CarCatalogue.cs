@@ -94,14 +94,4 @@ public static class CarCatalogue
             CaliperColor = new Color(0.95f, 0.85f, 0.1f), HeadLensStrength = 0.9f,
         },
     ];
-
-    public static CarSpec? Find(string id)
-    {
-        foreach (var spec in All)
-        {
-            if (spec.Id == id)
-                return spec;
-        }
-        return null;
-    }
 }

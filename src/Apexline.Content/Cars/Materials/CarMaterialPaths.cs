@@ -35,10 +35,4 @@ public static class CarMaterialPaths
 
     public const string BrakeLightFolder = "BrakeLightMaterials/";
     public const string SkidMat = "Misc/SkidMat";
-
-    /// <summary>The names the game itself loads (Part of the catalogue's contract); every car body draws with these.</summary>
-    public static readonly IReadOnlyList<string> Shared =
-    [
-        Main, Hood, Roof, Spoiler, Caliper, Windows, SideBackWindows, Rim, TireSide, Disk, DiskDiffuse, WheelsLod, Led,
-    ];
 }

@@ -38,8 +38,6 @@ public sealed class PartMeshes
     /// <summary>Appends a finished mesh placed by <paramref name="transform"/>.</summary>
     public void Add(CarPart part, Mesh mesh, Matrix4x4 transform) => For(part).Append(mesh, transform);
 
-    public bool Has(CarPart part) => builders.TryGetValue(part, out var b) && b.VertexCount > 0;
-
     public IEnumerable<CarPart> Parts => builders.Where(p => p.Value.VertexCount > 0).Select(p => p.Key).OrderBy(p => p);
 
     public Mesh Build(CarPart part, string name)

@@ -26,8 +26,6 @@ public sealed class SurfaceGrid
 
     public int RingSize => points.GetLength(1);
 
-    public Vector3 this[int station, int ring] => points[station, ring];
-
     /// <summary>A face of the grid: the quad from (station, ring) to (station + 1, ring + 1).</summary>
     public readonly record struct Face(int Station, int Ring, Vector3 Centre, Vector3 Normal);
 
