@@ -5,9 +5,11 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
 {
     ["core"] = CoreBenchmark.Run,
     ["save"] = SaveBenchmark.Run,
+    ["handling"] = HandlingBenchmark.Run,
     ["render"] = RenderBenchmark.Run,
     ["ui"] = UiBenchmark.Run,
     ["audio"] = AudioBenchmark.Run,
+    ["physics"] = PhysicsBenchmark.Run,
     ["race"] = RaceBenchmark.Run,
 };
 

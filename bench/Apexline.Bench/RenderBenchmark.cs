@@ -3,17 +3,16 @@ using System.Runtime.InteropServices;
 using Apexline.Engine.Assets;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
-using Apexline.Engine.Platform;
-using Apexline.Engine.Raylib.Rendering;
-using Raylib_cs;
-using Rl = Raylib_cs.Raylib;
+using Apexline.Engine.Logging;
+using Apexline.Engine.Raylib;
+using Apexline.Engine.Raylib.Windowing;
 
 namespace Apexline.Bench;
 
 /// <summary>
-/// Opens a 1280 × 720 window and times whole frames (simulation, 3-D view, buffer swap) of the render gallery and of
-/// a city-like stress scene (3,000 static and 200 moving boxes, 50 materials) at the medium graphics level.
-/// <c>--shots FOLDER</c> also saves the gallery at the low, medium and high levels.
+/// Opens a 1280 × 720 window and times whole frames (simulation, 3-D view, interface pass, buffer swap) of the render
+/// gallery and of a city-like stress scene (3,000 static and 200 moving boxes, 50 materials) at the medium graphics
+/// level, the level a first run starts with. <c>--shots FOLDER</c> also saves the gallery at low, medium and high.
 /// </summary>
 internal static class RenderBenchmark
 {
@@ -23,56 +22,69 @@ internal static class RenderBenchmark
     public static int Run(string[] args)
     {
         string? shots = args.Length >= 2 && args[0] == "--shots" ? args[1] : null;
-        RetainFreedHeap();
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.InitWindow(1280, 720, "Apexline render benchmark");
-        if (!Rl.IsWindowReady())
-        {
-            Console.Error.WriteLine("render: no window could be opened (run under xvfb-run).");
-            return 1;
-        }
-        var backend = new WindowBackend();
+        Log.MinimumLevel = LogLevel.Warning;
+        // CI's ALSA "null" device never blocks, so its mixing thread would spin a core the renderer needs: the
+        // benchmark runs without sound, as a player's machine with a real device would not spin either.
+        if (OperatingSystem.IsLinux())
+            _ = setenv(CString("ALSA_CONFIG_PATH"), CString("/dev/null"), 1);
+        using var backend = new RaylibBackend(new WindowSettings { Title = "Apexline render benchmark", Vsync = false });
         try
         {
-            using var engine = new GameEngine(backend, new EngineOptions { DataFolder = Path.GetTempPath() });
-            ContentDiscovery.RegisterAll(typeof(Content.Scenes.RenderGallery.RenderGalleryScene).Assembly, engine.Resources);
-            QualitySettings.level = GraphicsLevel.Medium;
-            engine.LoadFirstScene("RenderGallery");
-            if (shots is not null)
-                SaveShots(engine, backend, shots);
-            var gallery = Measure(engine);
-            Report.Figure("gallery-median-frame-ms", Report.Median(gallery), "ms");
-            engine.LoadFirstScene("RenderStress");
-            var stress = Measure(engine);
-            var stats = backend.Scene.LastFrame;
-            Report.Figure("stress-median-frame-ms", Report.Median(stress), "ms");
-            Report.Figure("stress-p95-frame-ms", Report.Percentile(stress, 0.95), "ms");
-            Report.Figure("stress-draw-calls", stats.DrawCalls, "calls");
-            Report.Figure("stress-triangles", stats.Triangles, "triangles");
-            Report.Figure("stress-culled-objects", stats.CulledObjects, "objects");
+            backend.Open();
         }
-        finally
+        catch (WindowUnavailableException e)
         {
-            backend.Scene.Dispose();
-            Rl.CloseWindow();
+            Console.Error.WriteLine("render: " + e.Message);
+            return 1;
         }
+        using var engine = new GameEngine(backend, new EngineOptions { DataFolder = Path.GetTempPath() });
+        ContentDiscovery.RegisterAll(typeof(Content.Scenes.RenderGallery.RenderGalleryScene).Assembly, engine.Resources);
+        QualitySettings.level = GraphicsLevel.Medium;
+        engine.LoadFirstScene("RenderGallery");
+        if (shots is not null)
+            SaveShots(engine, backend, shots);
+        var (gallery, _, galleryCpu) = Measure(engine);
+        Report.Figure("gallery-median-frame-ms", Report.Median(gallery), "ms");
+        Report.Figure("gallery-cpu-ms-per-frame", galleryCpu, "ms");
+
+        engine.LoadFirstScene("RenderStress");
+        var (stress, bytes, stressCpu) = Measure(engine);
+        var stats = backend.Renderer.LastFrame;
+        Report.Figure("stress-median-frame-ms", Report.Median(stress), "ms");
+        Report.Figure("stress-p95-frame-ms", Report.Percentile(stress, 0.95), "ms");
+        Report.Figure("stress-draw-calls", stats.DrawCalls, "calls", "0");
+        Report.Figure("stress-triangles", stats.Triangles, "triangles", "0");
+        Report.Figure("stress-culled-objects", stats.CulledObjects, "objects", "0");
+        Report.Figure("stress-cpu-ms-per-frame", stressCpu, "ms");
+        Report.Figure("stress-bytes-per-frame", bytes, "B", "0");
         return 0;
     }
 
-    private static List<double> Measure(GameEngine engine)
+    // Wall time per frame, bytes allocated per frame, and processor time of all threads per frame (the software
+    // rasteriser's too): the last barely moves when other work shares the machine, so it compares runs fairly.
+    private static (List<double> Samples, double BytesPerFrame, double CpuMs) Measure(GameEngine engine)
     {
         var samples = new List<double>(Frames);
-        for (int i = 0; i < Warmup + Frames; i++)
+        for (int i = 0; i < Warmup; i++)
+            engine.Tick(1f / 60f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+        for (int i = 0; i < Frames; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
             engine.Tick(1f / 60f);
-            if (i >= Warmup)
-                samples.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            samples.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
         }
-        return samples;
+        double cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / Frames;
+        return (samples, (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Frames, cpuMs);
     }
 
-    private static void SaveShots(GameEngine engine, WindowBackend backend, string folder)
+    [DllImport("libc")]
+    private static extern int setenv(byte[] name, byte[] value, int overwrite);
+
+    private static byte[] CString(string s) => System.Text.Encoding.UTF8.GetBytes(s + "\0");
+
+    private static void SaveShots(GameEngine engine, RaylibBackend backend, string folder)
     {
         Directory.CreateDirectory(folder);
         foreach (var level in new[] { GraphicsLevel.Low, GraphicsLevel.Medium, GraphicsLevel.High })
@@ -80,76 +92,8 @@ internal static class RenderBenchmark
             QualitySettings.level = level;
             for (int i = 0; i < 90; i++)
                 engine.Tick(1f / 60f);
-            backend.CapturePath = Path.Combine(folder, $"gallery-{level.ToString().ToLowerInvariant()}.png");
-            engine.Tick(1f / 60f);
+            backend.SaveScreenshot(engine, Path.Combine(folder, $"gallery-{level.ToString().ToLowerInvariant()}.png"));
         }
         QualitySettings.level = GraphicsLevel.Medium;
-    }
-
-    // llvmpipe frees and faults in its per-draw heap every frame unless glibc keeps freed memory.
-    private static void RetainFreedHeap()
-    {
-        if (!OperatingSystem.IsLinux())
-            return;
-        _ = mallopt(-1, 256 * 1024 * 1024);
-        _ = mallopt(-2, 64 * 1024 * 1024);
-    }
-
-    [DllImport("libc", EntryPoint = "mallopt")]
-    private static extern int mallopt(int param, int value);
-
-    /// <summary>The window, the 3-D renderer and no sound or input: just enough to time frames.</summary>
-    private sealed class WindowBackend : IPlatformBackend, IWindow, IRenderer
-    {
-        public SceneRenderer Scene { get; } = new();
-
-        public string? CapturePath { get; set; }
-
-        public IWindow Window => this;
-
-        public IRenderer Renderer => this;
-
-        public IAudioDevice Audio { get; } = new NullAudioDevice();
-
-        public IInputDevice Input { get; } = new ScriptedInput();
-
-        public bool IsHeadless => false;
-
-        public int Width => Rl.GetScreenWidth();
-
-        public int Height => Rl.GetScreenHeight();
-
-        public bool IsFullscreen => false;
-
-        public bool CloseRequested => false;
-
-        public bool IsFocused => true;
-
-        public double? RealtimeSinceStartup => Rl.GetTime();
-
-        public FrameStats LastFrame => Scene.LastFrame;
-
-        public void RenderFrame(GameEngine engine)
-        {
-            Rl.BeginDrawing();
-            Rl.ClearBackground(Raylib_cs.Color.Black);
-            Scene.Render(engine);
-            if (CapturePath is { } path)
-            {
-                CapturePath = null;
-                var image = Rl.LoadImageFromScreen();
-                Rl.ExportImage(image, path);
-                Rl.UnloadImage(image);
-            }
-            Rl.EndDrawing();
-        }
-
-        public void OpenUrl(Uri url)
-        {
-        }
-
-        public void Dispose()
-        {
-        }
     }
 }

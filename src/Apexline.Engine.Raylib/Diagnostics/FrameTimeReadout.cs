@@ -59,7 +59,7 @@ public sealed class FrameTimeReadout : IOverlayDrawer
         var stats = renderer.LastFrame;
         line1 = string.Create(CultureInfo.InvariantCulture, $"frame {frameMs:0.00} ms   {1000.0 / frameMs:0} fps");
         line2 = string.Create(CultureInfo.InvariantCulture, $"tick {tickSum * 1000.0 / samples:0.00} ms");
-        line3 = string.Create(CultureInfo.InvariantCulture, $"draws {stats.DrawCalls}   tris {stats.Triangles}");
+        line3 = string.Create(CultureInfo.InvariantCulture, $"draws {stats.DrawCalls}   tris {stats.Triangles}   culled {stats.CulledObjects}   tex {stats.TextureSwitches}");
         frameSum = 0;
         tickSum = 0;
         samples = 0;

@@ -5,9 +5,10 @@ internal sealed class DefaultTextures : IDisposable
 {
     public DefaultTextures()
     {
-        White = GpuTexture.Create([255, 255, 255, 255], 1, 1, false, true);
-        Clear = GpuTexture.Create([0, 0, 0, 0], 1, 1, false, true);
-        Black = GpuTexture.Create([0, 0, 0, 255], 1, 1, false, true);
+        // One texel each, sampled without filtering: nothing to blend, and nearest sampling is the cheapest.
+        White = GpuTexture.Create([255, 255, 255, 255], 1, 1, false, true, linear: false);
+        Clear = GpuTexture.Create([0, 0, 0, 0], 1, 1, false, true, linear: false);
+        Black = GpuTexture.Create([0, 0, 0, 255], 1, 1, false, true, linear: false);
         SoftDisc = GpuTexture.Create(Disc(64), 64, 64, true, false);
     }
 

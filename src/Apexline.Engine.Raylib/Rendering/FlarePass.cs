@@ -12,7 +12,8 @@ internal sealed unsafe class FlarePass : IDisposable
     private const float ScreenSize = 0.16f;
     private readonly BillboardBatch batch = new();
 
-    public void Draw(Camera camera, RenderWorld world, in Matrix4x4 vp, int width, int height, DrawState state, ShaderLibrary shaders)
+    // readDepth is false when the depth buffer cannot be read back (multisampled): flares then always show.
+    public void Draw(Camera camera, RenderWorld world, in Matrix4x4 vp, int width, int height, bool readDepth, DrawState state, ShaderLibrary shaders)
     {
         var eye = camera.transform.position;
         var rot = camera.transform.rotation;
@@ -26,7 +27,7 @@ internal sealed unsafe class FlarePass : IDisposable
                 continue;
             var pos = f.transform.position;
             float dist = Vector3.Dot(pos - eye, forward);
-            if (dist <= camera.nearClipPlane || !Visible(pos, eye, vp, width, height))
+            if (dist <= camera.nearClipPlane || (readDepth && !Visible(pos, eye, vp, width, height)))
                 continue;
             float size = dist * ScreenSize * MathF.Sqrt(Math.Min(f.brightness, 10f)) * (60f / Math.Max(camera.fieldOfView, 1f));
             var c = f.color;

@@ -31,6 +31,9 @@ internal sealed class FrameEnvironment
 
     public bool ShadowsOn { get; set; }
 
+    /// <summary>Point or spot lights reach this pass.</summary>
+    public bool HasLights => lightCount > 0;
+
     public Matrix4x4 LightViewProjection { get; set; }
 
     public void Begin(Camera camera, RenderWorld world)
@@ -51,7 +54,7 @@ internal sealed class FrameEnvironment
             SunColor = Vector3.Zero;
         }
         ShadowsOn = false;
-        PickLights(world);
+        PickLights(world, camera);
     }
 
     private static Light? BrightestDirectional(RenderWorld world)
@@ -65,15 +68,18 @@ internal sealed class FrameEnvironment
         return best;
     }
 
-    private void PickLights(RenderWorld world)
+    // Lights that light none of the camera's layers, or sit beyond its far clip, cost shading for nothing.
+    private void PickLights(RenderWorld world, Camera camera)
     {
         int max = Math.Min(MaxLights, QualitySettings.maxExtraLights);
         lightCount = 0;
         foreach (var l in world.Lights)
         {
-            if (l.type == LightType.Directional || !l.isActiveAndEnabled || l.intensity <= 0f)
+            if (l.type == LightType.Directional || !l.isActiveAndEnabled || l.intensity <= 0f || (l.cullingMask & camera.cullingMask) == 0)
                 continue;
             float d = Vector3.Distance(l.transform.position, Eye) - l.range;
+            if (d > camera.farClipPlane)
+                continue;
             int at = lightCount;
             while (at > 0 && nearestDistance[at - 1] > d)
                 at--;
@@ -132,7 +138,6 @@ internal sealed class FrameEnvironment
             if (p.LightDir >= 0)
                 Gl.Uniform4fv(p.LightDir, MaxLights, (float*)a);
         }
-        Gl.SetInt(p.ShadowOn, ShadowsOn ? 1 : 0);
         Gl.SetMatrix(p.LightVP, LightViewProjection);
     }
 

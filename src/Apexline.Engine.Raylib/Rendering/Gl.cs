@@ -114,6 +114,8 @@ internal static unsafe class Gl
     public static delegate* unmanaged<float, float, float, float, void> ClearColor;
     public static delegate* unmanaged<uint, void> Clear;
     public static delegate* unmanaged<byte, byte, byte, byte, void> ColorMask;
+    public static delegate* unmanaged<uint, int, uint, int, int, void> RenderbufferStorageMultisample;
+    public static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer;
     public static delegate* unmanaged<uint, void> DrawBuffer;
     public static delegate* unmanaged<uint, void> ReadBuffer;
     public static delegate* unmanaged<int, int, int, int, uint, uint, void*, void> ReadPixels;
@@ -177,6 +179,8 @@ internal static unsafe class Gl
         ClearColor = (delegate* unmanaged<float, float, float, float, void>)Get(lib, "glClearColor");
         Clear = (delegate* unmanaged<uint, void>)Get(lib, "glClear");
         ColorMask = (delegate* unmanaged<byte, byte, byte, byte, void>)Get(lib, "glColorMask");
+        RenderbufferStorageMultisample = (delegate* unmanaged<uint, int, uint, int, int, void>)Get(lib, "glRenderbufferStorageMultisample");
+        BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Get(lib, "glBlitFramebuffer");
         DrawBuffer = (delegate* unmanaged<uint, void>)Get(lib, "glDrawBuffer");
         ReadBuffer = (delegate* unmanaged<uint, void>)Get(lib, "glReadBuffer");
         ReadPixels = (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)Get(lib, "glReadPixels");

@@ -29,6 +29,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         {
             gpu = new GpuMesh();
             mesh.GpuResource = gpu;
+            GpuSweeper.Track(mesh, gpu);
         }
         if (gpu.UploadedVersion != mesh.Version)
             gpu.Upload(mesh);

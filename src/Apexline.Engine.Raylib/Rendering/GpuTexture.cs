@@ -16,6 +16,7 @@ internal sealed unsafe class GpuTexture : IDisposable
         {
             gpu = new GpuTexture();
             texture.GpuResource = gpu;
+            GpuSweeper.Track(texture, gpu);
         }
         if (gpu.version != texture.ContentVersion || gpu.id == 0)
             gpu.Upload(texture);

@@ -25,6 +25,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly ParticlePass particles = new();
     private readonly FlarePass flares = new();
     private readonly PostEffects post = new();
+    private readonly MsaaTarget msaa = new();
     private ShaderLibrary? shaders;
     private DefaultTextures? defaults;
     private DrawState? state;
@@ -58,6 +59,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             RenderCamera(cam, world, screenW, screenH);
         }
         RestoreRaylibState(screenW, screenH);
+        GpuSweeper.Tick();
         LastFrame = new FrameStats(state.DrawCalls, state.Triangles, culled, state.TextureSwitches);
     }
 
@@ -107,7 +109,11 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         bool effects = blur is not null || motion is not null;
         var target = effects ? post.SceneTarget(w, h) : final;
-        Gl.BindFramebuffer(Gl.Framebuffer, target?.Framebuffer ?? 0);
+        bool multisampled = !effects && final is null && QualitySettings.antiAliasing > 0;
+        if (multisampled)
+            msaa.Bind(w, h, QualitySettings.antiAliasing);
+        else
+            Gl.BindFramebuffer(Gl.Framebuffer, target?.Framebuffer ?? 0);
         Gl.Viewport(0, 0, w, h);
         Clear(cam, effects);
 
@@ -127,7 +133,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Gl.DepthMask(0);
         DrawRange(list.TransparentStart, list.OverlayStart, vp, blend: true);
         particles.Draw(cam, world, vp, env, st, sh);
-        flares.Draw(cam, world, vp, w, h, st, sh);
+        flares.Draw(cam, world, vp, w, h, !multisampled, st, sh);
         Gl.Disable(Gl.DepthTest);
         DrawRange(list.OverlayStart, list.Count, vp, blend: true);
         Gl.DepthMask(1);
@@ -135,6 +141,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         if (effects)
             post.Apply(final, w, h, blur, motion, st, sh, emptyVao);
+        else if (multisampled)
+            msaa.Resolve(0);
     }
 
     private void Clear(Camera cam, bool effects)
@@ -161,7 +169,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             ref var item = ref list[i];
             var mat = item.Material;
-            var program = sh.For(mat);
+            var program = sh.For(mat, env.ShadowsOn, env.HasLights);
             st.UseProgram(program);
             env.Upload(program);
             st.ApplyMaterial(mat);
@@ -235,6 +243,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (shaders is null)
             return;
         shadow.Dispose();
+        msaa.Dispose();
         particles.Dispose();
         flares.Dispose();
         post.Dispose();

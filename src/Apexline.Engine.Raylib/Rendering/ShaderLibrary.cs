@@ -12,22 +12,28 @@ namespace Apexline.Engine.Raylib.Rendering;
 /// </summary>
 internal sealed class ShaderLibrary : IDisposable
 {
-    private readonly ShaderProgram?[] surfaces = new ShaderProgram?[ShaderNames.All.Count];
+    private const int Variants = 4;
+    private static readonly string[] Files =
+    [
+        "standard.frag", "carpaint.frag", "glass.frag", "emissive.frag", "unlit.frag", "terrain.frag",
+        "particles.frag", "particles.frag", "projector.frag", "projector.frag",
+    ];
+
+    // Per shader, four builds: plain, with sun shadows, with lamps, with both; each compiled the first time it is drawn.
+    private readonly ShaderProgram?[] surfaces = new ShaderProgram?[ShaderNames.All.Count * Variants];
+    private readonly string sky;
+    private readonly string common;
+    private readonly string lit;
 
     public ShaderLibrary()
     {
-        string common = Source("common.glsl");
-        string lit = Source("lit.vert");
-        string Surface(string file) => "#version 330\n" + common + "\n" + Source(file);
-        string[] files =
-        [
-            "standard.frag", "carpaint.frag", "glass.frag", "emissive.frag", "unlit.frag", "terrain.frag",
-            "particles.frag", "particles.frag", "projector.frag", "projector.frag",
-        ];
-        for (int i = 0; i < files.Length; i++)
-            surfaces[i] = Build(ShaderNames.All[i], lit, Surface(files[i]));
-        Flare = Build("flare", lit, Surface("flare.frag"));
-        Sky = Build("sky", Source("sky.vert"), Surface("sky.frag"));
+        sky = Source("skylight.glsl");
+        common = Source("common.glsl");
+        lit = WithPrelude(Source("lit.vert"), sky);
+        surfaces[0] = BuildSurface(0, 0);
+        Flare = Build("flare", lit, Surface("flare.frag", 0));
+        Sky = Build("sky", Source("sky.vert"), "#version 330\n" + sky + "\n" + Source("sky.frag"));
+        NightSky = Build("night sky", Source("sky.vert"), "#version 330\n#define STARS\n" + sky + "\n" + Source("sky.frag"));
         Depth = Build("depth", Source("depth.vert"), Source("depth.frag"));
         Blur = Build("blur", Source("post.vert"), Source("blur.frag"));
         Blit = Build("blit", Source("post.vert"), Source("blit.frag"));
@@ -37,18 +43,30 @@ internal sealed class ShaderLibrary : IDisposable
 
     public ShaderProgram Sky { get; }
 
+    /// <summary>The sky with stars, for environments without a sun disc.</summary>
+    public ShaderProgram NightSky { get; }
+
     public ShaderProgram Depth { get; }
 
     public ShaderProgram Blur { get; }
 
     public ShaderProgram Blit { get; }
 
-    /// <summary>The program for a material's shader; unknown names draw as standard.</summary>
-    public ShaderProgram For(Material material)
+    /// <summary>The program for a material's shader, with sun shadows and lamps or without; unknown names draw as standard.</summary>
+    public ShaderProgram For(Material material, bool shadows = false, bool lights = false)
     {
-        int i = material.ShaderIndex;
-        return surfaces[i >= 0 ? i : 0]!;
+        int shader = Math.Max(material.ShaderIndex, 0);
+        int variant = (shadows ? 1 : 0) | (lights ? 2 : 0);
+        int slot = (shader * Variants) + variant;
+        return surfaces[slot] ??= BuildSurface(shader, variant);
     }
+
+    private ShaderProgram BuildSurface(int shader, int variant)
+        => Build(ShaderNames.All[shader] + "#" + variant.ToString(System.Globalization.CultureInfo.InvariantCulture), lit, Surface(Files[shader], variant));
+
+    private string Surface(string file, int variant)
+        => "#version 330\n" + ((variant & 1) != 0 ? "#define SHADOWS\n" : "") + ((variant & 2) != 0 ? "#define LIGHTS\n" : "")
+            + sky + "\n" + common + "\n" + Source(file);
 
     private static ShaderProgram Build(string name, string vs, string fs)
     {
@@ -56,6 +74,13 @@ internal sealed class ShaderLibrary : IDisposable
         if (id == 0 || id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException($"Shader '{name}' failed to compile or link; see the GL log above.");
         return new ShaderProgram(name, id);
+    }
+
+    // Puts shared code right after a source's #version line.
+    private static string WithPrelude(string source, string prelude)
+    {
+        int line = source.IndexOf('\n', StringComparison.Ordinal) + 1;
+        return source[..line] + prelude + "\n" + source[line..];
     }
 
     private static unsafe uint Compile(string vs, string fs)
@@ -82,6 +107,7 @@ internal sealed class ShaderLibrary : IDisposable
             s?.Dispose();
         Flare.Dispose();
         Sky.Dispose();
+        NightSky.Dispose();
         Depth.Dispose();
         Blur.Dispose();
         Blit.Dispose();

@@ -30,7 +30,6 @@ internal sealed unsafe class ShaderProgram : IDisposable
         LightPos = Locate("lightPos");
         LightColor = Locate("lightColor");
         LightDir = Locate("lightDir");
-        ShadowOn = Locate("shadowOn");
         LightVP = Locate("lightVP");
         ReceiveShadow = Locate("receiveShadow");
         Color = Locate("_Color");
@@ -46,7 +45,6 @@ internal sealed unsafe class ShaderProgram : IDisposable
         ProjDir = Locate("projDir");
         InvViewProj = Locate("invViewProj");
         SunDisc = Locate("sunDisc");
-        Stars = Locate("stars");
         Direction = Locate("direction");
         Opacity = Locate("opacity");
         SpecPower = Locate("specPower");
@@ -85,7 +83,6 @@ internal sealed unsafe class ShaderProgram : IDisposable
     public int LightPos { get; }
     public int LightColor { get; }
     public int LightDir { get; }
-    public int ShadowOn { get; }
     public int LightVP { get; }
     public int ReceiveShadow { get; }
     public int Color { get; }
@@ -101,7 +98,6 @@ internal sealed unsafe class ShaderProgram : IDisposable
     public int ProjDir { get; }
     public int InvViewProj { get; }
     public int SunDisc { get; }
-    public int Stars { get; }
     public int Direction { get; }
     public int Opacity { get; }
     public int SpecPower { get; }

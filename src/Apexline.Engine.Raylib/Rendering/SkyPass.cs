@@ -10,13 +10,12 @@ internal static unsafe class SkyPass
 {
     public static void Draw(in Matrix4x4 vp, FrameEnvironment env, DrawState state, ShaderLibrary shaders, uint emptyVao)
     {
-        var p = shaders.Sky;
+        var p = env.Environment.sunDisc ? shaders.Sky : shaders.NightSky;
         state.UseProgram(p);
         env.Upload(p);
         Matrix4x4.Invert(vp, out var inv);
         Gl.SetMatrix(p.InvViewProj, inv);
         Gl.SetFloat(p.SunDisc, env.Environment.sunDisc ? 1f : 0f);
-        Gl.SetFloat(p.Stars, env.Environment.sunDisc ? 0f : 0.9f);
         Gl.DepthMask(0);
         Gl.DepthFunc(Gl.Lequal);
         Gl.Disable(Gl.CullFace);

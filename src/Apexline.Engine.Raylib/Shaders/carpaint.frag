@@ -24,7 +24,7 @@ void main()
     float coat = clamp(_ReflectionGlossiness, 0.0, 1.0);
     vec3 mirror = mix(ambientLight(r), skyColor(r) * ambientIntensity, coat);
     float sunGlint = pow(max(dot(r, sunDir), 0.0), exp2(coat * 9.0 + 3.0)) * coat * 3.0;
-    float sh = receiveShadow > 0.5 ? shadowAt(vWorldPos, max(dot(n, sunDir), 0.0)) : 1.0;
+    float sh = mix(1.0, shadowAt(vWorldPos, max(dot(n, sunDir), 0.0)), receiveShadow);
     col += (mirror * fres * coat * 0.9) + (sunColor * sunGlint * fres * sh);
-    finalColor = vec4(applyFog(col, vWorldPos), 1.0);
+    finalColor = vec4(applyFog(col), 1.0);
 }

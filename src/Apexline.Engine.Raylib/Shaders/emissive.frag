@@ -15,5 +15,5 @@ void main()
     vec3 lamp = vec3(1.0) - exp(-glow * 1.3);
     lamp += vec3(1.0, 0.85, 0.75) * smoothstep(1.0, 2.4, _Intensity) * 0.45 * max(dot(n, v), 0.0);
     vec3 lens = _Color.rgb * 0.12 * ambientLight(n) + pow(1.0 - max(dot(n, v), 0.0), 4.0) * skyColor(reflect(-v, n)) * 0.3;
-    finalColor = vec4(applyFog(lens + lamp, vWorldPos), 1.0);
+    finalColor = vec4(applyFog(lens + lamp), 1.0);
 }

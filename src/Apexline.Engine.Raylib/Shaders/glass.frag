@@ -19,5 +19,5 @@ void main()
     vec3 tint = _Color.rgb * (ambientLight(n) * 0.6 + sunColor * max(dot(n, sunDir), 0.0) * 0.3);
     float alpha = clamp(mix(_Color.a, 1.0, fres), 0.0, 1.0);
     vec3 col = mix(tint, mirror, fres) + sunColor * glint;
-    finalColor = vec4(applyFog(col, vWorldPos), alpha);
+    finalColor = vec4(applyFog(col), alpha);
 }

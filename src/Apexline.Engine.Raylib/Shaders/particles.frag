@@ -17,5 +17,5 @@ void main()
     }
     // Smoke takes the sky's light so it sits in the scene at day and at night.
     c.rgb *= ambientLight(vec3(0.0, 1.0, 0.0)) * 0.7 + sunColor * 0.35;
-    finalColor = vec4(applyFog(c.rgb, vWorldPos), c.a);
+    finalColor = vec4(applyFog(c.rgb), c.a);
 }

@@ -17,5 +17,5 @@ void main()
     vec3 n = normalize(vNormal);
     vec3 v = normalize(viewPos - vWorldPos);
     vec3 col = litSurface(vWorldPos, n, v, albedo.rgb, _Metallic, _Glossiness, receiveShadow) + _EmissionColor.rgb;
-    finalColor = vec4(applyFog(col, vWorldPos), albedo.a);
+    finalColor = vec4(applyFog(col), albedo.a);
 }

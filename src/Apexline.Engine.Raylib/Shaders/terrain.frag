@@ -20,5 +20,5 @@ void main()
     vec3 n = normalize(vNormal);
     vec3 v = normalize(viewPos - vWorldPos);
     vec3 col = litSurface(vWorldPos, n, v, albedo, 0.0, 0.15, receiveShadow);
-    finalColor = vec4(applyFog(col, vWorldPos), 1.0);
+    finalColor = vec4(applyFog(col), 1.0);
 }

@@ -1,26 +1,26 @@
 using System.Numerics;
 using Apexline.Engine.UI;
-using Raylib_cs;
 using EngineColor = Apexline.Engine.Graphics.Color;
 
 namespace Apexline.Engine.Raylib.UI;
 
 /// <summary>
-/// Draws widgets as textured quads through rlgl's batch. Shapes and text share the UI atlas, so consecutive
+/// Draws widgets as textured quads through the interface's own batch. Shapes and text share the UI atlas, so consecutive
 /// widgets cost no texture switch; pictures bind their own texture. Rounded corners come from anti-aliased discs.
 /// </summary>
 internal sealed class UiCanvas : IUiCanvas, ITextMeasurer
 {
-    private const int Quads = 0x0007;
     private readonly UiAtlas atlas;
     private readonly UiTextureCache textures;
+    private readonly UiBatch batch;
     private float invW;
     private float invH;
 
-    public UiCanvas(UiAtlas atlas, UiTextureCache textures)
+    public UiCanvas(UiAtlas atlas, UiTextureCache textures, UiBatch batch)
     {
         this.atlas = atlas;
         this.textures = textures;
+        this.batch = batch;
         invW = 1f / UiAtlas.Width;
         invH = 1f / atlas.Height;
     }
@@ -53,38 +53,35 @@ internal sealed class UiCanvas : IUiCanvas, ITextMeasurer
             Quad(m, min, max, new Vector2(u, v), new Vector2(u, v), color, atlas.Texture.Id);
             return;
         }
-        var disc = r * m.Scale <= 20f ? atlas.SmallDisc : atlas.LargeDisc;
-        NineSlice(m, min, max, r, disc, color);
+        NineSlice(m, min, max, r, DiscFor(r, m), color);
     }
 
     public void Shadow(in UiTransform m, Vector2 min, Vector2 max, float radius, float softness, EngineColor color)
     {
+        // Like a CSS box shadow it is cast only outside the shape: the middle, which lies under the shape, is left
+        // out, which also spares a big panel's shadow a second full-size fill.
         var grow = new Vector2(softness);
-        NineSlice(m, min - grow, max + grow, radius + softness, atlas.SoftDisc, color);
+        NineSlice(m, min - grow, max + grow, radius + softness, atlas.SoftDisc, color, withCentre: false);
     }
 
     public void Gradient(in UiTransform m, Vector2 min, Vector2 max, EngineColor bottomLeft, EngineColor topLeft, EngineColor topRight, EngineColor bottomRight)
     {
         float u = atlas.White.U * invW;
         float v = atlas.White.V * invH;
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(atlas.Texture.Id);
-        Rlgl.Begin(Quads);
-        Vertex(m, min.X, max.Y, u, v, topLeft);
-        Vertex(m, min.X, min.Y, u, v, bottomLeft);
-        Vertex(m, max.X, min.Y, u, v, bottomRight);
-        Vertex(m, max.X, max.Y, u, v, topRight);
-        Rlgl.End();
+        var uv = new Vector2(u, v);
+        batch.Quad(atlas.Texture.Id, m.Apply(min.X, max.Y), m.Apply(min.X, min.Y), m.Apply(max.X, min.Y), m.Apply(max.X, max.Y), uv, uv, uv, uv,
+            Pack(topLeft), Pack(bottomLeft), Pack(bottomRight), Pack(topRight));
         QuadCount++;
     }
 
     public void Texture(in UiTransform m, Engine.Graphics.Texture texture, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, EngineColor tint)
     {
-        var gpu = textures.Get(texture);
-        if (gpu.Id == 0)
+        uint id = GpuId(texture, out bool topRowFirst);
+        if (id == 0)
             return;
-        // Engine textures keep row 0 at the bottom; the GPU copy is uploaded top row first, so v flips here.
-        QuadUv(m, min, max, new Vector2(uvMin.X, 1f - uvMin.Y), new Vector2(uvMax.X, 1f - uvMax.Y), tint, gpu.Id);
+        if (topRowFirst)
+            (uvMin.Y, uvMax.Y) = (1f - uvMin.Y, 1f - uvMax.Y);
+        QuadUv(m, min, max, uvMin, uvMax, tint, id);
     }
 
     public void Triangle(in UiTransform m, Engine.Graphics.Texture? texture, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, EngineColor color)
@@ -98,12 +95,56 @@ internal sealed class UiCanvas : IUiCanvas, ITextMeasurer
         }
         else
         {
-            id = textures.Get(texture).Id;
-            uvA.Y = 1f - uvA.Y;
-            uvB.Y = 1f - uvB.Y;
-            uvC.Y = 1f - uvC.Y;
+            id = GpuId(texture, out bool topRowFirst);
+            if (id == 0)
+                return;
+            if (topRowFirst)
+                (uvA.Y, uvB.Y, uvC.Y) = (1f - uvA.Y, 1f - uvB.Y, 1f - uvC.Y);
         }
-        // Keep one winding on screen whatever the local order, so culling never drops the triangle.
+        Emit(m, a, b, c, uvA, uvB, uvC, color, id);
+    }
+
+    // Engine textures keep row 0 at the bottom. Picture copies are uploaded top row first, so their v flips; a
+    // camera's target keeps GL's order, bottom row first, and is sampled as it is.
+    private uint GpuId(Engine.Graphics.Texture texture, out bool topRowFirst)
+    {
+        topRowFirst = texture is not Engine.Graphics.RenderTexture;
+        return texture is Engine.Graphics.RenderTexture rt ? Rendering.SceneRenderer.TextureOf(rt) : textures.Get(texture).Id;
+    }
+
+    public void ShapeTriangle(in UiTransform m, Vector2 a, Vector2 b, Vector2 c, Vector2 min, Vector2 max, float radius, EngineColor color)
+    {
+        float r = Math.Min(radius, Math.Min(max.X - min.X, max.Y - min.Y) * 0.5f);
+        if (r * m.Scale < 0.75f)
+        {
+            Triangle(m, null, a, b, c, default, default, default, color);
+            return;
+        }
+        var slices = new DiscSlices(min, max, r, DiscFor(r, m));
+        Span<Vector2> triangle = [a, b, c];
+        Span<Vector2> piece = stackalloc Vector2[PolygonClip.MaxTriangleCorners];
+        uint id = atlas.Texture.Id;
+        for (int y = 0; y < 3; y++)
+        {
+            for (int x = 0; x < 3; x++)
+            {
+                if (slices.IsEmpty(x, y))
+                    continue;
+                int n = PolygonClip.ToRect(triangle, slices.CellMin(x, y), slices.CellMax(x, y), piece);
+                var uv0 = AtlasUv(slices.AtlasPixel(piece[0], x, y));
+                for (int i = 1; i + 1 < n; i++)
+                    Emit(m, piece[0], piece[i], piece[i + 1], uv0, AtlasUv(slices.AtlasPixel(piece[i], x, y)), AtlasUv(slices.AtlasPixel(piece[i + 1], x, y)), color, id);
+            }
+        }
+    }
+
+    private (int X, int Y, int Size) DiscFor(float r, in UiTransform m) => r * m.Scale <= 20f ? atlas.SmallDisc : atlas.LargeDisc;
+
+    private Vector2 AtlasUv(Vector2 atlasPixel) => new(atlasPixel.X * invW, atlasPixel.Y * invH);
+
+    // One triangle through the quad batch (its last corner twice), wound the same way on screen whatever the local order.
+    private void Emit(in UiTransform m, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, EngineColor color, uint id)
+    {
         var wa = m.Apply(a);
         var wb = m.Apply(b);
         var wc = m.Apply(c);
@@ -112,14 +153,9 @@ internal sealed class UiCanvas : IUiCanvas, ITextMeasurer
             (b, c) = (c, b);
             (uvB, uvC) = (uvC, uvB);
         }
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(id);
-        Rlgl.Begin(Quads);
-        VertexUv(m, a, uvA, color);
-        VertexUv(m, b, uvB, color);
-        VertexUv(m, c, uvC, color);
-        VertexUv(m, c, uvC, color);
-        Rlgl.End();
+        uint tint = Pack(color);
+        var pc = m.Apply(c);
+        batch.Quad(id, m.Apply(a), m.Apply(b), pc, pc, uvA, uvB, uvC, uvC, tint, tint, tint, tint);
         QuadCount++;
     }
 
@@ -137,44 +173,26 @@ internal sealed class UiCanvas : IUiCanvas, ITextMeasurer
             var w = m.Apply(pen);
             m2 = m with { Origin = m.Origin + new Vector2(MathF.Round(w.X) - w.X, MathF.Round(w.Y) - w.Y) };
         }
-        float k = size / raster.Size;
-        float x = pen.X;
-        for (int i = 0; i < text.Length; i++)
-        {
-            char c = text[i];
-            if (raster.TryGet(c, out var g) && g.Width > 0)
-            {
-                float gx = x + (g.OffsetX * k);
-                float top = pen.Y - (g.OffsetY * k);
-                var min = new Vector2(gx, top - (g.Height * k));
-                var max = new Vector2(gx + (g.Width * k), top);
-                Quad(m2, min, max, new Vector2(g.X, g.Y + g.Height), new Vector2(g.X + g.Width, g.Y), color, atlas.Texture.Id);
-            }
-            x += metrics.Advance(c, size);
-        }
+        var glyphs = new GlyphQuads(raster, metrics, text, pen, size);
+        while (glyphs.MoveNext())
+            Quad(m2, glyphs.Min, glyphs.Max, glyphs.AtlasBottomLeft, glyphs.AtlasTopRight, color, atlas.Texture.Id);
     }
 
-    // Corners from the disc's quadrants, edges from its middle row and column, the centre from the disc's middle.
-    private void NineSlice(in UiTransform m, Vector2 min, Vector2 max, float r, (int X, int Y, int Size) disc, EngineColor color)
+    private void NineSlice(in UiTransform m, Vector2 min, Vector2 max, float r, (int X, int Y, int Size) disc, EngineColor color, bool withCentre = true)
     {
-        float h = disc.Size * 0.5f;
-        float cx = disc.X + h;
-        float cy = disc.Y + h;
-        float x0 = min.X, x1 = min.X + r, x2 = max.X - r, x3 = max.X;
-        float y0 = min.Y, y1 = min.Y + r, y2 = max.Y - r, y3 = max.Y;
-        // Atlas v grows downwards: the disc's top edge (y = disc.Y) is the local top (y3).
-        float uL = disc.X, uC = cx, uR = disc.X + disc.Size;
-        float vT = disc.Y, vC = cy, vB = disc.Y + disc.Size;
+        var slices = new DiscSlices(min, max, r, disc);
         uint id = atlas.Texture.Id;
-        Quad(m, new(x0, y2), new(x1, y3), new(uL, vC), new(uC, vT), color, id);
-        Quad(m, new(x1, y2), new(x2, y3), new(uC, vC), new(uC, vT), color, id);
-        Quad(m, new(x2, y2), new(x3, y3), new(uC, vC), new(uR, vT), color, id);
-        Quad(m, new(x0, y1), new(x1, y2), new(uL, vC), new(uC, vC), color, id);
-        Quad(m, new(x1, y1), new(x2, y2), new(uC, vC), new(uC, vC), color, id);
-        Quad(m, new(x2, y1), new(x3, y2), new(uC, vC), new(uR, vC), color, id);
-        Quad(m, new(x0, y0), new(x1, y1), new(uL, vB), new(uC, vC), color, id);
-        Quad(m, new(x1, y0), new(x2, y1), new(uC, vB), new(uC, vC), color, id);
-        Quad(m, new(x2, y0), new(x3, y1), new(uC, vB), new(uR, vC), color, id);
+        for (int y = 0; y < 3; y++)
+        {
+            for (int x = 0; x < 3; x++)
+            {
+                if (!withCentre && x == 1 && y == 1)
+                    continue;
+                var a = slices.CellMin(x, y);
+                var b = slices.CellMax(x, y);
+                Quad(m, a, b, slices.AtlasPixel(a, x, y), slices.AtlasPixel(b, x, y), color, id);
+            }
+        }
     }
 
     /// <summary>A quad from local min..max with atlas pixel coordinates for its bottom-left and top-right corners.</summary>
@@ -187,32 +205,15 @@ internal sealed class UiCanvas : IUiCanvas, ITextMeasurer
 
     private void QuadUv(in UiTransform m, Vector2 min, Vector2 max, Vector2 uvBottomLeft, Vector2 uvTopRight, EngineColor color, uint id)
     {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(id);
-        Rlgl.Begin(Quads);
-        Vertex(m, min.X, max.Y, uvBottomLeft.X, uvTopRight.Y, color);
-        Vertex(m, min.X, min.Y, uvBottomLeft.X, uvBottomLeft.Y, color);
-        Vertex(m, max.X, min.Y, uvTopRight.X, uvBottomLeft.Y, color);
-        Vertex(m, max.X, max.Y, uvTopRight.X, uvTopRight.Y, color);
-        Rlgl.End();
+        uint tint = Pack(color);
+        batch.Quad(id, m.Apply(min.X, max.Y), m.Apply(min.X, min.Y), m.Apply(max.X, min.Y), m.Apply(max.X, max.Y),
+            new Vector2(uvBottomLeft.X, uvTopRight.Y), uvBottomLeft, new Vector2(uvTopRight.X, uvBottomLeft.Y), uvTopRight, tint, tint, tint, tint);
         QuadCount++;
     }
 
-    private void Vertex(in UiTransform m, float x, float y, float u, float v, EngineColor c)
+    private static uint Pack(EngineColor c)
     {
-        var p = m.Apply(x, y);
         var (r, g, b, a) = c.ToBytes();
-        Rlgl.Color4ub(r, g, b, a);
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(p.X, p.Y);
-    }
-
-    private static void VertexUv(in UiTransform m, Vector2 at, Vector2 uv, EngineColor c)
-    {
-        var p = m.Apply(at);
-        var (r, g, b, a) = c.ToBytes();
-        Rlgl.Color4ub(r, g, b, a);
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(p.X, p.Y);
+        return UiBatch.Pack(r, g, b, a);
     }
 }

@@ -1,21 +1,25 @@
 using System.Diagnostics;
 using Apexline.Engine.Core;
 using Apexline.Engine.UI;
-using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
 namespace Apexline.Engine.Raylib.UI;
 
 /// <summary>
-/// The 2-D interface pass: after the 3-D view, every UI root's draw list back to front, clipped where a scroll
-/// view or panel clips. Builds the UI atlas (shapes and the interface font) on first use.
+/// The interface pass, after the 3-D view: text meshes in the world first, then every UI root's draw list back to
+/// front, clipped where a scroll view or panel clips. Builds the UI atlas (shapes and the interface font) on first use.
 /// </summary>
 public sealed class UiRenderer
 {
     private readonly UiAtlas atlas = new();
     private readonly UiTextureCache textures = new();
+    private readonly UiBatch batch = new();
     private UiCanvas? canvas;
+    private WorldTextPass? worldText;
     private int clip = -1;
+
+    // The part of the window the current clip leaves visible: left, top, right, bottom in window pixels.
+    private System.Numerics.Vector4 visible;
 
     /// <summary>Milliseconds the last pass took on the CPU (layout and drawing), for the benchmark.</summary>
     public double LastPassMilliseconds { get; private set; }
@@ -26,19 +30,22 @@ public sealed class UiRenderer
     public void Draw(GameEngine engine)
     {
         var system = engine.GetModule<UiSystem>();
-        if (system is null || system.Roots.Count == 0)
+        if (system is null || (system.Roots.Count == 0 && system.WorldTexts.Count == 0))
             return;
         long start = Stopwatch.GetTimestamp();
         var c = EnsureCanvas(engine, system);
         c.QuadCount = 0;
+        worldText!.Draw(system);
         system.RefreshLayout();
+        batch.Begin(Screen.width, Screen.height);
+        SetClip(null, -1);
         var roots = system.Roots;
         for (int r = 0; r < roots.Count; r++)
             DrawRoot(roots[r], c);
         SetClip(null, -1);
-        Rlgl.DrawRenderBatchActive();
+        batch.Flush();
         textures.EndFrame();
-        LastQuads = c.QuadCount;
+        LastQuads = c.QuadCount + worldText.LastQuads;
         LastPassMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
@@ -47,7 +54,8 @@ public sealed class UiRenderer
         if (canvas is null)
         {
             atlas.Build(engine.Resources.Load<FontAsset>(FontAsset.PathFor(FontStyle.Regular)), engine.Resources.Load<FontAsset>(FontAsset.PathFor(FontStyle.Bold)));
-            canvas = new UiCanvas(atlas, textures);
+            canvas = new UiCanvas(atlas, textures, batch);
+            worldText = new WorldTextPass(atlas);
         }
         if (!ReferenceEquals(system.TextMeasurer, canvas) && atlas.HasFont)
             system.TextMeasurer = canvas;
@@ -70,15 +78,37 @@ public sealed class UiRenderer
             if (widget.ClipIndex != clip)
                 SetClip(root, widget.ClipIndex);
             var m = UiTransform.FromWorld(widget.transform.localToWorldMatrix, camPos, k, w, h);
-            widget.Draw(c, m);
+            if (IsVisible(widget, m))
+                widget.Draw(c, m);
         }
+    }
+
+    // Widgets wholly outside the screen or their clip (cards scrolled away, panels slid off) are skipped. Drawing
+    // may spill past a widget's rectangle (shadows, slider thumbs, text longer than its label), so the test allows
+    // the widget's own size, and at least 64 pixels, on every side.
+    private bool IsVisible(Widget widget, in UiTransform m)
+    {
+        float margin = Math.Max(Math.Max(widget.width, widget.height), 64f);
+        var min = widget.LocalMin - new System.Numerics.Vector2(margin);
+        var max = widget.LocalMax + new System.Numerics.Vector2(margin);
+        var a = m.Apply(min.X, min.Y);
+        var b = m.Apply(max.X, min.Y);
+        var c = m.Apply(min.X, max.Y);
+        var d = m.Apply(max.X, max.Y);
+        float left = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
+        float right = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float top = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
+        float bottom = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return right >= visible.X && left <= visible.Z && bottom >= visible.Y && top <= visible.W;
     }
 
     private void SetClip(UIRoot? root, int index)
     {
+        batch.Flush();
         if (clip >= 0)
             Rl.EndScissorMode();
         clip = index;
+        visible = new System.Numerics.Vector4(0f, 0f, Screen.width, Screen.height);
         if (root is null || index < 0)
             return;
         var rect = root.Clips[index];
@@ -87,14 +117,18 @@ public sealed class UiRenderer
         var b = cam.WorldToWindow(new System.Numerics.Vector3(rect.Max, 0f));
         int x = (int)MathF.Floor(MathF.Min(a.X, b.X));
         int y = (int)MathF.Floor(MathF.Min(a.Y, b.Y));
-        Rl.BeginScissorMode(x, y, (int)MathF.Ceiling(MathF.Abs(b.X - a.X)), (int)MathF.Ceiling(MathF.Abs(b.Y - a.Y)));
+        int cw = (int)MathF.Ceiling(MathF.Abs(b.X - a.X));
+        int ch = (int)MathF.Ceiling(MathF.Abs(b.Y - a.Y));
+        Rl.BeginScissorMode(x, y, cw, ch);
+        visible = new System.Numerics.Vector4(Math.Max(x, 0), Math.Max(y, 0), Math.Min(x + cw, Screen.width), Math.Min(y + ch, Screen.height));
     }
 
-    /// <summary>Frees the atlas and picture copies; the window's GL context takes them anyway when it closes.</summary>
+    /// <summary>Frees the atlas, picture copies and batch buffers; the window's GL context takes them anyway when it closes.</summary>
     public void Release()
     {
         textures.Release();
         atlas.Release();
+        batch.Release();
         canvas = null;
     }
 }

@@ -34,7 +34,7 @@ public static class QualitySettings
     /// <summary>Metres from the camera that the sun's shadows cover.</summary>
     public static float shadowDistance => 80f;
 
-    /// <summary>MSAA samples of the window (read at start-up): 4 at high, 0 otherwise.</summary>
+    /// <summary>MSAA samples of the screen camera's picture: 4 at high, 0 otherwise.</summary>
     public static int antiAliasing => current == GraphicsLevel.High ? 4 : 0;
 
     /// <summary>

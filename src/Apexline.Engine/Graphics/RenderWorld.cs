@@ -106,9 +106,6 @@ public sealed class RenderWorld : IEngineModule
         return false;
     }
 
-    internal static void Add<T>(List<T> list, T item)
-    {
-        if (!list.Contains(item))
-            list.Add(item);
-    }
+    // A component joins once (attached or cloned, never both), so no duplicate check is needed.
+    internal static void Add<T>(List<T> list, T item) => list.Add(item);
 }

@@ -21,8 +21,11 @@ public static class Cursor
             var e = EngineContext.Current;
             if (e is null)
                 return;
+            if (e.Keys.LockState == value)
+                return;
             e.Keys.LockState = value;
             e.Backend.Input.SetCursorLocked(value != CursorLockMode.None);
+            e.Keys.ForgetMouse();
         }
     }
 

@@ -49,10 +49,21 @@ internal sealed class KeyStates
             // Esc always frees a captured cursor; it never quits.
             LockState = CursorLockMode.None;
             device.SetCursorLocked(false);
+            ForgetMouse();
         }
         float dt = EngineContext.Current?.Clock.UnscaledDeltaTime ?? 0f;
         foreach (var axis in axes)
             UpdateAxis(axis, dt);
+    }
+
+    /// <summary>
+    /// Starts mouse movement afresh: capturing or freeing the cursor moves it to the window's centre, which must not
+    /// read as a flick of "Mouse X".
+    /// </summary>
+    public void ForgetMouse()
+    {
+        mouseSeen = false;
+        MouseDelta = Vector2.Zero;
     }
 
     public bool Held(KeyCode key) => now[Index(key)];

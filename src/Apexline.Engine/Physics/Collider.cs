@@ -53,9 +53,6 @@ public abstract class Collider : Behaviour
 
     internal PhysicsMaterial Material => material is null || material.IsDestroyed ? PhysicsMaterial.Default : material;
 
-    /// <summary>Mesh and terrain colliders are not convex: they can only be static.</summary>
-    internal virtual bool IsConvex => true;
-
     protected override void OnEnable() => PhysicsWorld.Require().AddCollider(this);
 
     protected override void OnDisable() => PhysicsWorld.Find()?.RemoveCollider(this);

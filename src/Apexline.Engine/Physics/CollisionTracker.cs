@@ -8,7 +8,8 @@ namespace Apexline.Engine.Physics;
 /// <summary>
 /// Turns the solver's contacts into collision hooks after each step: <c>OnCollisionEnter</c> on the step two colliders
 /// start touching, <c>OnCollisionStay</c> on every later step they still touch. A collider pair is reported once per
-/// step however many triangles of a mesh are involved. Only pairs where some side has such a hook are looked at.
+/// step however many triangles of a mesh are involved. Only pairs where some side has such a hook are looked at, and
+/// only around awake bodies: sleeping ones keep their pairs (no second enter when they wake) but get no stay.
 /// </summary>
 internal sealed class CollisionTracker
 {
@@ -17,6 +18,8 @@ internal sealed class CollisionTracker
     private struct Pair
     {
         public int Stamp;
+        public PhysicsBody A;
+        public PhysicsBody B;
     }
 
     private struct Report
@@ -26,6 +29,7 @@ internal sealed class CollisionTracker
         public PhysicsBody BodyA;
         public PhysicsBody BodyB;
         public bool Enter;
+        public Vector3 Relative;
         public ContactBuffer Contacts;
         public int Count;
     }
@@ -40,7 +44,7 @@ internal sealed class CollisionTracker
         stamp++;
         foreach (var body in bodies)
         {
-            if (body.Removed || body.J.Contacts.Count == 0)
+            if (body.Removed || !body.J.IsActive || body.J.Contacts.Count == 0)
                 continue;
             bool bodyWants = HookDispatch.Wants(body.Root.gameObject, CollisionHooks);
             foreach (var arbiter in body.J.Contacts)
@@ -55,8 +59,8 @@ internal sealed class CollisionTracker
         var otherJ = ReferenceEquals(arbiter.Body1, body.J) ? arbiter.Body2 : arbiter.Body1;
         if (otherJ.Tag is not PhysicsBody other)
             return;
-        // Both dynamic bodies list the arbiter; the one with the lower id reports it.
-        if (other.IsDynamic && other.Id < body.Id)
+        // Both dynamic bodies list the arbiter; the awake one with the lower id reports it.
+        if (other.IsDynamic && other.J.IsActive && other.Id < body.Id)
             return;
         ref var data = ref arbiter.Handle.Data;
         if ((data.UsageMask & ContactData.MaskContactAll) == 0)
@@ -72,37 +76,44 @@ internal sealed class CollisionTracker
         if (existed && pair.Stamp == stamp)
             return;
         pair.Stamp = stamp;
+        pair.A = body;
+        pair.B = other;
         var report = new Report { A = a, B = b, BodyA = body, BodyB = other, Enter = !existed };
         // Jitter2's normal pushes Body2 away from Body1; the report's normals point from B towards A.
         bool aIsBody1 = ReferenceEquals(arbiter.Body1, body.J);
-        report.Count = ReadContacts(ref data, arbiter.Body1.Position.ToN(), aIsBody1 ? -1f : 1f, ref report.Contacts);
+        report.Count = ReadContacts(ref data, arbiter.Body1.Position.ToN(), arbiter.Body2.Position.ToN(), aIsBody1 ? -1f : 1f, ref report.Contacts);
+        // Read now: a hook may take a body out of the world before later reports go out.
+        report.Relative = PointVelocity(other, report.Contacts[0].point) - PointVelocity(body, report.Contacts[0].point);
         reports.Add(report);
     }
 
-    private static int ReadContacts(ref ContactData data, Vector3 body1Position, float sign, ref ContactBuffer into)
+    private static int ReadContacts(ref ContactData data, Vector3 body1, Vector3 body2, float sign, ref ContactBuffer into)
     {
         int n = 0;
-        Read(data.UsageMask, ContactData.MaskContact0, ref data.Contact0, body1Position, sign, ref into, ref n);
-        Read(data.UsageMask, ContactData.MaskContact1, ref data.Contact1, body1Position, sign, ref into, ref n);
-        Read(data.UsageMask, ContactData.MaskContact2, ref data.Contact2, body1Position, sign, ref into, ref n);
-        Read(data.UsageMask, ContactData.MaskContact3, ref data.Contact3, body1Position, sign, ref into, ref n);
+        Read(data.UsageMask, ContactData.MaskContact0, ref data.Contact0, body1, body2, sign, ref into, ref n);
+        Read(data.UsageMask, ContactData.MaskContact1, ref data.Contact1, body1, body2, sign, ref into, ref n);
+        Read(data.UsageMask, ContactData.MaskContact2, ref data.Contact2, body1, body2, sign, ref into, ref n);
+        Read(data.UsageMask, ContactData.MaskContact3, ref data.Contact3, body1, body2, sign, ref into, ref n);
         return n;
     }
 
-    private static void Read(uint mask, uint bit, ref ContactData.Contact c, Vector3 body1Position, float sign, ref ContactBuffer into, ref int n)
+    private static void Read(uint mask, uint bit, ref ContactData.Contact c, Vector3 body1, Vector3 body2, float sign, ref ContactBuffer into,
+        ref int n)
     {
         if ((mask & bit) == 0)
             return;
-        var normal = c.Normal.ToN() * sign;
-        var p1 = body1Position + c.RelativePosition1.ToN();
-        into[n++] = new ContactPoint(p1, normal, 0f);
+        var normal = c.Normal.ToN();
+        var p1 = body1 + c.RelativePosition1.ToN();
+        var p2 = body2 + c.RelativePosition2.ToN();
+        // The normal runs from body 1 to body 2, so overlapping points give a negative gap.
+        into[n++] = new ContactPoint(p1, normal * sign, Vector3.Dot(p2 - p1, normal));
     }
 
     private void Forget()
     {
         foreach (var (key, pair) in pairs)
         {
-            if (pair.Stamp != stamp)
+            if (pair.Stamp != stamp && !Asleep(pair))
                 pairs.Remove(key);
         }
     }
@@ -112,10 +123,9 @@ internal sealed class CollisionTracker
         for (int i = 0; i < reports.Count; i++)
         {
             var r = reports[i];
-            var relative = PointVelocity(r.BodyB, r.Contacts[0].point) - PointVelocity(r.BodyA, r.Contacts[0].point);
-            collision.Set(r.B, relative, r.Contacts, r.Count, flipNormals: false);
+            collision.Set(r.B, r.Relative, r.Contacts, r.Count, flipNormals: false);
             Send(r.A, r.BodyA, r.Enter);
-            collision.Set(r.A, -relative, r.Contacts, r.Count, flipNormals: true);
+            collision.Set(r.A, -r.Relative, r.Contacts, r.Count, flipNormals: true);
             Send(r.B, r.BodyB, r.Enter);
         }
         reports.Clear();
@@ -137,6 +147,9 @@ internal sealed class CollisionTracker
         else
             HookDispatch.CollisionStay(go, collision);
     }
+
+    private static bool Asleep(in Pair pair)
+        => !pair.A.Removed && !pair.B.Removed && !pair.A.J.IsActive && (!pair.B.IsDynamic || !pair.B.J.IsActive);
 
     private static bool Wants(Collider c) => HookDispatch.Wants(c.gameObject, CollisionHooks);
 

@@ -14,6 +14,7 @@ public sealed class MeshCollider : Collider
     private Vector3[] vertices = [];
     private int[] indices = [];
     private bool convexValue;
+    private Graphics.Mesh? mesh;
     [NonSerialized] private bool warnedDynamic;
     [NonSerialized] private int[]? builtTriangleMap;
 
@@ -28,11 +29,23 @@ public sealed class MeshCollider : Collider
         }
     }
 
+    /// <summary>The mesh whose triangles this collider takes (read when assigned: assign again after editing the mesh).</summary>
+    public Graphics.Mesh? sharedMesh
+    {
+        get => mesh;
+        set
+        {
+            mesh = value;
+            if (value is null)
+                SetTriangles([], []);
+            else
+                SetTriangles(value.vertices, value.triangles);
+        }
+    }
+
     public int vertexCount => vertices.Length;
 
     public int triangleCount => indices.Length / 3;
-
-    internal override bool IsConvex => convexValue;
 
     /// <summary>
     /// Sets the triangles. Arrays are copied. A mesh with an index count that is not a multiple of three, an index out of
@@ -73,8 +86,8 @@ public sealed class MeshCollider : Collider
         var kept = KeptTriangles(points, out builtTriangleMap);
         if (kept.Length == 0)
             return;
-        var mesh = TriangleMesh.Create<Jitter2.LinearMath.JVector>(points, kept);
-        shapes.AddRange(TriangleShape.CreateAllShapes(mesh));
+        var triangles = TriangleMesh.Create<Jitter2.LinearMath.JVector>(points, kept);
+        shapes.AddRange(TriangleShape.CreateAllShapes(triangles));
     }
 
     /// <summary>The mesh's own index of a triangle the physics world reports by its built index.</summary>

@@ -33,6 +33,19 @@ public static class Physics
         set => PhysicsWorld.Require().Deterministic = value;
     }
 
+    /// <summary>Whether colliders on layers <paramref name="layer1"/> and <paramref name="layer2"/> (0..31) pass through each other and skip each other's triggers.</summary>
+    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        if ((uint)layer1 > 31 || (uint)layer2 > 31)
+        {
+            Logging.Log.Error($"IgnoreLayerCollision: layers {layer1} and {layer2} must be 0 to 31; ignored.");
+            return;
+        }
+        PhysicsWorld.Require().IgnoreLayerCollision(layer1, layer2, ignore);
+    }
+
+    public static bool GetIgnoreLayerCollision(int layer1, int layer2) => PhysicsWorld.Require().Layers.Ignores(layer1, layer2);
+
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
         => Raycast(origin, direction, out _, maxDistance, layerMask);
 

@@ -61,7 +61,12 @@ internal sealed class PhysicsBody
     /// <summary>Jitter2 works out gravity's velocity change at the end of a step for the next one; a new body has none yet.</summary>
     public bool Fresh = true;
 
+    /// <summary>Impulse of this step's wheels and springs, spread over the substeps (see <see cref="AddSpreadImpulse"/>).</summary>
+    public bool HasSpread;
+
+    private Pending spread;
     private bool kinematicMove;
+    private bool wakeAsked;
     private Vector3 moveTargetPos;
     private Quaternion moveTargetRot;
     public ulong RootVersion;
@@ -69,7 +74,13 @@ internal sealed class PhysicsBody
     public Quaternion PrevRot, CurrRot;
     public bool FaultReported;
 
+    /// <summary>The transform shows <see cref="CurrPos"/>/<see cref="CurrRot"/> and the body has stopped: nothing to write.</summary>
+    public bool Settled;
+
     public bool IsDynamic => Owner is not null;
+
+    /// <summary>Asleep and not asked to wake: Jitter2 wakes a body only at the start of its next step.</summary>
+    public bool Sleeping => !J.IsActive && !wakeAsked;
 
     public bool Removed { get; private set; }
 
@@ -104,8 +115,10 @@ internal sealed class PhysicsBody
     public void RebuildShapes(List<RigidBodyShape> scratch)
     {
         ShapesDirty = false;
-        var keepPos = IsDynamic ? ObjectPosition : Root.position;
-        var keepRot = IsDynamic ? ObjectRotation : Root.rotation;
+        // A transform written since the physics last looked wins over the simulated pose.
+        bool written = !IsDynamic || Root.Version != RootVersion;
+        var keepPos = written ? Root.position : ObjectPosition;
+        var keepRot = written ? Root.rotation : ObjectRotation;
         if (J.Shapes.Count > 0)
             J.ClearShapes(MassInertiaUpdateMode.Preserve);
         Shapes.Clear();
@@ -141,7 +154,10 @@ internal sealed class PhysicsBody
         if (Shapes.Count > 0)
             J.AddShapes(Shapes, MassInertiaUpdateMode.Preserve);
         MassChanged();
-        PlaceAt(keepPos, keepRot);
+        if (written)
+            Teleport(keepPos, keepRot);
+        else
+            PlaceAt(keepPos, keepRot);
         RootVersion = Root.Version;
     }
 
@@ -193,20 +209,23 @@ internal sealed class PhysicsBody
         J.AffectedByGravity = Owner.useGravity;
         J.AllowedMotion = AllowedMotion(Owner.constraints);
         // Cars never sleep: a sleeping body would stop touching the ground it stands on.
-        J.DeactivationTime = Wheels.Count > 0 ? TimeSpan.MaxValue : TimeSpan.FromSeconds(1);
-        J.SetActivationState(true);
+        bool sleeps = Wheels.Count == 0 && Owner.sleepThreshold > 0f;
+        J.DeactivationTime = sleeps ? TimeSpan.FromSeconds(1) : TimeSpan.MaxValue;
+        if (sleeps)
+            J.DeactivationThreshold = (Owner.sleepThreshold, Owner.sleepThreshold);
+        Wake();
     }
 
     public void SetVelocity(Vector3 v)
     {
         J.Velocity = MaskLinear(v).ToJ();
-        J.SetActivationState(true);
+        Wake();
     }
 
     public void SetAngularVelocity(Vector3 w)
     {
         J.AngularVelocity = MaskAngular(w).ToJ();
-        J.SetActivationState(true);
+        Wake();
     }
 
     public Vector3 MaskLinear(Vector3 v)
@@ -233,8 +252,9 @@ internal sealed class PhysicsBody
         PlaceAt(pos, rot);
         PrevPos = CurrPos = pos;
         PrevRot = CurrRot = rot;
+        Settled = false;
         if (IsDynamic)
-            J.SetActivationState(true);
+            Wake();
     }
 
     /// <summary>True when game code wrote this body's transform, or a collider's, since the physics last wrote them.</summary>
@@ -250,6 +270,9 @@ internal sealed class PhysicsBody
                 RecordColliderVersions();
             return true;
         }
+        // A static body is one collider on its own object: the root's version covers it.
+        if (!IsDynamic)
+            return false;
         foreach (var c in Colliders)
         {
             if (c.transform.Version == c.SeenVersion)
@@ -270,9 +293,33 @@ internal sealed class PhysicsBody
         CurrRot = ObjectRotation;
     }
 
-    public void WritePose(Vector3 pos, Quaternion rot)
+    /// <summary>Writes the newest simulated pose unless the transform already shows it.</summary>
+    public void ShowCurrent()
+    {
+        bool still = PrevPos == CurrPos && PrevRot == CurrRot;
+        if (still && Settled)
+            return;
+        WritePose(CurrPos, CurrRot);
+        Settled = still;
+    }
+
+    /// <summary>Writes the pose <paramref name="blend"/> of the way from the previous step's pose to the newest.</summary>
+    public void ShowBlended(float blend)
+    {
+        bool still = PrevPos == CurrPos && PrevRot == CurrRot;
+        if (still && Settled)
+            return;
+        if (still)
+            WritePose(CurrPos, CurrRot);
+        else
+            WritePose(Vector3.Lerp(PrevPos, CurrPos, blend), Quaternion.Slerp(PrevRot, CurrRot, blend));
+        Settled = still;
+    }
+
+    private void WritePose(Vector3 pos, Quaternion rot)
     {
         Root.SetPositionAndRotation(pos, rot);
+        RecordVersions();
     }
 
     /// <summary>
@@ -297,7 +344,7 @@ internal sealed class PhysicsBody
         float angle = 2f * MathF.Acos(Math.Clamp(turn.W, -1f, 1f));
         var axis = new Vector3(turn.X, turn.Y, turn.Z);
         J.AngularVelocity = axis.LengthSquared() > 1e-12f ? (Vector3.Normalize(axis) * (angle / dt)).ToJ() : Jitter2.LinearMath.JVector.Zero;
-        J.SetActivationState(true);
+        Wake();
     }
 
     /// <summary>Ends a kinematic move exactly on its target and stops the body there.</summary>
@@ -311,24 +358,70 @@ internal sealed class PhysicsBody
         J.AngularVelocity = Jitter2.LinearMath.JVector.Zero;
     }
 
-    /// <summary>Adds the impulses and velocity changes game code asked for since the last step.</summary>
+    /// <summary>Game code's pushes since the last step: impulses at once, forces spread over the step.</summary>
     public void ApplyPending(Rigidbody rb)
     {
-        var v = J.Velocity.ToN() + rb.PendingImpulse / rb.mass + rb.PendingVelocityChange;
-        var turn = JitterConvert.Multiply(J.Data.InverseInertiaWorld, rb.PendingAngularImpulse);
-        var w = J.AngularVelocity.ToN() + turn + rb.PendingAngularChange;
+        var now = rb.Instant;
+        var v = J.Velocity.ToN() + now.Impulse / rb.mass + now.VelocityChange;
+        var w = J.AngularVelocity.ToN() + JitterConvert.Multiply(J.Data.InverseInertiaWorld, now.AngularImpulse) + now.AngularChange;
         J.Velocity = MaskLinear(v).ToJ();
         J.AngularVelocity = MaskAngular(w).ToJ();
-        J.SetActivationState(true);
+        Wake();
+        var over = rb.Continuous;
+        spread.Impulse += over.Impulse;
+        spread.VelocityChange += over.VelocityChange;
+        spread.AngularImpulse += over.AngularImpulse;
+        spread.AngularChange += over.AngularChange;
+        Spreading();
     }
 
-    /// <summary>Drag per second, exact over the step so it does not depend on the step length.</summary>
+    /// <summary>
+    /// Adds an impulse at a world point to be fed in evenly over the coming step's substeps, the way gravity is. Given
+    /// all at once, a body held up by its springs would start each step rising and end it falling, and its dampers
+    /// would read that as motion and let it sag.
+    /// </summary>
+    public void AddSpreadImpulse(Vector3 impulse, Vector3 point)
+    {
+        spread.Impulse += impulse;
+        spread.AngularImpulse += Vector3.Cross(point - J.Position.ToN(), impulse);
+        Spreading();
+    }
+
+    private void Spreading()
+    {
+        if (HasSpread)
+            return;
+        HasSpread = true;
+        Wake();
+    }
+
+    /// <summary>Feeds in <paramref name="share"/> of this step's spread impulse.</summary>
+    public void ApplySpreadShare(float share)
+    {
+        ref var data = ref J.Data;
+        var v = data.Velocity.ToN() + (spread.Impulse / Owner!.mass + spread.VelocityChange) * share;
+        var w = data.AngularVelocity.ToN() + (JitterConvert.Multiply(data.InverseInertiaWorld, spread.AngularImpulse) + spread.AngularChange) * share;
+        data.Velocity = MaskLinear(v).ToJ();
+        data.AngularVelocity = MaskAngular(w).ToJ();
+    }
+
+    public void ClearSpread()
+    {
+        spread = default;
+        HasSpread = false;
+    }
+
+    /// <summary>
+    /// Drag per second, exact over the step so it does not depend on the step length. Written to the solver's data
+    /// directly: the velocity setters restart the sleep countdown, and a body dragged through them never falls asleep.
+    /// </summary>
     public void ApplyDrag(float drag, float angularDrag, float dt)
     {
+        ref var data = ref J.Data;
         if (drag > 0f)
-            J.Velocity = (J.Velocity.ToN() * MathF.Exp(-drag * dt)).ToJ();
+            data.Velocity *= MathF.Exp(-drag * dt);
         if (angularDrag > 0f)
-            J.AngularVelocity = (J.AngularVelocity.ToN() * MathF.Exp(-angularDrag * dt)).ToJ();
+            data.AngularVelocity *= MathF.Exp(-angularDrag * dt);
     }
 
     /// <summary>No NaN reaches a transform: a body the solver broke goes back to its last good pose, at rest, and is reported once.</summary>
@@ -352,7 +445,7 @@ internal sealed class PhysicsBody
         PlaceAt(CurrPos, CurrRot);
     }
 
-    public void RecordVersions()
+    private void RecordVersions()
     {
         RootVersion = Root.Version;
         RecordColliderVersions();
@@ -364,6 +457,20 @@ internal sealed class PhysicsBody
             return;
         Removed = true;
         world.Remove(J);
+    }
+
+    public void Wake()
+    {
+        if (!IsDynamic)
+            return;
+        J.SetActivationState(true);
+        wakeAsked = true;
+    }
+
+    /// <summary>A step ran: a wake asked for before it has happened.</summary>
+    public void Stepped()
+    {
+        wakeAsked = false;
     }
 
     private void RecordColliderVersions()

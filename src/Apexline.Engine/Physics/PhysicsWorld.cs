@@ -28,6 +28,7 @@ internal sealed class PhysicsWorld : IEngineModule, IDisposable
     private readonly TriggerTracker triggerTracker = new();
     private readonly CollisionTracker collisionTracker = new();
     private readonly WheelSolver wheelSolver = new();
+    private readonly LayerCollisionMatrix layers = new();
     private bool jointsDirty;
     private int nextId;
 
@@ -36,13 +37,17 @@ internal sealed class PhysicsWorld : IEngineModule, IDisposable
         this.engine = engine;
         world = new World
         {
-            SubstepCount = 2,
+            // Three substeps of four iterations cost about what Jitter2's default two of six do, and integrate gravity
+            // closely enough (0.7 % over a second of free fall, against 1 %) for jumps to land where they should.
+            SubstepCount = 3,
+            SolverIterations = (4, 2),
             AllowDeactivation = true,
             Gravity = new Jitter2.LinearMath.JVector(0f, -9.81f, 0f),
             // Smooths contacts over the inner edges of meshes and terrain, so things slide across triangles.
             NarrowPhaseFilter = new TriangleEdgeCollisionFilter(),
         };
         Queries = new PhysicsQueries(world);
+        world.PreSubStep += FeedSubstep;
     }
 
     public int Order => -100;
@@ -68,7 +73,20 @@ internal sealed class PhysicsWorld : IEngineModule, IDisposable
         set => world.SolveMode = value ? SolveMode.Deterministic : SolveMode.Regular;
     }
 
-    public int BodyCount => bodies.Count;
+    public LayerCollisionMatrix Layers => layers;
+
+    /// <summary>Stops (or restarts) collisions and trigger meetings between two layers.</summary>
+    public void IgnoreLayerCollision(int a, int b, bool ignore)
+    {
+        layers.Set(a, b, ignore);
+        world.BroadPhaseFilter = layers.Any ? layers : null!;
+        // Pairs already touching are dropped at once, as the next step would otherwise keep them for a while.
+        foreach (var body in moving)
+        {
+            if (body.J.Contacts.Count > 0)
+                body.J.ClearContactCache();
+        }
+    }
 
     public static PhysicsWorld Require()
     {
@@ -237,10 +255,12 @@ internal sealed class PhysicsWorld : IEngineModule, IDisposable
         }
         world.Step(dt, multiThread: false);
         foreach (var b in moving)
+        {
+            b.Stepped();
+            b.ClearSpread();
             Finish(b);
-        foreach (var b in moving)
-            b.RecordVersions();
-        triggerTracker.Update(triggers, moving);
+        }
+        triggerTracker.Update(triggers, moving, layers);
         collisionTracker.Update(moving);
     }
 
@@ -256,17 +276,25 @@ internal sealed class PhysicsWorld : IEngineModule, IDisposable
                 continue;
             }
             if (b.Owner!.interpolation == RigidbodyInterpolation.Interpolate)
-                b.WritePose(Vector3.Lerp(b.PrevPos, b.CurrPos, blend), Quaternion.Slerp(b.PrevRot, b.CurrRot, blend));
+                b.ShowBlended(blend);
             else
-                b.WritePose(b.CurrPos, b.CurrRot);
+                b.ShowCurrent();
         }
-        foreach (var b in moving)
-            b.RecordVersions();
     }
 
     public void Shutdown() => Dispose();
 
     public void Dispose() => world.Dispose();
+
+    private void FeedSubstep(TimeStep substep)
+    {
+        float share = 1f / world.SubstepCount;
+        foreach (var b in moving)
+        {
+            if (b.HasSpread)
+                b.ApplySpreadShare(share);
+        }
+    }
 
     private void TakeExternalChanges()
     {
@@ -324,7 +352,7 @@ internal sealed class PhysicsWorld : IEngineModule, IDisposable
         b.GuardAgainstFaults();
         b.EndMove();
         b.AdvancePose();
-        b.WritePose(b.CurrPos, b.CurrRot);
+        b.ShowCurrent();
     }
 
     // ---- bookkeeping --------------------------------------------------------------------------------------------

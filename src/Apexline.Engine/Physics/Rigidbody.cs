@@ -19,17 +19,20 @@ public sealed class Rigidbody : Behaviour
     private bool gravity = true;
     private bool kinematic;
     private RigidbodyConstraints frozen;
+    private float sleepSpeed = DefaultSleepThreshold;
     private bool customCenter;
     private Vector3 customCenterValue;
+
+    /// <summary>Speed below which a body may fall asleep, m/s (and rad/s for turning).</summary>
+    public const float DefaultSleepThreshold = 0.3f;
 
     /// <summary>Blend the shown pose between steps (on by default, so motion is smooth at any frame rate).</summary>
     public RigidbodyInterpolation interpolation = RigidbodyInterpolation.Interpolate;
 
     [NonSerialized] internal PhysicsBody? Body;
-    [NonSerialized] internal Vector3 PendingImpulse;
-    [NonSerialized] internal Vector3 PendingVelocityChange;
-    [NonSerialized] internal Vector3 PendingAngularImpulse;
-    [NonSerialized] internal Vector3 PendingAngularChange;
+    // Forces and accelerations act over the next step (fed in over its substeps); impulses and velocity changes at once.
+    [NonSerialized] internal Pending Continuous;
+    [NonSerialized] internal Pending Instant;
     [NonSerialized] internal bool HasPendingForces;
     [NonSerialized] internal bool HasMoveTarget;
     [NonSerialized] internal Vector3 MovePositionTarget;
@@ -89,6 +92,20 @@ public sealed class Rigidbody : Behaviour
         set
         {
             frozen = value & RigidbodyConstraints.FreezeAll;
+            Body?.MotionSettingsChanged();
+        }
+    }
+
+    /// <summary>
+    /// A body moving and turning slower than this (m/s and rad/s) for a second falls asleep until something touches it;
+    /// 0 keeps it awake. Bodies with wheels never sleep: a sleeping body stops touching the ground.
+    /// </summary>
+    public float sleepThreshold
+    {
+        get => sleepSpeed;
+        set
+        {
+            sleepSpeed = float.IsFinite(value) ? Math.Max(value, 0f) : sleepSpeed;
             Body?.MotionSettingsChanged();
         }
     }
@@ -191,16 +208,16 @@ public sealed class Rigidbody : Behaviour
         switch (mode)
         {
             case ForceMode.Force:
-                PendingImpulse += force * Time.fixedDeltaTime;
+                Continuous.Impulse += force * Time.fixedDeltaTime;
                 break;
             case ForceMode.Acceleration:
-                PendingVelocityChange += force * Time.fixedDeltaTime;
+                Continuous.VelocityChange += force * Time.fixedDeltaTime;
                 break;
             case ForceMode.Impulse:
-                PendingImpulse += force;
+                Instant.Impulse += force;
                 break;
             default:
-                PendingVelocityChange += force;
+                Instant.VelocityChange += force;
                 break;
         }
         HasPendingForces = true;
@@ -236,16 +253,16 @@ public sealed class Rigidbody : Behaviour
         switch (mode)
         {
             case ForceMode.Force:
-                PendingAngularImpulse += torque * Time.fixedDeltaTime;
+                Continuous.AngularImpulse += torque * Time.fixedDeltaTime;
                 break;
             case ForceMode.Acceleration:
-                PendingAngularChange += torque * Time.fixedDeltaTime;
+                Continuous.AngularChange += torque * Time.fixedDeltaTime;
                 break;
             case ForceMode.Impulse:
-                PendingAngularImpulse += torque;
+                Instant.AngularImpulse += torque;
                 break;
             default:
-                PendingAngularChange += torque;
+                Instant.AngularChange += torque;
                 break;
         }
         HasPendingForces = true;
@@ -312,13 +329,18 @@ public sealed class Rigidbody : Behaviour
     public Vector3 GetRelativePointVelocity(Vector3 localPoint) => GetPointVelocity(transform.TransformPoint(localPoint));
 
     /// <summary>A sleeping body is skipped by the solver until something touches or pushes it.</summary>
-    public bool IsSleeping() => Body is { } b && !b.J.IsActive;
+    public bool IsSleeping() => Body is { } b && b.Sleeping;
 
-    public void WakeUp() => Body?.J.SetActivationState(true);
+    public void WakeUp() => Body?.Wake();
 
     public void Sleep() => Body?.J.SetActivationState(false);
 
-    protected override void OnEnable() => PhysicsWorld.Require().AddRigidbody(this);
+    protected override void OnEnable()
+    {
+        // A moving body can never stay merged into a static chunk.
+        Graphics.Batching.StaticBatcher.Release(gameObject);
+        PhysicsWorld.Require().AddRigidbody(this);
+    }
 
     protected override void OnDisable() => PhysicsWorld.Find()?.RemoveRigidbody(this);
 
@@ -331,7 +353,8 @@ public sealed class Rigidbody : Behaviour
 
     internal void ClearPending()
     {
-        PendingImpulse = PendingVelocityChange = PendingAngularImpulse = PendingAngularChange = Vector3.Zero;
+        Continuous = default;
+        Instant = default;
         HasPendingForces = false;
     }
 
@@ -342,4 +365,13 @@ public sealed class Rigidbody : Behaviour
         Log.Error($"Rigidbody on '{name}': {what} is not finite; ignored.");
         return false;
     }
+}
+
+/// <summary>Pushes asked for since the last step: impulses in N·s and N·m·s, velocity changes in m/s and rad/s.</summary>
+internal struct Pending
+{
+    public Vector3 Impulse;
+    public Vector3 VelocityChange;
+    public Vector3 AngularImpulse;
+    public Vector3 AngularChange;
 }

@@ -54,14 +54,6 @@ internal static class ShapePlacement
         return r;
     }
 
-    /// <summary>The linear (rotation and scale) part of <paramref name="m"/>.</summary>
-    public static Matrix4x4 LinearOnly(in Matrix4x4 m)
-    {
-        var r = m;
-        r.Translation = Vector3.Zero;
-        return r;
-    }
-
     /// <summary>Jitter2 vertices from engine points, moved by <paramref name="toBody"/>.</summary>
     public static JVector[] TransformPoints(ReadOnlySpan<Vector3> points, in Matrix4x4 toBody)
     {

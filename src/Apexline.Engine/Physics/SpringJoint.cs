@@ -79,9 +79,9 @@ public sealed class SpringJoint : Joint
         float impulse = dt * (k * stretch + (k * dt + c) * separating) / (1f + gain * inverseMass);
         if (!float.IsFinite(impulse) || impulse == 0f)
             return;
-        own.J.ApplyImpulse((d * impulse).ToJ(), a.ToJ());
+        own.AddSpreadImpulse(d * impulse, a);
         if (other is { IsDynamic: true } ob && !ob.Owner!.isKinematic)
-            ob.J.ApplyImpulse((d * -impulse).ToJ(), b.ToJ());
+            ob.AddSpreadImpulse(d * -impulse, b);
     }
 
     internal override void Release()

@@ -29,8 +29,6 @@ public sealed class TerrainCollider : Collider
 
     public int layerCount => layers;
 
-    internal override bool IsConvex => false;
-
     private int CellsX => Math.Max(samplesX - 1, 0);
 
     private int CellsZ => Math.Max(samplesZ - 1, 0);

@@ -32,7 +32,7 @@ internal sealed class TriggerTracker
     private readonly List<JBoundingBox> bodyBounds = new();
     private int stamp;
 
-    public void Update(List<Collider> triggers, List<PhysicsBody> bodies)
+    public void Update(List<Collider> triggers, List<PhysicsBody> bodies, LayerCollisionMatrix layers)
     {
         stamp++;
         GatherBounds(bodies);
@@ -48,7 +48,7 @@ internal sealed class TriggerTracker
                 var body = bodies[b];
                 if (body.Shapes.Count == 0 || ReferenceEquals(body.Owner, trigger.TriggerOwner) || !Touch(volume.Bounds, bodyBounds[b]))
                     continue;
-                var other = FirstOverlap(volume, body);
+                var other = FirstOverlap(volume, body, layers.Any ? layers : null, trigger.gameObject.layer);
                 if (other is not null)
                     Seen(trigger, body, other);
             }
@@ -132,13 +132,15 @@ internal sealed class TriggerTracker
         }
     }
 
-    private static Collider? FirstOverlap(TriggerVolume volume, PhysicsBody body)
+    private static Collider? FirstOverlap(TriggerVolume volume, PhysicsBody body, LayerCollisionMatrix? layers, int triggerLayer)
     {
         var orientation = body.J.Orientation;
         var position = body.J.Position;
         for (int i = 0; i < body.Shapes.Count; i++)
         {
             var shape = body.Shapes[i];
+            if (layers is not null && layers.Ignores(triggerLayer, body.ShapeColliders[i].gameObject.layer))
+                continue;
             if (Touch(volume.Bounds, shape.WorldBoundingBox) && volume.Overlaps(shape, orientation, position))
                 return body.ShapeColliders[i];
         }

@@ -10,6 +10,17 @@ internal static class Tyre
     /// <summary>Below this contact speed a braked wheel holds instead of sliding.</summary>
     private const float HoldSpeed = 0.5f;
 
+    /// <summary>Masses a wheel works against, kg.</summary>
+    /// <param name="share">Its share of the body's mass: what it holds against gravity.</param>
+    /// <param name="along">What a push along the rolling direction meets at the contact (turning included).</param>
+    /// <param name="across">The same across it.</param>
+    public readonly struct Masses(float share, float along, float across)
+    {
+        public readonly float Share = share;
+        public readonly float Along = along;
+        public readonly float Across = across;
+    }
+
     public readonly struct Result(float spin, float forward, float sideways, float forwardSlip, float sidewaysSlip)
     {
         /// <summary>New wheel spin, rad/s.</summary>
@@ -33,9 +44,9 @@ internal static class Tyre
     /// <param name="reference">max(|vLong|, 1 m/s): the speed slips are measured against.</param>
     /// <param name="gLong">Gravity along the rolling direction, m/s².</param>
     /// <param name="gLat">Gravity towards the wheel's right, m/s².</param>
-    /// <param name="share">Mass this wheel stops or holds when it acts alone on its share of the body, kg.</param>
+    /// <param name="m">The masses the wheel holds and stops.</param>
     /// <param name="dt">Step length, s.</param>
-    public static Result Solve(PhysicsWheel w, float r, float load, float vLong, float vLat, float reference, float gLong, float gLat, float share, float dt)
+    public static Result Solve(PhysicsWheel w, float r, float load, float vLong, float vLat, float reference, float gLong, float gLat, in Masses m, float dt)
     {
         var fc = w.forwardFriction;
         var sc = w.sidewaysFriction;
@@ -59,16 +70,16 @@ internal static class Tyre
 
         // Never let a tyre reverse the motion it resists within one step (gravity of this step included sideways).
         float slipSpeed = spin * r - vLong;
-        forward = ClampToward(forward, share * slipSpeed / dt);
-        sideways = ClampToward(sideways, -share * (vLat / dt + gLat));
+        forward = ClampToward(forward, m.Along * slipSpeed / dt);
+        sideways = ClampToward(sideways, -m.Across * vLat / dt - m.Share * gLat);
 
         float limitF = fc.Peak * load;
         float limitS = sc.Peak * load;
         if (MathF.Abs(vLong) < HoldSpeed && MathF.Abs(vLat) < HoldSpeed)
         {
-            sideways = Math.Clamp(-share * (vLat / dt + gLat), -limitS, limitS);
+            sideways = Math.Clamp(-m.Across * vLat / dt - m.Share * gLat, -limitS, limitS);
             // A brake stronger than the motor holds the car still as long as it and the grip can.
-            float hold = -share * (vLong / dt + gLong);
+            float hold = -m.Along * vLong / dt - m.Share * gLong;
             float capacity = Math.Min(Math.Max(brake - MathF.Abs(motor), 0f) / r, limitF);
             if (brake > 0f && MathF.Abs(hold) <= capacity)
             {

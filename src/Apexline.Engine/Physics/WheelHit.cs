@@ -20,6 +20,12 @@ public struct WheelHit
     /// <summary>Suspension force pressing the tyre on the ground, newtons: the load the tyre forces scale with.</summary>
     public float force;
 
+    /// <summary>Tyre force on the body along <see cref="forwardDir"/>, newtons.</summary>
+    public float forwardForce;
+
+    /// <summary>Tyre force on the body along <see cref="sidewaysDir"/>, newtons.</summary>
+    public float sidewaysForce;
+
     /// <summary>Slip ratio (ω·r − v_long) / max(|v_long|, 1 m/s): positive spinning up, −1 locked while rolling forward.</summary>
     public float forwardSlip;
 

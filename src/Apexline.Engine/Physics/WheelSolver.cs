@@ -62,15 +62,29 @@ internal sealed class WheelSolver
         }
     }
 
-    /// <summary>Velocities and centre of mass of the body before any wheel pushes it.</summary>
+    /// <summary>Velocities, centre of mass and inertia of the body before any wheel pushes it.</summary>
     private readonly struct Snapshot(PhysicsBody body)
     {
         public readonly PhysicsBody Body = body;
         public readonly Vector3 Velocity = body.J.Velocity.ToN();
         public readonly Vector3 Angular = body.J.AngularVelocity.ToN();
         public readonly Vector3 Com = body.J.Position.ToN();
+        private readonly float mass = body.Owner!.mass;
+        private readonly Jitter2.LinearMath.JSymmetricMatrix inverseInertia = body.J.Data.InverseInertiaWorld;
 
         public Vector3 PointVelocity(Vector3 p) => Velocity + Vector3.Cross(Angular, p - Com);
+
+        /// <summary>
+        /// This wheel's part of the mass a push along <paramref name="d"/> at <paramref name="p"/> meets. Lower than
+        /// its share when the push also turns the body (a tyre well below the centre of mass rolls it), so stopping
+        /// the contact never overshoots into a rocking limit cycle.
+        /// </summary>
+        public float EffectiveMass(Vector3 p, Vector3 d, float share)
+        {
+            var arm = Vector3.Cross(p - Com, d);
+            float inverse = 1f / mass + Vector3.Dot(arm, JitterConvert.Multiply(inverseInertia, arm));
+            return share / mass / inverse;
+        }
     }
 
     private void CastAll(PhysicsBody body, PhysicsQueries queries)
@@ -133,7 +147,8 @@ internal sealed class WheelSolver
         float vLat = Vector3.Dot(vRel, side);
         float reference = Math.Max(MathF.Abs(vLong), 1f);
 
-        var tyre = Tyre.Solve(w, r, normalLoad, vLong, vLat, reference, Vector3.Dot(g, fwd), Vector3.Dot(g, side), share, dt);
+        var masses = new Tyre.Masses(share, s.EffectiveMass(p, fwd, share), s.EffectiveMass(p, side, share));
+        var tyre = Tyre.Solve(w, r, normalLoad, vLong, vLat, reference, Vector3.Dot(g, fwd), Vector3.Dot(g, side), masses, dt);
         w.AngularVelocity = tyre.Spin;
         Advance(w, dt);
         w.Grounded = true;
@@ -145,6 +160,8 @@ internal sealed class WheelSolver
             forwardDir = fwd,
             sidewaysDir = side,
             force = normalLoad,
+            forwardForce = tyre.Forward,
+            sidewaysForce = tyre.Sideways,
             forwardSlip = tyre.ForwardSlip,
             sidewaysSlip = tyre.SidewaysSlip,
             collider = c.Hit.collider,
@@ -154,9 +171,9 @@ internal sealed class WheelSolver
         // Tyre and spring forces act at the resting wheel's lowest point, raised by the application distance.
         var at = c.Top - c.Up * (travel - rest + r - Finite(w.forceAppPointDistance));
         var impulse = n * (load * dt + bump) + fwd * (tyre.Forward * dt) + side * (tyre.Sideways * dt);
-        s.Body.J.ApplyImpulse(impulse.ToJ(), at.ToJ());
+        s.Body.AddSpreadImpulse(impulse, at);
         if (c.Ground is { IsDynamic: true } ground && !ground.Owner!.isKinematic)
-            ground.J.ApplyImpulse((-impulse).ToJ(), p.ToJ());
+            ground.AddSpreadImpulse(-impulse, p);
     }
 
     private static void Airborne(PhysicsWheel w, float dt)

@@ -43,6 +43,29 @@ public abstract class PhysicsTest : EngineTest
         return rb;
     }
 
+    /// <summary>A 1,000 kg box car with four wheels (radius 0.4 m, travel 0.3 m, spring 40,000 N/m) at the body's centre height.</summary>
+    protected static (Rigidbody Body, PhysicsWheel[] Wheels) Cart(Vector3 position, Quaternion? rotation = null, float spring = 40000f, float target = 0.5f)
+    {
+        var go = new GameObject("cart");
+        go.transform.SetPositionAndRotation(position, rotation ?? Quaternion.Identity);
+        go.AddComponent<BoxCollider>().size = new Vector3(1.8f, 0.6f, 4f);
+        var rb = go.AddComponent<Rigidbody>();
+        rb.mass = 1000f;
+        var wheels = new PhysicsWheel[4];
+        for (int i = 0; i < 4; i++)
+        {
+            var w = new GameObject(i < 2 ? "front" : "rear");
+            w.transform.SetParent(go.transform, false);
+            w.transform.localPosition = new Vector3(i % 2 == 0 ? -0.8f : 0.8f, -0.2f, i < 2 ? 1.4f : -1.4f);
+            var wheel = w.AddComponent<PhysicsWheel>();
+            wheel.radius = 0.4f;
+            wheel.suspensionDistance = 0.3f;
+            wheel.suspensionSpring = new JointSpring(spring, 4000f, target);
+            wheels[i] = wheel;
+        }
+        return (rb, wheels);
+    }
+
     protected static Rigidbody DynamicSphere(Vector3 position, float radius, float mass = 1f)
     {
         var go = new GameObject("sphere");

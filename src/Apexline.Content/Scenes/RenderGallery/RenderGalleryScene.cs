@@ -9,7 +9,7 @@ namespace Apexline.Content.Scenes.RenderGallery;
 
 /// <summary>
 /// Every look the renderer offers in one view: spheres over metallic × gloss, three painted cars with vinyls and
-/// brake lights at intensities 1, 2 and 1.4, glass, smoke and sparks, blob shadows and an LED underglow, a night
+/// brake lights at intensities 2, 1 and 1.4, glass, smoke and sparks, blob shadows and an LED underglow, a night
 /// view with a head-light and its flare, and a blurred freeze frame, both shown as panels over the live view.
 /// </summary>
 public sealed class RenderGalleryScene : ISceneBuilder
@@ -43,7 +43,7 @@ public sealed class RenderGalleryScene : ISceneBuilder
         SphereGrid(mats);
         var cars = Cars(mats, vinyl);
         GlassCase(mats);
-        Effects(mats, cars[0]);
+        Effects(mats, cars[2]);
         var main = MainCamera();
         NightView(mats, vinyl, main);
         FreezeFrame(main);
@@ -81,15 +81,15 @@ public sealed class RenderGalleryScene : ISceneBuilder
         var cars = new GameObject[3];
         (Color body, float metal, Color vinylColor, float brake, float x, float yaw)[] setups =
         [
-            (new Color(0.78f, 0.05f, 0.06f), 0.0f, new Color(1f, 1f, 1f, 1f), 1f, -2.3f, 22f),
-            (new Color(0.05f, 0.16f, 0.52f), 0.6f, new Color(1f, 0.78f, 0.05f, 1f), 2f, 1.1f, -18f),
+            (new Color(0.78f, 0.05f, 0.06f), 0.0f, new Color(1f, 1f, 1f, 1f), 2f, -2.3f, 22f),
+            (new Color(0.05f, 0.16f, 0.52f), 0.6f, new Color(1f, 0.78f, 0.05f, 1f), 1f, 1.1f, -18f),
             (new Color(0.04f, 0.04f, 0.045f), 0.3f, new Color(1f, 0.42f, 0.05f, 1f), 1.4f, 4.5f, 28f),
         ];
         for (int i = 0; i < setups.Length; i++)
         {
             var s = setups[i];
             var paint = GalleryMaterials.Paint(s.body, s.metal, vinyl, s.vinylColor);
-            var brake = GalleryMaterials.Lamp(new Color(0.9f, 0.04f, 0.03f), s.brake);
+            var brake = GalleryMaterials.Lamp(new Color(1f, 0.07f, 0.04f), s.brake);
             cars[i] = GalleryCar.Build($"Car {i}", new Vector3(s.x, 0f, 5.5f), s.yaw, paint, mats, brake, 9);
         }
         GalleryCar.AddBlobShadow(cars[1], mats.LedGlow, 9, 1.15f).transform.localPosition = new Vector3(0f, 2.4f, 0f);
@@ -110,14 +110,14 @@ public sealed class RenderGalleryScene : ISceneBuilder
     {
         var smoke = new GameObject("Exhaust smoke");
         smoke.transform.SetParent(smokingCar.transform, false);
-        smoke.transform.localPosition = new Vector3(0.55f, 0.35f, -2.25f);
+        smoke.transform.localPosition = new Vector3(-0.55f, 0.33f, -2.25f);
         smoke.transform.localEulerAngles = new Vector3(-15f, 180f, 0f);
         var ps = smoke.AddComponent<ParticleSystem>();
         ps.material = mats.Smoke;
         ps.main.startColor = new Color(0.8f, 0.8f, 0.83f, 0.5f);
         ps.main.startSpeed = 1.4f;
-        ps.main.startSize = 0.35f;
-        ps.main.endSizeMultiplier = 5f;
+        ps.main.startSize = 0.25f;
+        ps.main.endSizeMultiplier = 4.5f;
         ps.main.startLifetime = 2.6f;
         ps.main.gravityModifier = -0.03f;
         ps.emission.rateOverTime = 28f;
@@ -175,6 +175,7 @@ public sealed class RenderGalleryScene : ISceneBuilder
         spot.intensity = 3.2f;
         spot.range = 30f;
         spot.spotAngle = 55f;
+        spot.cullingMask = 1 << NightLayer;
         foreach (float x in new[] { -0.62f, 0.62f })
         {
             var flareGo = new GameObject("Head flare") { layer = NightLayer };
@@ -186,7 +187,7 @@ public sealed class RenderGalleryScene : ISceneBuilder
         }
 
         var camGo = new GameObject("Night Camera");
-        camGo.transform.position = NightOrigin + new Vector3(5.5f, 1.6f, 9.5f);
+        camGo.transform.position = NightOrigin + new Vector3(3.6f, 1.3f, 7.2f);
         camGo.transform.LookAt(NightOrigin + new Vector3(0f, 0.6f, 1.5f));
         var cam = camGo.AddComponent<Camera>();
         cam.cullingMask = 1 << NightLayer;

@@ -10,7 +10,8 @@ namespace Apexline.Content.Scenes.UiGallery;
 
 /// <summary>
 /// Every widget of the toolkit on one screen: controls, the colour picker recolouring a swatch, a running tween of
-/// each kind, and a scroll view of map cards that centres; in the interface language (--lang en or zh).
+/// each kind, a scroll view of map cards that centres (the first shows a camera's live render texture), and over a
+/// dimmed 3-D stage a road sign lettered by a text mesh; in the interface language (--lang en or zh).
 /// </summary>
 public sealed class UiGalleryScene : ISceneBuilder
 {
@@ -20,6 +21,7 @@ public sealed class UiGalleryScene : ISceneBuilder
 
     public void Build()
     {
+        var cardView = GalleryStage.Build(t);
         var rootObject = new GameObject("UI Root");
         rootObject.AddComponent<UIRoot>();
         var events = new GameObject("EventSystem", typeof(EventSystem), typeof(StandaloneInputModule));
@@ -28,7 +30,7 @@ public sealed class UiGalleryScene : ISceneBuilder
 
         var backdrop = Make<Panel>(root, "Backdrop", Vector2.Zero, Vector2.One);
         backdrop.anchor = AnchorPoint.Stretch;
-        backdrop.background = Backdrop;
+        backdrop.background = Backdrop with { a = 0.6f };
         backdrop.cornerRadius = 0f;
         backdrop.depth = -10;
 
@@ -36,7 +38,7 @@ public sealed class UiGalleryScene : ISceneBuilder
         Controls(CardPanel(root, "Controls", new Vector2(-315, 80), new Vector2(290, 370)).transform);
         ColourPicker(CardPanel(root, "Colour", new Vector2(0, 80), new Vector2(300, 370)).transform);
         TweenCard(CardPanel(root, "Tweens", new Vector2(315, 80), new Vector2(290, 370)).transform);
-        MapCards(root);
+        MapCards(root, cardView);
     }
 
     private void TopBar(Transform root)
@@ -90,6 +92,7 @@ public sealed class UiGalleryScene : ISceneBuilder
         h.cornerRadius = 8f;
         Fill(card, "FillV", new Vector2(0, -145), new Vector2(50, 50), FillMethod.Vertical, 0.4f, Warm);
         var radial = Fill(card, "FillRadial", new Vector2(80, -145), new Vector2(56, 56), FillMethod.Radial360, 0.72f, Color.FromBytes(90, 220, 160));
+        radial.cornerRadius = 28f;
         var spin = radial.gameObject.AddComponent<TweenColor>();
         spin.from = Color.FromBytes(90, 220, 160);
         spin.to = Color.FromBytes(255, 110, 130);
@@ -193,7 +196,7 @@ public sealed class UiGalleryScene : ISceneBuilder
             tween.method = TweenMethod.Linear;
     }
 
-    private void MapCards(Transform root)
+    private void MapCards(Transform root, RenderTexture cardView)
     {
         var holder = Make<Panel>(root, "MapsHolder", Vector2.Zero, new Vector2(940, 190));
         holder.anchor = AnchorPoint.Bottom;
@@ -205,6 +208,8 @@ public sealed class UiGalleryScene : ISceneBuilder
         var names = t.MapNames;
         for (int i = 0; i < names.Length; i++)
             MapCard(view.transform, i, names[i]);
+        var live = Make<TextureWidget>(view.transform.GetChild(0), "LiveView", new Vector2(0, 22), new Vector2(200, 104));
+        live.texture = cardView;
         var stepper = holder.gameObject.AddComponent<CardStepper>();
         stepper.view = view;
         var left = Button(holder.transform, "Left", "<", new Vector2(-440, 0), new Vector2(44, 44), new Color(1f, 1f, 1f, 0.12f));

@@ -19,7 +19,7 @@ public interface IUiCanvas
     /// <summary>A rectangle in one colour; <paramref name="radius"/> (local pixels) rounds its corners smoothly.</summary>
     void FillRect(in UiTransform m, Vector2 min, Vector2 max, Color color, float radius = 0f);
 
-    /// <summary>A soft shadow around a rounded rectangle, fading over <paramref name="softness"/> local pixels.</summary>
+    /// <summary>A soft shadow around (not under) a rounded rectangle, fading over <paramref name="softness"/> local pixels.</summary>
     void Shadow(in UiTransform m, Vector2 min, Vector2 max, float radius, float softness, Color color);
 
     /// <summary>A rectangle with one colour per corner: bottom-left, top-left, top-right, bottom-right.</summary>
@@ -33,6 +33,14 @@ public interface IUiCanvas
 
     /// <summary>A textured (or, with a null texture, plain) triangle, for radial fills.</summary>
     void Triangle(in UiTransform m, Texture? texture, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Color color);
+
+    /// <summary>
+    /// The part of triangle <paramref name="a"/><paramref name="b"/><paramref name="c"/> inside the plain rounded
+    /// rectangle <paramref name="min"/>..<paramref name="max"/> with corner <paramref name="radius"/> (local pixels), edged
+    /// like <see cref="FillRect"/>: radial fills of untextured sprites follow their shape.
+    /// </summary>
+    void ShapeTriangle(in UiTransform m, Vector2 a, Vector2 b, Vector2 c, Vector2 min, Vector2 max, float radius, Color color)
+        => Triangle(m, null, a, b, c, default, default, default, color);
 
     /// <summary>Glyphs of <paramref name="text"/> in a line box <paramref name="size"/> local pixels tall whose top-left corner is <paramref name="pen"/>.</summary>
     void Glyphs(in UiTransform m, ReadOnlySpan<char> text, Vector2 pen, float size, FontStyle style, Color color);

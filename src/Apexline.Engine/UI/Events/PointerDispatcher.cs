@@ -19,6 +19,9 @@ internal sealed class PointerDispatcher
     private readonly UiSystem system;
     private readonly PointerState mouse = new(MouseId);
     private readonly PointerState[] touches = new PointerState[MaxTouches];
+    private readonly Vector2[] touchPositions = new Vector2[MaxTouches];
+    private readonly bool[] touchTaken = new bool[MaxTouches];
+    private readonly int[] slotTouch = new int[MaxTouches];
     private Widget? hovered;
 
     public PointerDispatcher(UiSystem system)
@@ -60,16 +63,62 @@ internal sealed class PointerDispatcher
     {
         var device = EngineContext.Require().Backend.Input;
         int touchCount = Math.Min(device.TouchCount, MaxTouches);
+        MatchTouches(device, touchCount);
         for (int i = 0; i < MaxTouches; i++)
         {
-            bool down = i < touchCount;
-            var p = down ? ToScreen(device.GetTouchPosition(i)) : touches[i].Position;
-            Step(touches[i], down, p);
+            int at = slotTouch[i];
+            Step(touches[i], at >= 0, at >= 0 ? touchPositions[at] : touches[i].Position);
         }
         // A touch screen also reports its first touch as the mouse; only one of them counts.
         var mp = ToScreen(device.MousePosition);
         Step(mouse, touchCount == 0 && device.IsMouseButtonDown(0), mp);
         UpdateHover(touchCount == 0 ? mp : (Vector2?)null);
+    }
+
+    // Devices number fingers by their order, which shifts when an earlier finger lifts: the closest pairs of a finger
+    // down last frame and one down now are matched first, so holding the brake while lifting off the gas stays a hold.
+    private void MatchTouches(Platform.IInputDevice device, int count)
+    {
+        for (int t = 0; t < count; t++)
+        {
+            touchPositions[t] = ToScreen(device.GetTouchPosition(t));
+            touchTaken[t] = false;
+        }
+        Array.Fill(slotTouch, -1);
+        while (ClosestPair(count, out int slot, out int touch))
+        {
+            slotTouch[slot] = touch;
+            touchTaken[touch] = true;
+        }
+        for (int t = 0, free = 0; t < count; t++)
+        {
+            if (touchTaken[t])
+                continue;
+            while (free < MaxTouches && (touches[free].Down || slotTouch[free] >= 0))
+                free++;
+            if (free < MaxTouches)
+                slotTouch[free] = t;
+        }
+    }
+
+    private bool ClosestPair(int count, out int slot, out int touch)
+    {
+        slot = touch = -1;
+        float best = float.MaxValue;
+        for (int i = 0; i < MaxTouches; i++)
+        {
+            if (!touches[i].Down || slotTouch[i] >= 0)
+                continue;
+            for (int t = 0; t < count; t++)
+            {
+                float d = Vector2.DistanceSquared(touches[i].Position, touchPositions[t]);
+                if (!touchTaken[t] && d < best)
+                {
+                    (slot, touch, best) = (i, t, d);
+                }
+            }
+        }
+        return slot >= 0;
     }
 
     private static Vector2 ToScreen(Vector2 windowPixels) => new(windowPixels.X, Screen.height - windowPixels.Y);

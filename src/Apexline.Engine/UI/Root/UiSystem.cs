@@ -9,6 +9,7 @@ namespace Apexline.Engine.UI;
 public sealed class UiSystem : IEngineModule
 {
     private readonly List<UIRoot> roots = new();
+    private readonly List<TextMesh> worldTexts = new();
     private float interfaceScale = 1f;
 
     internal UiSystem() => Pointers = new PointerDispatcher(this);
@@ -33,6 +34,17 @@ public sealed class UiSystem : IEngineModule
     public ITextMeasurer TextMeasurer { get; set; } = EstimatedTextMeasurer.Instance;
 
     internal PointerDispatcher Pointers { get; }
+
+    /// <summary>Enabled text meshes, for the backend's world text pass.</summary>
+    public IReadOnlyList<TextMesh> WorldTexts => worldTexts;
+
+    internal void AddWorldText(TextMesh text)
+    {
+        if (!worldTexts.Contains(text))
+            worldTexts.Add(text);
+    }
+
+    internal void RemoveWorldText(TextMesh text) => worldTexts.Remove(text);
 
     internal void Add(UIRoot root)
     {

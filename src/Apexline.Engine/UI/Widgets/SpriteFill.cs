@@ -50,7 +50,7 @@ internal static class SpriteFill
     }
 
     // Clockwise from the top (anticlockwise when inverted); the boundary is straight between the corner angles,
-    // so each wedge between two break angles is one exact triangle.
+    // so each wedge between two break angles is one exact triangle. A plain shape trims the wedges to its corners.
     private static void Radial(Sprite s, IUiCanvas canvas, in UiTransform m, Vector2 min, Vector2 max, float f, Color tint)
     {
         var c = (min + max) * 0.5f;
@@ -67,7 +67,10 @@ internal static class SpriteFill
             float to = Math.Min(breaks[i + 1], end);
             var p0 = Edge(c, half, from, s.invertFill);
             var p1 = Edge(c, half, to, s.invertFill);
-            canvas.Triangle(m, s.texture, c, p0, p1, uvC, Uv(s, p0, min, max), Uv(s, p1, min, max), tint);
+            if (s.texture is null)
+                canvas.ShapeTriangle(m, c, p0, p1, min, max, s.cornerRadius, tint);
+            else
+                canvas.Triangle(m, s.texture, c, p0, p1, uvC, Uv(s, p0, min, max), Uv(s, p1, min, max), tint);
         }
     }
 

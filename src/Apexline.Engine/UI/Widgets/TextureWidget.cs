@@ -14,7 +14,7 @@ public class TextureWidget : Widget
     /// <summary>Part of the texture shown, normalised, v = 0 at the bottom.</summary>
     public Vector4 uvRect = new(0f, 0f, 1f, 1f);
 
-    /// <summary>Turn the image upside down (render targets are stored top row first).</summary>
+    /// <summary>Turn the image upside down.</summary>
     public bool flipVertically;
 
     public TextureWidget() => raycastTarget = false;

@@ -1,0 +1,32 @@
+using Apexline.Content.Cars.Catalogue;
+using Apexline.Content.Cars.Materials;
+using Apexline.Content.Cars.Templates;
+using Apexline.Engine.Assets;
+
+namespace Apexline.Content.Cars;
+
+/// <summary>
+/// Every car of the catalogue under the paths the game loads: "CarPrefabs/" + ID + "_Car", "CarPartsSimple/" + ID +
+/// "_PartsSimple", "CarShadows/" + ID, "CarParts/" + ID + "/Spoilers/" and "/Hoods/", "BrakeLightMaterials/" + ID.
+/// </summary>
+public sealed class CarPack : IContentPack
+{
+    public void Register(ResourceCatalog catalog)
+    {
+        foreach (var spec in CarCatalogue.All)
+        {
+            string id = spec.Id;
+            catalog.Register(CarModelAsset.Folder + id, () => new CarModelAsset(spec) { name = id });
+            catalog.Register(CarMaterialPaths.BrakeLightFolder + id, () => CarMaterialPack.Lamp(new Engine.Graphics.Color(0.85f, 0.03f, 0.02f), 1f));
+            catalog.Register("CarPrefabs/" + id + "_Car", () => DriveableCarFactory.Build(spec));
+            catalog.Register("CarPartsSimple/" + id + "_PartsSimple", () => MenuBodyFactory.Build(id));
+            catalog.Register("CarShadows/" + id, () => CarShadowFactory.Build(id));
+            for (int i = 0; i < PartVariantFactory.Ids.Length; i++)
+            {
+                int index = i;
+                catalog.Register("CarParts/" + id + "/Spoilers/" + PartVariantFactory.Ids[i], () => PartVariantFactory.Spoiler(id, index));
+                catalog.Register("CarParts/" + id + "/Hoods/" + PartVariantFactory.Ids[i], () => PartVariantFactory.Hood(id, index));
+            }
+        }
+    }
+}
