@@ -82,4 +82,21 @@ public sealed class RaceSceneTests : EngineTest
         Assert.True(ui.interiorHi!.activeSelf);
         Assert.Equal(1, ui.car[0]!.interiorActive);
     }
+
+    [Fact]
+    public void Marshals_put_a_stranded_or_overturned_car_back_on_the_racing_line()
+    {
+        var ui = Load(autoplay: false);
+        var layout = CircuitLayout.Build();
+        Host.RunFor(1f);
+        var stranded = ui.car[1]!.Body!;
+        var overturned = ui.car[2]!.Body!;
+        stranded.position = new System.Numerics.Vector3(0f, 0.5f, -120f);
+        overturned.rotation = Apexline.Engine.Mathematics.QuaternionMath.Euler(0f, 0f, 180f);
+        Host.RunFor(2f);
+        Assert.True(layout.DistanceFromCentre(stranded.position, layout.NearestSample(stranded.position)) > CircuitLayout.OffCircuitDistance);
+        Host.RunFor(2.5f);
+        Assert.True(layout.DistanceFromCentre(stranded.position, layout.NearestSample(stranded.position)) < CircuitLayout.OffCircuitDistance);
+        Assert.True(overturned.transform.up.Y > 0.9f, $"up {overturned.transform.up}");
+    }
 }

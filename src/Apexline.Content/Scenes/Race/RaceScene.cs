@@ -43,6 +43,9 @@ public sealed class RaceScene : ISceneBuilder
         ui.car = Array.ConvertAll(cars, c => (CarEngine?)c.Engine);
         ui.totalLaps = RaceOptions.Laps;
         ui.menuUi = Resources.Load<GameObject>(RaceMenuContent.MenuPath);
+        var marshal = ui.gameObject.AddComponent<RaceMarshal>();
+        marshal.layout = layout;
+        marshal.cars = Array.ConvertAll(cars, c => (TrackManager?)c.Tracker);
         ui.startLights = gantry.Lamps;
         ui.rendStartLight = gantry.LightBar;
         ui.lightTextureR = mats.LampRed;
