@@ -13,11 +13,11 @@ namespace Apexline.Bench;
 /// The "Race" scene with autoplay, headless, as fast as it runs: four AI cars over three laps from the grid hold to
 /// the last car's finish. Frames are the executable's headless 1/60 s, so the race is the one a player would see.
 /// race-sim-speed-x is simulated seconds per wall-clock second; race-step-us the wall time per fixed physics step.
-/// Pass --trace to print each car's progress every 10 s of race time.
+/// Pass --trace to print each car's progress every 10 s of race time and every second a car spends off the circuit,
+/// --frame SECONDS to run at another frame time (the route trackers' speed estimate depends on it).
 /// </summary>
 internal static class RaceBenchmark
 {
-    private const float FrameSeconds = 1f / 60f;
     private const float TimeLimit = 900f;
     private const int Laps = 3;
 
@@ -25,6 +25,10 @@ internal static class RaceBenchmark
     {
         Log.MinimumLevel = LogLevel.Warning;
         bool trace = args.Contains("--trace");
+        int at = Array.IndexOf(args, "--frame");
+        float frameSeconds = at >= 0 && at + 1 < args.Length && float.TryParse(args[at + 1], CultureInfo.InvariantCulture, out float f) && f is > 0f and <= 0.2f
+            ? f
+            : 1f / 60f;
         RaceOptions.Autoplay = true;
         RaceOptions.Laps = Laps;
         using var host = new HeadlessHost(new EngineOptions { Seed = 7, DataFolder = Path.GetTempPath() });
@@ -34,22 +38,23 @@ internal static class RaceBenchmark
         var trackers = Object.FindObjectOfType<UiManager>()!.carControl;
 
         int frames = 0;
-        var clock = Stopwatch.StartNew();
-        while (frames * FrameSeconds < TimeLimit && !referee.AllFinished(Laps))
+        var clock = new Stopwatch();
+        while (frames * frameSeconds < TimeLimit && !referee.AllFinished(Laps))
         {
-            host.Step(1, FrameSeconds);
+            // Only the engine's frames are timed; the referee's checks are not the race's cost.
+            clock.Start();
+            host.Step(1, frameSeconds);
+            clock.Stop();
             frames++;
-            float t = frames * FrameSeconds;
-            if (!args.Contains("--noref"))
-                referee.Sample(t);
+            float t = frames * frameSeconds;
+            referee.Sample(t);
             if (trace && frames % 600 == 0)
                 Trace(t, trackers);
             if (trace)
                 TraceOff(t, referee, trackers);
         }
-        clock.Stop();
 
-        double simulated = frames * FrameSeconds;
+        double simulated = frames * frameSeconds;
         double steps = simulated / Time.fixedDeltaTime;
         Report.Figure("race-sim-seconds", simulated, "s", "0.0");
         Report.Figure("race-sim-speed-x", simulated / clock.Elapsed.TotalSeconds, "x", "0");

@@ -35,7 +35,11 @@ internal sealed class RaceCar
 internal sealed class RaceCarBuilder
 {
     private const float Mass = 1250f;
-    private const float WheelTop = 0.36f;
+    private const float SuspensionTravel = 0.14f;
+    private const float WheelRadius = 0.345f;
+
+    // The wheel's top sits half its travel above where the wheel rests.
+    private const float WheelTop = WheelRadius + (SuspensionTravel * 0.5f);
 
     private static readonly (string Name, float X, float Z)[] WheelSlots =
     [
@@ -98,6 +102,12 @@ internal sealed class RaceCarBuilder
         engine._topSpeed = spec.TopSpeed;
         engine._isPlayer = isPlayer;
         engine._tractionControl = true;
+        // The kit's defaults (2.5 cm of travel on springs of a few kN/m) sit on the bump stops of this engine's wheels,
+        // which rest at their target under the car's weight; these give the same ride height with travel to work in.
+        engine._suspensionRange = SuspensionTravel;
+        engine._suspensionSpringFront = 42000f;
+        engine._suspensionSpringRear = 38000f;
+        engine._suspensionDamper = 4200f;
     }
 
     private static AiControl AddDriver(GameObject root, RaceCarSpec spec, GameObject marker)
@@ -136,7 +146,7 @@ internal sealed class RaceCarBuilder
             var slot = WheelSlots[i];
             var colliderObject = Child(root, slot.Name + " Wheel Collider", new Vector3(slot.X, WheelTop, slot.Z));
             var wheel = colliderObject.AddComponent<PhysicsWheel>();
-            wheel.radius = 0.345f;
+            wheel.radius = WheelRadius;
             var effects = colliderObject.AddComponent<WheelEffects>();
             effects.tyreSmoke = Smoke(colliderObject);
             var trail = Child(colliderObject, "Skid Marks", Vector3.Zero).AddComponent<SkidTrail>();
@@ -145,7 +155,7 @@ internal sealed class RaceCarBuilder
             trail.material = mats.Skid;
             effects.skidTrail = trail;
 
-            var visual = Child(root, slot.Name + " Wheel", new Vector3(slot.X, WheelTop - 0.0125f, slot.Z));
+            var visual = Child(root, slot.Name + " Wheel", new Vector3(slot.X, WheelRadius, slot.Z));
             // Left wheels turn round so the rim's face looks out on both sides.
             float turn = slot.X < 0f ? 180f : 0f;
             Part(visual, "Tyre", meshes.Tyre, mats.Rubber, Vector3.Zero, turn);
