@@ -13,7 +13,7 @@ public sealed class GalleryShow : Behaviour
 {
     public const int PageFrames = 60;
 
-    private static readonly Vector3 Overview = new(0f, 17f, -21f);
+    private static readonly Vector3 Overview = new(0f, 19f, -27f);
 
     public GameObject[] stock = [];
 
@@ -28,18 +28,19 @@ public sealed class GalleryShow : Behaviour
         int frame = Time.frameCount;
         int page = frame / PageFrames;
         int within = frame % PageFrames;
-        TurnCars(within);
+        // Overviews look from behind the grid, so the cars turn to face the camera there.
+        TurnCars(within, page < 2 ? 150f : 0f);
         if (page == 0)
-            Look(stockCentre + Overview, stockCentre + new Vector3(0f, 0f, 2f));
+            Look(stockCentre + Overview, stockCentre - new Vector3(0f, 0f, 1.5f));
         else if (page == 1)
-            Look(customCentre + Overview, customCentre + new Vector3(0f, 0f, 2f));
+            Look(customCentre + Overview, customCentre - new Vector3(0f, 0f, 1.5f));
         else
             CloseUp(page - 2, within >= PageFrames / 2);
     }
 
-    private void TurnCars(int within)
+    private void TurnCars(int within, float baseYaw)
     {
-        float yaw = within % (PageFrames / 2) * 0.4f;
+        float yaw = baseYaw + (within % (PageFrames / 2) * 0.4f);
         foreach (var car in stock)
             car.transform.localRotation = Euler.ToQuaternion(new Vector3(0f, yaw, 0f));
         foreach (var car in custom)
