@@ -167,9 +167,7 @@ public sealed class CarEngineTests : EngineTest
     public void Wheel_spin_smokes_every_slipping_wheel_but_plays_one_skid_sound()
     {
         var car = Parked(effects: true);
-        var sounds = new KitCar.FakeSkid[4];
-        for (int i = 0; i < 4; i++)
-            car._wheelEffects[i]!.skidSound = sounds[i] = new KitCar.FakeSkid();
+        var sounds = car._wheelEffects.Select(fx => fx!.skidSound!).ToArray();
         for (int i = 0; i < 40; i++)
         {
             car.GetInput(0f, 1f, 1f, 0f);

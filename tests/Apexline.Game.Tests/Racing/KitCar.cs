@@ -1,4 +1,5 @@
 using System.Numerics;
+using Apexline.Engine.Audio;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics.MeshKit;
 using Apexline.Engine.Mathematics;
@@ -50,27 +51,18 @@ internal static class KitCar
             wheels[i] = w.AddComponent<PhysicsWheel>();
             wheels[i].radius = 0.345f;
             if (effects)
+            {
                 fx[i] = w.AddComponent<WheelEffects>();
+                var sound = w.AddComponent<AudioSource>();
+                sound.playOnAwake = false;
+                sound.loop = true;
+                sound.clip = AudioClip.Create("Skid", new float[4410], 1, 44100);
+                fx[i]!.skidSound = sound;
+            }
         }
         (engine._FRPhysicsWheel, engine._FLPhysicsWheel, engine._RRPhysicsWheel, engine._RLPhysicsWheel) = (wheels[0], wheels[1], wheels[2], wheels[3]);
         (engine._FRWheelEffects, engine._FLWheelEffects, engine._RRWheelEffects, engine._RLWheelEffects) = (fx[0], fx[1], fx[2], fx[3]);
         root.SetActive(true);
         return engine;
-    }
-
-    /// <summary>A skid sound that only remembers whether it plays.</summary>
-    public sealed class FakeSkid : ISkidSound
-    {
-        public bool isPlaying { get; private set; }
-
-        public int Starts { get; private set; }
-
-        public void Play()
-        {
-            isPlaying = true;
-            Starts++;
-        }
-
-        public void Stop() => isPlaying = false;
     }
 }

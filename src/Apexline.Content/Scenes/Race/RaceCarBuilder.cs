@@ -1,4 +1,7 @@
 using System.Numerics;
+using Apexline.Content.Audio;
+using Apexline.Engine.Assets;
+using Apexline.Engine.Audio;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Mathematics;
@@ -49,6 +52,7 @@ internal sealed class RaceCarBuilder
     private readonly RaceMaterials mats;
     private readonly RaceCarMeshes meshes = new();
     private readonly Texture2D livery = RaceTextures.Livery();
+    private readonly AudioClip? skid = Resources.Load<AudioClip>(AudioPaths.Skid);
 
     public RaceCarBuilder(RaceMaterials mats) => this.mats = mats;
 
@@ -149,6 +153,7 @@ internal sealed class RaceCarBuilder
             wheel.radius = WheelRadius;
             var effects = colliderObject.AddComponent<WheelEffects>();
             effects.tyreSmoke = Smoke(colliderObject);
+            effects.skidSound = SkidSound(colliderObject);
             var trail = Child(colliderObject, "Skid Marks", Vector3.Zero).AddComponent<SkidTrail>();
             trail.width = 0.26f;
             trail.maxSegments = 256;
@@ -185,6 +190,19 @@ internal sealed class RaceCarBuilder
         ps.emission.enabled = false;
         ps.shape.angle = 40f;
         return ps;
+    }
+
+    private AudioSource SkidSound(GameObject wheel)
+    {
+        var source = wheel.AddComponent<AudioSource>();
+        source.clip = skid;
+        source.loop = true;
+        source.playOnAwake = false;
+        source.volume = 0.55f;
+        source.spatialBlend = 1f;
+        source.minDistance = 6f;
+        source.maxDistance = 120f;
+        return source;
     }
 
     // A pair of lamps mirrored left and right; shown and hidden as one object.
