@@ -11,6 +11,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["audio"] = AudioBenchmark.Run,
     ["physics"] = PhysicsBenchmark.Run,
     ["race"] = RaceBenchmark.Run,
+    ["cars"] = CarCatalogueBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

@@ -38,6 +38,7 @@ internal static unsafe class Gl
     public const uint DstColor = 0x0306;
     public const uint ColorBufferBit = 0x4000;
     public const uint DepthBufferBit = 0x0100;
+    public const uint StencilBufferBit = 0x0400;
     public const uint Framebuffer = 0x8D40;
     public const uint ReadFramebuffer = 0x8CA8;
     public const uint DrawFramebuffer = 0x8CA9;

@@ -153,11 +153,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         var c = cam.clearFlags == CameraClearFlags.Skybox ? e.skyHorizon : cam.backgroundColor;
         if (cam.clearFlags == CameraClearFlags.Depth && !effects)
         {
-            Gl.Clear(Gl.DepthBufferBit);
+            Gl.Clear(Gl.DepthBufferBit | Gl.StencilBufferBit);
             return;
         }
         Gl.ClearColor(c.r, c.g, c.b, 1f);
-        Gl.Clear(Gl.ColorBufferBit | Gl.DepthBufferBit);
+        Gl.Clear(Gl.ColorBufferBit | Gl.DepthBufferBit | Gl.StencilBufferBit);
     }
 
     private void DrawRange(int from, int to, in Matrix4x4 vp, bool blend)

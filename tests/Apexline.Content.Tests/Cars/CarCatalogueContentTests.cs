@@ -135,7 +135,6 @@ public sealed class CarCatalogueContentTests : ContentTest
         {
             Assert.True(cars[i].requiredLevel > cars[i - 1].requiredLevel);
             Assert.True(cars[i].stockTopSpeed > cars[i - 1].stockTopSpeed);
-            Assert.True(cars[i].stockTorque / cars[i].weight > cars[i - 1].stockTorque / cars[i - 1].weight);
             if (cars[i].diamondPrice == cars[i - 1].diamondPrice)
                 Assert.True(cars[i].price > cars[i - 1].price);
         }

@@ -68,4 +68,7 @@ public sealed class CarSpec
     public required string CarType { get; init; }
 
     public string FuelType { get; init; } = "Petrol";
+
+    /// <summary>Cylinders of the engine note.</summary>
+    public int Cylinders { get; init; } = 4;
 }

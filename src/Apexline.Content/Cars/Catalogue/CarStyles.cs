@@ -207,13 +207,13 @@ internal static class CarStyles
     public static (BodyDesign Body, CarLook Look) Suv() => (new BodyDesign
     {
         Length = 4.85f,
-        Top = P((-2.425f, 1.06f), (-2.32f, 1.13f), (0.85f, 1.13f), (1.75f, 1.06f), (2.425f, 0.92f)),
+        Top = P((-2.425f, 1.08f), (-2.32f, 1.14f), (0.85f, 1.15f), (1.8f, 1.11f), (2.425f, 1.03f)),
         Bottom = P((-2.425f, 0.55f), (-2.15f, 0.38f), (2.0f, 0.37f), (2.425f, 0.5f)),
         HalfWidth = P((-2.425f, 0.94f), (0f, 0.98f), (2.425f, 0.93f)),
         TopExponent = 4.4f,
         BottomExponent = 4.5f,
         BeltFraction = 0.64f,
-        NoseRadius = 0.2f,
+        NoseRadius = 0.13f,
         TailRadius = 0.1f,
         Wheels = new WheelLayout { FrontAxleZ = 1.5f, RearAxleZ = -1.4f, FrontTrack = 0.8f, RearTrack = 0.8f, HubScale = 1.16f, ArchGap = 0.05f },
         FenderFlare = 0.04f,
@@ -233,9 +233,9 @@ internal static class CarStyles
         },
     }, new CarLook
     {
-        HeadLamp = new Lamp(LampShape.Rect, 0.68f, 0.95f, 0.32f, 0.12f),
+        HeadLamp = new Lamp(LampShape.Rect, 0.66f, 0.96f, 0.32f, 0.13f),
         TailLamp = new Lamp(LampShape.Rect, 0.78f, 1.0f, 0.22f, 0.14f),
-        Grille = new Grille(GrilleStyle.Upright, 0.84f, 0.96f, 0.26f),
+        Grille = new Grille(GrilleStyle.Upright, 0.84f, 0.92f, 0.28f),
         Intake = new Grille(GrilleStyle.Mesh, 0.54f, 1.3f, 0.12f),
         Spoiler = SpoilerStyle.Roof,
         SpoilerOptions = [SpoilerStyle.Lip, SpoilerStyle.Ducktail],

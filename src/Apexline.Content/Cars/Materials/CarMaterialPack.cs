@@ -41,6 +41,7 @@ public sealed class CarMaterialPack : IContentPack
         });
         catalog.Register(CarMaterialPaths.Exhaust, () => new Material(ShaderNames.Particles) { color = new Color(0.75f, 0.75f, 0.78f, 0.55f), mainTexture = CarTextures.Puff("Smoke") });
         catalog.Register(CarMaterialPaths.Dust, () => new Material(ShaderNames.Particles) { color = new Color(0.8f, 0.66f, 0.45f, 0.7f), mainTexture = CarTextures.Puff("Dust") });
+        catalog.Register(CarMaterialPaths.Sparks, () => new Material(ShaderNames.ParticlesAdditive) { color = new Color(1f, 0.72f, 0.3f, 1f) });
         catalog.Register(CarMaterialPaths.SkidMat, () => new Material(ShaderNames.Unlit) { color = new Color(0f, 0f, 0f, 0.6f), renderQueue = RenderQueue.Transparent });
     }
 

@@ -31,6 +31,7 @@ public static class CarMaterialPaths
     public const string MenuShadow = Folder + "menu_shadow";
     public const string Exhaust = Folder + "exhaust_smoke";
     public const string Dust = Folder + "offroad_dust";
+    public const string Sparks = Folder + "rim_sparks";
 
     public const string BrakeLightFolder = "BrakeLightMaterials/";
     public const string SkidMat = "Misc/SkidMat";

@@ -9,7 +9,7 @@ namespace Apexline.Content.Cars.Modelling;
 /// </summary>
 public static class BodyModeller
 {
-    private const int RingSize = 26;
+    private const int RingSize = 24;
     private const int RightSide = 0, LeftSide = 1, TopView = 2;
     private static readonly HashSet<CarPart> Creased = [CarPart.Dark];
 
@@ -112,14 +112,14 @@ public static class BodyModeller
     private static List<float> Stations(BodyDesign d)
     {
         var z = new List<float>();
-        int even = (int)MathF.Ceiling(d.Length / 0.24f);
+        int even = (int)MathF.Ceiling(d.Length / 0.3f);
         for (int i = 0; i <= even; i++)
             z.Add(d.RearZ + (d.Length * i / even));
         float ra = d.Wheels.ArchRadius;
         foreach (float axle in (ReadOnlySpan<float>)[d.Wheels.FrontAxleZ, d.Wheels.RearAxleZ])
         {
-            for (int i = 0; i <= 10; i++)
-                z.Add(axle + (ra * 0.998f * MathF.Cos(MathF.PI * i / 10f)));
+            for (int i = 0; i <= 8; i++)
+                z.Add(axle + (ra * 0.998f * MathF.Cos(MathF.PI * i / 8f)));
             z.Add(axle + ra + 0.012f);
             z.Add(axle - ra - 0.012f);
         }

@@ -133,7 +133,7 @@ public sealed class BodySurface
             return 0f;
         float ra = d.Wheels.ArchRadius;
         float near = Math.Min(MathF.Abs(z - d.Wheels.FrontAxleZ), MathF.Abs(z - d.Wheels.RearAxleZ));
-        return d.FenderFlare * Smooth(1.9f * ra, 0.9f * ra, near);
+        return d.FenderFlare * Smooth(2.6f * ra, 0.7f * ra, near);
     }
 
     /// <summary>0 at <paramref name="edge0"/>, 1 at <paramref name="edge1"/>, smooth in between (either order).</summary>

@@ -42,7 +42,7 @@ public static class FrontRearModeller
                 for (int i = 0; i < bars; i++)
                 {
                     float y = g.Y - (g.Height * 0.5f) + (g.Height * (i + 1) / (bars + 1));
-                    StripModeller.Across(placer, sink, CarPart.Chrome, true, y, g.Width * 0.94f, 0.012f, 0.02f, 0.014f);
+                    StripModeller.Across(placer, sink, CarPart.Chrome, true, y, g.Width * 0.94f, 0.012f, 0.02f, 0.014f, pieces: 4);
                 }
                 return;
         }

@@ -82,10 +82,10 @@ public static class LampModeller
             float r = lamp.Height * 0.5f;
             var turn = Matrix4x4.CreateRotationX(MathF.PI / 2f);
             return (MeshOps.Transformed(Engine.Graphics.MeshKit.Shapes.Cylinder(r, Depth, 16), turn),
-                MeshOps.Transformed(Engine.Graphics.MeshKit.Shapes.Cylinder(r + 0.014f, Depth, 16), turn));
+                MeshOps.Transformed(Engine.Graphics.MeshKit.Shapes.Cylinder(r + 0.014f, Depth, 12, caps: false), turn));
         }
         float round = Math.Min(lamp.Width, lamp.Height) * 0.35f;
         return (Engine.Graphics.MeshKit.Shapes.RoundedBox(new Vector3(lamp.Width, lamp.Height, Depth), round, 2),
-            Engine.Graphics.MeshKit.Shapes.RoundedBox(new Vector3(lamp.Width + 0.026f, lamp.Height + 0.026f, Depth), round + 0.01f, 2));
+            Engine.Graphics.MeshKit.Shapes.Box(new Vector3(lamp.Width + 0.026f, lamp.Height + 0.026f, Depth)));
     }
 }

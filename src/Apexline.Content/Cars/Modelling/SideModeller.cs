@@ -33,7 +33,7 @@ public static class SideModeller
     private static void Handle(SurfacePlacer placer, PartMeshes sink, float z, float y, bool right)
     {
         var pose = placer.OnSide(z, y, right);
-        sink.Add(CarPart.Trim, Shapes.RoundedBox(new Vector3(0.13f, 0.028f, 0.02f), 0.008f, 2), Matrix4x4.CreateTranslation(0f, 0f, 0.002f) * pose);
+        sink.Add(CarPart.Trim, Shapes.Box(new Vector3(0.13f, 0.028f, 0.02f)), Matrix4x4.CreateTranslation(0f, 0f, 0.002f) * pose);
     }
 
     private static void Mirror(SurfacePlacer placer, PartMeshes sink, float z, float y, bool right)

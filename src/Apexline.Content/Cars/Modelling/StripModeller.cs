@@ -11,7 +11,7 @@ public static class StripModeller
         float depth = 0.04f, float proud = 0.01f, int pieces = 6)
     {
         float w = width / pieces;
-        var box = Shapes.RoundedBox(new Vector3(w + 0.004f, height, depth), Math.Min(height * 0.3f, 0.015f), 2);
+        var box = Shapes.Box(new Vector3(w + 0.004f, height, depth));
         for (int i = 0; i < pieces; i++)
         {
             float x = (-width * 0.5f) + (w * (i + 0.5f));
@@ -23,7 +23,7 @@ public static class StripModeller
     /// <summary>A thin vertical line on a side at z, from y0 to y1 (door shut lines).</summary>
     public static void Upright(SurfacePlacer placer, PartMeshes sink, CarPart part, float z, float y0, float y1, bool right)
     {
-        const int pieces = 6;
+        const int pieces = 4;
         float h = (y1 - y0) / pieces;
         var box = Shapes.Box(new Vector3(0.007f, h + 0.003f, 0.006f));
         for (int i = 0; i < pieces; i++)

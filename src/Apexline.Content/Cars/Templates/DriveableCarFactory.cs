@@ -1,18 +1,24 @@
 using System.Numerics;
+using Apexline.Content.Audio;
 using Apexline.Content.Cars.Catalogue;
 using Apexline.Content.Cars.Materials;
 using Apexline.Engine.Assets;
+using Apexline.Engine.Audio;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Physics;
 using Apexline.Game.Car;
+using Apexline.Vehicles;
+using Apexline.Vehicles.Assembly;
+using Apexline.Vehicles.Camera;
+using Apexline.Vehicles.Effects;
 
 namespace Apexline.Content.Cars.Templates;
 
 /// <summary>
-/// "CarPrefabs/" + ID + "_Car": the driveable car. The root carries the rigid body, the catalogue record, the
-/// keepers and the light groups; the chassis holds the collider, the body, the lights, the camera mounts and the
-/// shadow projector; "Wheels" holds the hubs the physics wheels move.
+/// "CarPrefabs/" + ID + "_Car": the driveable car. The assembler gives the rigid body, the chassis collider, the
+/// physics wheels, "c" and the controller; on top go the catalogue record, the keepers, the body under the chassis,
+/// the light groups, the camera mounts, the shadow projector, the hubs the wheels move, effects and sounds.
 /// </summary>
 public static class DriveableCarFactory
 {
@@ -20,29 +26,39 @@ public static class DriveableCarFactory
     {
         var model = CarModelAsset.Load(spec.Id);
         var geo = model.Geometry;
-        var root = new GameObject(spec.Id + "_Car") { layer = TemplateParts.CarLayer };
-        var body = root.AddComponent<Rigidbody>();
-        body.mass = spec.Weight;
+        var dims = CarChassis.Dimensions(spec, geo);
+        var controller = CarAssembler.Assemble(dims, Vector3.Zero, Quaternion.Identity);
+        var root = controller.gameObject;
+        root.name = spec.Id + "_Car";
+        var wheels = controller.Wheels;
+        for (int i = 0; i < 4; i++)
+            wheels[i]!.transform.localPosition = CarChassis.WheelTop(spec, dims, geo.Body.Wheels, i);
         CarRecordWriter.Fill(root.AddComponent<StockCarProperties>(), spec);
-        var chassis = TemplateParts.Child(root.transform, "Chassis").transform;
-        var surface = geo.Surface;
-        var collider = TemplateParts.Child(chassis, "Collider", new Vector3(0f, (surface.MinBottom + surface.MaxTop) * 0.5f, 0f));
-        collider.AddComponent<BoxCollider>().size = new Vector3(surface.MaxHalfWidth * 1.9f, surface.MaxTop - surface.MinBottom, geo.Body.Length * 0.97f);
-        BodyAssembler.Add(chassis, model);
-        TemplateParts.Child(root.transform, "c", new Vector3(0f, surface.MaxTop * 0.62f, 0f));
+        var config = root.GetComponent<CarCameraConfig>()!;
+        config.distance = spec.ViewDistance;
+        config.height = geo.Surface.MaxTop + 0.8f;
+
+        var chassis = controller.chassis!.transform;
+        var body = TemplateParts.Child(chassis, "BodyRoot", new Vector3(0f, -dims.bodyCentreHeight - CarChassis.BuilderLift, 0f)).transform;
+        BodyAssembler.Add(body, model);
         var keeper = root.AddComponent<CarKeeper>();
         var parts = root.AddComponent<PartKeeperSimple>();
-        parts.partsParentPosition = TemplateParts.Child(chassis, "Parts").transform;
-        var wheels = TemplateParts.Child(root.transform, "Wheels");
-        parts.wheelPositions = WheelHubs.Add(wheels.transform, geo.Body.Wheels, tagCalipers: true);
-        keeper.wheelTransforms = wheels;
-        keeper.shadowProjector = ShadowProjector(chassis, geo.Body.Length, surface.MaxHalfWidth);
-        keeper.hoodCameraTransform = CameraMount(chassis, "HoodCamera", new Vector3(0f, surface.Frame(geo.Body.HoodEndZ - 0.6f).Top + 0.12f, geo.Body.HoodEndZ - 0.6f));
-        keeper.insideCameraTransform = CameraMount(chassis, "InsideCamera", InsidePoint(geo));
+        parts.partsParentPosition = TemplateParts.Child(body, "Parts").transform;
+        var hubs = TemplateParts.Child(root.transform, "Wheels");
+        parts.wheelPositions = WheelHubs.Add(hubs.transform, geo.Body.Wheels, tagCalipers: true);
+        for (int i = 0; i < 4; i++)
+            wheels[i]!.wheelModel = parts.wheelPositions[i];
+        keeper.wheelTransforms = hubs;
+        keeper.shadowProjector = ShadowProjector(body, geo.Body.Length, geo.Surface.MaxHalfWidth);
+        float hoodZ = geo.Body.HoodEndZ - 0.6f;
+        keeper.hoodCameraTransform = CameraMount(body, "HoodCamera", new Vector3(0f, geo.Surface.Frame(hoodZ).Top + 0.12f, hoodZ));
+        keeper.insideCameraTransform = CameraMount(body, "InsideCamera", InsidePoint(geo));
         keeper.skidAudioPitch = spec.SkidPitch;
         keeper.updateEnginePitch = true;
         keeper.enginePitch = CarRecordWriter.PitchTable(spec);
-        LightRig.Add(chassis, root, geo.Lamps);
+        LightRig.Add(body, root, geo.Lamps);
+        Effects(controller);
+        Sounds(controller, spec);
         return root;
     }
 
@@ -52,13 +68,14 @@ public static class DriveableCarFactory
         var d = geo.Body;
         float front = d.Cabin?.BaseFrontZ ?? d.DarkDeck?.To ?? 0f;
         float z = front - 0.9f;
-        float roof = d.Cabin?.Roofline.Evaluate(z) ?? geo.Look.SeatTop + 0.2f;
+        float roof = d.Cabin is { } c && c.RoofRearZ < z ? c.Roofline.Evaluate(z) : geo.Look.SeatTop + 0.2f;
         return new Vector3(-geo.Surface.Frame(z).HalfWidth * 0.42f, roof - 0.16f, z);
     }
 
-    private static Transform CameraMount(Transform chassis, string name, Vector3 at)
+    // A light body on a spring to the car: the mounted camera sways a little with the car.
+    private static Transform CameraMount(Transform parent, string name, Vector3 at)
     {
-        var mount = TemplateParts.Child(chassis, name, at);
+        var mount = TemplateParts.Child(parent, name, at);
         var rb = mount.AddComponent<Rigidbody>();
         rb.mass = 5f;
         rb.useGravity = false;
@@ -68,13 +85,13 @@ public static class DriveableCarFactory
         joint.spring = 4000f;
         joint.damper = 200f;
         joint.autoConfigureConnectedAnchor = true;
-        joint.connectedBody = chassis.root.GetComponent<Rigidbody>();
+        joint.connectedBody = parent.root.GetComponent<Rigidbody>();
         return mount.transform;
     }
 
-    private static GameObject ShadowProjector(Transform chassis, float length, float halfWidth)
+    private static GameObject ShadowProjector(Transform parent, float length, float halfWidth)
     {
-        var go = TemplateParts.Child(chassis, "ShadowProjector", new Vector3(0f, 2.5f, 0f));
+        var go = TemplateParts.Child(parent, "ShadowProjector", new Vector3(0f, 2.5f, 0f));
         go.transform.localEulerAngles = new Vector3(90f, 0f, 0f);
         var p = go.AddComponent<Projector>();
         p.orthographicSize = length * 0.56f;
@@ -84,5 +101,28 @@ public static class DriveableCarFactory
         p.material = Resources.Load<Material>(CarMaterialPaths.Shadow);
         p.ignoreLayers = 1 << TemplateParts.CarLayer;
         return go;
+    }
+
+    private static void Effects(VehicleController car)
+    {
+        var effects = car.gameObject.AddComponent<VehicleEffects>();
+        effects.smokeMaterial = Resources.Load<Material>(CarMaterialPaths.Exhaust);
+        effects.sparkMaterial = Resources.Load<Material>(CarMaterialPaths.Sparks);
+    }
+
+    private static void Sounds(VehicleController car, CarSpec spec)
+    {
+        var sounds = car.gameObject.AddComponent<VehicleSounds>();
+        sounds.skidClip = Resources.Load<AudioClip>(AudioPaths.Skid);
+        sounds.nosClip = Resources.Load<AudioClip>(AudioPaths.NosHiss);
+        sounds.nosStartClip = Resources.Load<AudioClip>(AudioPaths.NosStart);
+        sounds.lightBlowOffClip = Resources.Load<AudioClip>(AudioPaths.BlowOffSingle);
+        sounds.heavyBlowOffClip = Resources.Load<AudioClip>(AudioPaths.BlowOffFlutter);
+        sounds.crashClips = [.. Enumerable.Range(1, AudioPaths.Thumps)
+            .Select(i => Resources.Load<AudioClip>(AudioPaths.ThumpPrefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture)))
+            .OfType<AudioClip>()];
+        sounds.skidAudioPitch = spec.SkidPitch;
+        sounds.cylinders = spec.Cylinders;
+        sounds.CreateSources();
     }
 }

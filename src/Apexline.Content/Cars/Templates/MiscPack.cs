@@ -1,15 +1,57 @@
 using System.Numerics;
+using Apexline.Content.Cars.Materials;
 using Apexline.Engine.Assets;
+using Apexline.Engine.Audio;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
+using Apexline.Game.State;
+using Apexline.Vehicles.Camera;
 
 namespace Apexline.Content.Cars.Templates;
 
-/// <summary>"Misc/HeadLight" (the driven car's beam) and "Misc/CinematicCameraPositions" (camera points round a car).</summary>
+/// <summary>
+/// "Misc/HeadLight" (the driven car's beam), "Misc/CinematicCameraPositions" (camera points round a car), the chase
+/// camera rig and the wheels' sand dust.
+/// </summary>
 public sealed class MiscPack : IContentPack
 {
     public const string HeadLight = "Misc/HeadLight";
     public const string CinematicCameraPositions = "Misc/CinematicCameraPositions";
+
+    // The chase rig: rig, "Pivot", "Camera" with the lens and the listener.
+    private static GameObject CameraRig()
+    {
+        var rig = new GameObject("CarCamera");
+        var pivot = new GameObject("Pivot");
+        pivot.transform.SetParent(rig.transform, false);
+        var lens = new GameObject("Camera") { tag = Tags.MainCamera };
+        lens.transform.SetParent(pivot.transform, false);
+        var camera = lens.AddComponent<Camera>();
+        camera.farClipPlane = 1500f;
+        lens.AddComponent<AudioListener>();
+        var car = rig.AddComponent<CarCamera>();
+        car.occlusion = new PhysicsOcclusion();
+        camera.fieldOfView = car.TPSMinimumFOV;
+        return rig;
+    }
+
+    // Sand dust thrown up behind the rear wheels; the vehicle controller switches its emission.
+    private static GameObject Dust(ResourceCatalog catalog)
+    {
+        var go = new GameObject("OffroadWheelParticles");
+        go.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -2.4f);
+        var dust = go.AddComponent<ParticleSystem>();
+        dust.material = catalog.Load<Material>(CarMaterialPaths.Dust);
+        dust.main.startSpeed = 2.5f;
+        dust.main.startSize = 0.9f;
+        dust.main.endSizeMultiplier = 4f;
+        dust.main.startLifetime = 1.6f;
+        dust.main.gravityModifier = 0.05f;
+        dust.emission.rateOverTime = 40f;
+        dust.emission.enabled = false;
+        dust.shape.angle = 40f;
+        return go;
+    }
 
     // Points round a car at the origin facing +Z: low front corners, the sides, high behind, a wheel close-up.
     private static readonly Vector3[] CameraPoints =
@@ -20,6 +62,8 @@ public sealed class MiscPack : IContentPack
 
     public void Register(ResourceCatalog catalog)
     {
+        catalog.Register(TheManager.CarCameraTemplate, CameraRig);
+        catalog.Register(TheManager.OffroadParticleTemplate, () => Dust(catalog));
         catalog.Register(HeadLight, () =>
         {
             var go = new GameObject("HeadLight");

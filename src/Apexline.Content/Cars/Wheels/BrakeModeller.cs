@@ -11,7 +11,7 @@ public static class BrakeModeller
     public const float DiscRadius = 0.14f;
 
     public static Mesh Disc()
-        => Lathe.RevolveAroundX([new(0.06f, 0.012f), new(DiscRadius, 0.012f), new(DiscRadius, -0.012f), new(0.06f, -0.012f)], 20, name: "Disc", hardEdges: true);
+        => Lathe.RevolveAroundX([new(0.06f, 0.012f), new(DiscRadius, 0.012f), new(DiscRadius, -0.012f), new(0.06f, -0.012f)], 14, name: "Disc", hardEdges: true);
 
     /// <summary>
     /// A caliper on the outside of the disc, centred behind the axle and a little above it; a right wheel's copy

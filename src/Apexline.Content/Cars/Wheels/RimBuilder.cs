@@ -35,7 +35,7 @@ public sealed class RimBuilder
             new(Inner - 0.004f, 0.1f), new(Inner - 0.004f, Face + Dish), new(Inner, Face + 0.004f),
             new(Lip, Face), new(Lip + 0.006f, Face + 0.012f), new(Lip + 0.006f, Face + 0.03f),
         ];
-        b.Append(Lathe.RevolveAroundX(barrel, 24, hardEdges: true), Matrix4x4.Identity);
+        b.Append(Lathe.RevolveAroundX(barrel, 20, hardEdges: true), Matrix4x4.Identity);
     }
 
     /// <summary>X of the face at radius <paramref name="r"/>: the dish rises from the hub to the lip.</summary>

@@ -8,7 +8,7 @@ namespace Apexline.Content.Cars.Wheels;
 /// <summary>A tyre turned about X: sidewalls from the rim's bead to a rounded shoulder, a tread with two grooves.</summary>
 public static class TyreModeller
 {
-    private const int Segments = 22;
+    private const int Segments = 20;
 
     public static Mesh Build(string sizeId)
     {
@@ -24,10 +24,7 @@ public static class TyreModeller
             new(bead + (wall * 0.4f), -half - bulge),
             new(outer - 0.012f, -half * 0.9f),
             new(outer, -half * 0.55f),
-            new(outer, -half * 0.2f),
-            new(outer - 0.01f, -half * 0.12f),
-            new(outer - 0.01f, half * 0.12f),
-            new(outer, half * 0.2f),
+            new(outer, 0f),
             new(outer, half * 0.55f),
             new(outer - 0.012f, half * 0.9f),
             new(bead + (wall * 0.4f), half + bulge),
