@@ -46,6 +46,8 @@ internal static unsafe class Gl
     public const uint DepthAttachment = 0x8D00;
     public const uint Renderbuffer = 0x8D41;
     public const uint DepthComponent24 = 0x81A6;
+    public const uint Depth24Stencil8 = 0x88F0;
+    public const uint DepthStencilAttachment = 0x821A;
     public const uint DepthComponent = 0x1902;
     public const uint FramebufferComplete = 0x8CD5;
     public const uint Rgba = 0x1908;
