@@ -157,7 +157,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Gl.DepthMask(0);
         DrawRange(list.TransparentStart, list.OverlayStart, vp, blend: true);
         particles.Draw(cam, world, vp, env, st, sh);
-        flares.Draw(cam, world, vp, w, h, !multisampled, st, sh);
+        flares.Draw(cam, world, vp, st, sh);
         Gl.Disable(Gl.DepthTest);
         DrawRange(list.OverlayStart, list.Count, vp, blend: true);
         Gl.DepthMask(1);
