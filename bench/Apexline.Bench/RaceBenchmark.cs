@@ -11,49 +11,39 @@ namespace Apexline.Bench;
 
 /// <summary>
 /// The "Race" scene with autoplay, headless, as fast as it runs: four AI cars over three laps from the grid hold to
-/// the last car's finish. Frames are the executable's headless 1/60 s, so the race is the one a player would see.
-/// race-sim-speed-x is simulated seconds per wall-clock second; race-step-us the wall time per fixed physics step.
-/// Pass --trace to print each car's progress every 10 s of race time.
+/// the last car's finish, at the executable's headless 1/60 s frames, so the race is the one a player would see.
+/// A first race warms the code up (the tiered JIT keeps the first one several times slower) and is reported as the
+/// cold figure; the second is the steady one: race-sim-speed-x is simulated seconds per wall-clock second,
+/// race-step-us the wall time per fixed physics step, both timing only the engine's frames.
+/// Pass --trace to print each car's progress every 10 s of race time and every second a car spends off the circuit,
+/// --frame SECONDS to run at another frame time (the route trackers' speed estimate depends on it).
 /// </summary>
 internal static class RaceBenchmark
 {
-    private const float FrameSeconds = 1f / 60f;
     private const float TimeLimit = 900f;
     private const int Laps = 3;
+
+    private sealed record Result(double Simulated, double Seconds, long Allocated, int Frames, double Steps, RaceReferee Referee);
 
     public static int Run(string[] args)
     {
         Log.MinimumLevel = LogLevel.Warning;
         bool trace = args.Contains("--trace");
+        int at = Array.IndexOf(args, "--frame");
+        float frameSeconds = at >= 0 && at + 1 < args.Length && float.TryParse(args[at + 1], CultureInfo.InvariantCulture, out float f) && f is > 0f and <= 0.2f
+            ? f
+            : 1f / 60f;
         RaceOptions.Autoplay = true;
         RaceOptions.Laps = Laps;
-        using var host = new HeadlessHost(new EngineOptions { Seed = 7, DataFolder = Path.GetTempPath() });
-        ContentCatalog.RegisterAll(host.Engine);
-        host.Engine.LoadFirstScene(RaceScene.Name);
-        var referee = RaceReferee.ForScene();
-        var trackers = Object.FindObjectOfType<UiManager>()!.carControl;
 
-        int frames = 0;
-        var clock = Stopwatch.StartNew();
-        while (frames * FrameSeconds < TimeLimit && !referee.AllFinished(Laps))
-        {
-            host.Step(1, FrameSeconds);
-            frames++;
-            float t = frames * FrameSeconds;
-            if (!args.Contains("--noref"))
-                referee.Sample(t);
-            if (trace && frames % 600 == 0)
-                Trace(t, trackers);
-            if (trace)
-                TraceOff(t, referee, trackers);
-        }
-        clock.Stop();
-
-        double simulated = frames * FrameSeconds;
-        double steps = simulated / Time.fixedDeltaTime;
-        Report.Figure("race-sim-seconds", simulated, "s", "0.0");
-        Report.Figure("race-sim-speed-x", simulated / clock.Elapsed.TotalSeconds, "x", "0");
-        Report.Figure("race-step-us", clock.Elapsed.TotalMilliseconds * 1000.0 / steps, "us", "0.0");
+        var cold = Race(frameSeconds, trace: false);
+        var warm = Race(frameSeconds, trace);
+        Report.Figure("race-sim-seconds", warm.Simulated, "s", "0.0");
+        Report.Figure("race-sim-speed-x", warm.Simulated / warm.Seconds, "x", "0");
+        Report.Figure("race-step-us", warm.Seconds * 1e6 / warm.Steps, "us", "0.0");
+        Report.Figure("race-cold-sim-speed-x", cold.Simulated / cold.Seconds, "x", "0");
+        Report.Figure("race-bytes-per-frame", (double)warm.Allocated / Math.Max(warm.Frames, 1), "B", "0.0");
+        var referee = warm.Referee;
         Report.Figure("race-finished", referee.AllFinished(Laps) ? 1 : 0, "bool", "0");
         Report.Figure("race-longest-off-circuit", referee.LongestOffCircuit.Max(), "s", "0.00");
         Report.Figure("race-order-changes", referee.OrderChanges, "changes", "0");
@@ -61,19 +51,46 @@ internal static class RaceBenchmark
         return 0;
     }
 
-    private static readonly float[] Reported = new float[4];
-
-    private static void TraceOff(float t, RaceReferee referee, TrackManager?[] trackers)
+    private static Result Race(float frameSeconds, bool trace)
     {
-        for (int i = 0; i < 4; i++)
+        using var host = new HeadlessHost(new EngineOptions { Seed = 7, DataFolder = Path.GetTempPath() });
+        ContentCatalog.RegisterAll(host.Engine);
+        host.Engine.LoadFirstScene(RaceScene.Name);
+        var referee = RaceReferee.ForScene();
+        var trackers = Object.FindObjectOfType<UiManager>()!.carControl;
+        var reported = new float[trackers.Length];
+        int frames = 0;
+        long allocated = 0;
+        var clock = new Stopwatch();
+        while (frames * frameSeconds < TimeLimit && !referee.AllFinished(Laps))
+        {
+            // Only the engine's frames are timed; the referee's checks are not the race's cost.
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            clock.Start();
+            host.Step(1, frameSeconds);
+            clock.Stop();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            frames++;
+            float t = frames * frameSeconds;
+            referee.Sample(t);
+            if (trace && frames % 600 == 0)
+                Trace(t, trackers);
+            if (trace)
+                TraceOff(t, referee, trackers, reported);
+        }
+        return new Result(frames * frameSeconds, clock.Elapsed.TotalSeconds, allocated, frames, frames * frameSeconds / Time.fixedDeltaTime, referee);
+    }
+
+    private static void TraceOff(float t, RaceReferee referee, TrackManager?[] trackers, float[] reported)
+    {
+        for (int i = 0; i < trackers.Length; i++)
         {
             float off = referee.LongestOffCircuit[i];
-            if (off > Reported[i] + 1f)
-            {
-                Reported[i] = off;
-                var p = trackers[i]!.transform.position;
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{t,6:0.0}s car {i} off for {off:0.0} s at ({p.X:0}, {p.Z:0}), progress {trackers[i]!._progressDistance % TrackManager.LapLength:0} m"));
-            }
+            if (off <= reported[i] + 1f)
+                continue;
+            reported[i] = off;
+            var p = trackers[i]!.transform.position;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{t,6:0.0}s car {i} off for {off:0.0} s at ({p.X:0}, {p.Z:0}), progress {trackers[i]!._progressDistance % TrackManager.LapLength:0} m"));
         }
     }
 

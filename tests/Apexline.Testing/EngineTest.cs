@@ -10,10 +10,17 @@ namespace Apexline.Testing;
 /// </summary>
 public abstract class EngineTest : IDisposable
 {
+    private readonly string? ownDataFolder;
+
     protected EngineTest(EngineOptions? options = null)
     {
         Logs = new LogCapture();
-        Host = new HeadlessHost(options ?? new EngineOptions { Seed = 1, DataFolder = TempFolder.Create("apexline-data") });
+        if (options is null)
+        {
+            ownDataFolder = TempFolder.Create("apexline-data");
+            options = new EngineOptions { Seed = 1, DataFolder = ownDataFolder };
+        }
+        Host = new HeadlessHost(options);
         Time.timeScale = 1f;
     }
 
@@ -37,6 +44,8 @@ public abstract class EngineTest : IDisposable
         finally
         {
             Logs.Dispose();
+            if (ownDataFolder is not null && Directory.Exists(ownDataFolder))
+                Directory.Delete(ownDataFolder, recursive: true);
             GC.SuppressFinalize(this);
         }
     }

@@ -5,21 +5,25 @@ namespace Apexline.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Lens flares: a glow at each lamp's place on screen, of the same screen size at any distance, drawn over the
-/// scene and added to it. A flare hidden behind something is skipped: the depth under the lamp is read back.
+/// scene and added to it. A flare hidden behind something is skipped, as an occlusion query found last frame.
 /// </summary>
 internal sealed unsafe class FlarePass : IDisposable
 {
     private const float ScreenSize = 0.16f;
     private readonly BillboardBatch batch = new();
+    private readonly FlareOcclusion occlusion = new();
 
-    // readDepth is false when the depth buffer cannot be read back (multisampled): flares then always show.
-    public void Draw(Camera camera, RenderWorld world, in Matrix4x4 vp, int width, int height, bool readDepth, DrawState state, ShaderLibrary shaders)
+    public void Draw(Camera camera, RenderWorld world, in Matrix4x4 vp, DrawState state, ShaderLibrary shaders)
     {
+        if (world.Flares.Count == 0)
+            return;
         var eye = camera.transform.position;
         var rot = camera.transform.rotation;
         var right = Vector3.Transform(Vector3.UnitX, rot);
         var up = Vector3.Transform(Vector3.UnitY, rot);
         var forward = Vector3.Transform(Vector3.UnitZ, rot);
+        occlusion.NextPass();
+        bool probing = false;
         batch.Begin(world.Flares.Count);
         foreach (var f in world.Flares)
         {
@@ -27,12 +31,29 @@ internal sealed unsafe class FlarePass : IDisposable
                 continue;
             var pos = f.transform.position;
             float dist = Vector3.Dot(pos - eye, forward);
-            if (dist <= camera.nearClipPlane || (readDepth && !Visible(pos, eye, vp, width, height)))
+            // The probe sits a little towards the eye, off the lamp's own housing.
+            var probe = pos + (Vector3.Normalize(eye - pos) * 0.35f);
+            if (dist <= camera.nearClipPlane || !OnScreen(probe, vp))
+            {
+                occlusion.Hide(camera, f);
+                continue;
+            }
+            if (!probing)
+            {
+                probing = true;
+                state.UseProgram(shaders.Depth);
+                Gl.ColorMask(0, 0, 0, 0);
+                Gl.DepthMask(0);
+                Gl.Enable(Gl.DepthTest);
+            }
+            if (!occlusion.Probe(camera, f, probe, vp, shaders.Depth))
                 continue;
             float size = dist * ScreenSize * MathF.Sqrt(Math.Min(f.brightness, 10f)) * (60f / Math.Max(camera.fieldOfView, 1f));
             var c = f.color;
             batch.Add(pos, right * size, up * size * 0.5f, -forward, new Color(c.r, c.g, c.b, Math.Min(1f, f.brightness)));
         }
+        if (probing)
+            Gl.ColorMask(1, 1, 1, 1);
         if (batch.QuadCount == 0)
             return;
         var p = shaders.Flare;
@@ -49,22 +70,15 @@ internal sealed unsafe class FlarePass : IDisposable
         Gl.Enable(Gl.DepthTest);
     }
 
-    // Compares the lamp's depth (pulled a little towards the eye, off its own housing) with the depth buffer.
-    private static bool Visible(Vector3 lamp, Vector3 eye, in Matrix4x4 vp, int width, int height)
+    private static bool OnScreen(Vector3 point, in Matrix4x4 vp)
     {
-        var probe = lamp + (Vector3.Normalize(eye - lamp) * 0.35f);
-        var clip = Vector4.Transform(new Vector4(probe, 1f), vp);
-        if (clip.W <= 0f)
-            return false;
-        var ndc = new Vector3(clip.X, clip.Y, clip.Z) / clip.W;
-        if (MathF.Abs(ndc.X) > 1f || MathF.Abs(ndc.Y) > 1f)
-            return false;
-        int x = Math.Clamp((int)((ndc.X * 0.5f + 0.5f) * width), 0, width - 1);
-        int y = Math.Clamp((int)((ndc.Y * 0.5f + 0.5f) * height), 0, height - 1);
-        float depth = 1f;
-        Gl.ReadPixels(x, y, 1, 1, Gl.DepthComponent, Gl.Float, &depth);
-        return (ndc.Z * 0.5f) + 0.5f <= depth + 1e-4f;
+        var clip = Vector4.Transform(new Vector4(point, 1f), vp);
+        return clip.W > 0f && MathF.Abs(clip.X) <= clip.W && MathF.Abs(clip.Y) <= clip.W;
     }
 
-    public void Dispose() => batch.Dispose();
+    public void Dispose()
+    {
+        batch.Dispose();
+        occlusion.Dispose();
+    }
 }

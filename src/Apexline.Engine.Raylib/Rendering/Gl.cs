@@ -9,6 +9,7 @@ namespace Apexline.Engine.Raylib.Rendering;
 /// </summary>
 internal static unsafe class Gl
 {
+    public const uint Points = 0x0000;
     public const uint Triangles = 0x0004;
     public const uint UnsignedInt = 0x1405;
     public const uint Float = 0x1406;
@@ -38,6 +39,7 @@ internal static unsafe class Gl
     public const uint DstColor = 0x0306;
     public const uint ColorBufferBit = 0x4000;
     public const uint DepthBufferBit = 0x0100;
+    public const uint StencilBufferBit = 0x0400;
     public const uint Framebuffer = 0x8D40;
     public const uint ReadFramebuffer = 0x8CA8;
     public const uint DrawFramebuffer = 0x8CA9;
@@ -45,6 +47,8 @@ internal static unsafe class Gl
     public const uint DepthAttachment = 0x8D00;
     public const uint Renderbuffer = 0x8D41;
     public const uint DepthComponent24 = 0x81A6;
+    public const uint Depth24Stencil8 = 0x88F0;
+    public const uint DepthStencilAttachment = 0x821A;
     public const uint DepthComponent = 0x1902;
     public const uint FramebufferComplete = 0x8CD5;
     public const uint Rgba = 0x1908;
@@ -56,6 +60,9 @@ internal static unsafe class Gl
     public const uint TextureCompareMode = 0x884C;
     public const uint CompareRefToTexture = 0x884E;
     public const uint TextureCompareFunc = 0x884D;
+    public const uint AnySamplesPassed = 0x8C2F;
+    public const uint QueryResult = 0x8866;
+    public const uint QueryResultAvailable = 0x8867;
     public const int Nearest = 0x2600;
     public const int Linear = 0x2601;
     public const int LinearMipmapLinear = 0x2703;
@@ -118,7 +125,11 @@ internal static unsafe class Gl
     public static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer;
     public static delegate* unmanaged<uint, void> DrawBuffer;
     public static delegate* unmanaged<uint, void> ReadBuffer;
-    public static delegate* unmanaged<int, int, int, int, uint, uint, void*, void> ReadPixels;
+    public static delegate* unmanaged<int, uint*, void> GenQueries;
+    public static delegate* unmanaged<int, uint*, void> DeleteQueries;
+    public static delegate* unmanaged<uint, uint, void> BeginQuery;
+    public static delegate* unmanaged<uint, void> EndQuery;
+    public static delegate* unmanaged<uint, uint, uint*, void> GetQueryObjectuiv;
 
     public static bool Loaded { get; private set; }
 
@@ -183,7 +194,11 @@ internal static unsafe class Gl
         BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Get(lib, "glBlitFramebuffer");
         DrawBuffer = (delegate* unmanaged<uint, void>)Get(lib, "glDrawBuffer");
         ReadBuffer = (delegate* unmanaged<uint, void>)Get(lib, "glReadBuffer");
-        ReadPixels = (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)Get(lib, "glReadPixels");
+        GenQueries = (delegate* unmanaged<int, uint*, void>)Get(lib, "glGenQueries");
+        DeleteQueries = (delegate* unmanaged<int, uint*, void>)Get(lib, "glDeleteQueries");
+        BeginQuery = (delegate* unmanaged<uint, uint, void>)Get(lib, "glBeginQuery");
+        EndQuery = (delegate* unmanaged<uint, void>)Get(lib, "glEndQuery");
+        GetQueryObjectuiv = (delegate* unmanaged<uint, uint, uint*, void>)Get(lib, "glGetQueryObjectuiv");
         Loaded = true;
     }
 

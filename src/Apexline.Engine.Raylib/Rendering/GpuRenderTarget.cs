@@ -25,8 +25,9 @@ internal sealed unsafe class GpuRenderTarget : IDisposable
             Gl.GenRenderbuffers(1, &id);
             depth = id;
             Gl.BindRenderbuffer(Gl.Renderbuffer, depth);
-            Gl.RenderbufferStorage(Gl.Renderbuffer, Gl.DepthComponent24, width, height);
-            Gl.FramebufferRenderbuffer(Gl.Framebuffer, Gl.DepthAttachment, Gl.Renderbuffer, depth);
+            // Depth with stencil: llvmpipe clears a packed depth-stencil word by plain fills, a lone 24-bit depth by masking.
+            Gl.RenderbufferStorage(Gl.Renderbuffer, Gl.Depth24Stencil8, width, height);
+            Gl.FramebufferRenderbuffer(Gl.Framebuffer, Gl.DepthStencilAttachment, Gl.Renderbuffer, depth);
         }
         if (Gl.CheckFramebufferStatus(Gl.Framebuffer) != Gl.FramebufferComplete)
             Log.Error($"A {width}x{height} render target is incomplete; what is drawn into it will not show.");

@@ -50,8 +50,8 @@ internal sealed unsafe class MsaaTarget : IDisposable
         Gl.GenRenderbuffers(1, &id);
         depth = id;
         Gl.BindRenderbuffer(Gl.Renderbuffer, depth);
-        Gl.RenderbufferStorageMultisample(Gl.Renderbuffer, samples, Gl.DepthComponent24, w, h);
-        Gl.FramebufferRenderbuffer(Gl.Framebuffer, Gl.DepthAttachment, Gl.Renderbuffer, depth);
+        Gl.RenderbufferStorageMultisample(Gl.Renderbuffer, samples, Gl.Depth24Stencil8, w, h);
+        Gl.FramebufferRenderbuffer(Gl.Framebuffer, Gl.DepthStencilAttachment, Gl.Renderbuffer, depth);
         if (Gl.CheckFramebufferStatus(Gl.Framebuffer) != Gl.FramebufferComplete)
             Log.Error($"The {samples}x anti-aliased framebuffer is incomplete; edges stay jagged.");
     }

@@ -35,14 +35,19 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Counters of the last frame's 3-D view.</summary>
     public FrameStats LastFrame { get; private set; }
 
-    /// <summary>Draws the cameras of <paramref name="engine"/>; does nothing while there are none.</summary>
-    public void Render(GameEngine engine)
+    /// <summary>
+    /// Clears the screen to <paramref name="background"/> and draws the cameras of <paramref name="engine"/> over it.
+    /// The clear waits until the first camera that draws to the screen, so it merges with that camera's own clear.
+    /// </summary>
+    public void Render(GameEngine engine, Color background)
     {
         var world = RenderWorld.Current;
         CollectCameras(world);
         if (order.Count == 0)
         {
             LastFrame = default;
+            Gl.Load();
+            ClearScreen(background);
             return;
         }
         EnsureReady();
@@ -53,14 +58,33 @@ public sealed unsafe class SceneRenderer : IDisposable
         int screenW = Rl.GetRenderWidth();
         int screenH = Rl.GetRenderHeight();
         Gl.FrontFace(Gl.Cw);
+        bool screenCleared = false;
         foreach (var cam in order)
         {
             cam.ConsumeRenderRequest();
+            if (!screenCleared && !HasTarget(cam))
+            {
+                screenCleared = true;
+                ClearScreen(background);
+            }
             RenderCamera(cam, world, screenW, screenH);
         }
+        if (!screenCleared)
+            ClearScreen(background);
         RestoreRaylibState(screenW, screenH);
         GpuSweeper.Tick();
         LastFrame = new FrameStats(state.DrawCalls, state.Triangles, culled, state.TextureSwitches);
+    }
+
+    private static bool HasTarget(Camera cam) => cam.targetTexture is { IsAlive: true };
+
+    private static void ClearScreen(Color c)
+    {
+        Gl.BindFramebuffer(Gl.Framebuffer, 0);
+        Gl.DepthMask(1);
+        Gl.Disable(Gl.ScissorTest);
+        Gl.ClearColor(c.r, c.g, c.b, c.a);
+        Gl.Clear(Gl.ColorBufferBit | Gl.DepthBufferBit | Gl.StencilBufferBit);
     }
 
     private void CollectCameras(RenderWorld world)
@@ -96,7 +120,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var st = state!;
         var sh = shaders!;
         st.Invalidate();
-        var final = cam.targetTexture is { IsAlive: true } rt ? GpuRenderTarget.For(rt) : null;
+        var final = HasTarget(cam) ? GpuRenderTarget.For(cam.targetTexture!) : null;
         int w = final?.Width ?? screenW;
         int h = final?.Height ?? screenH;
         var blur = cam.GetComponent<Blur>() is { enabled: true, blurSize: > 0f } b ? b : null;
@@ -133,7 +157,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Gl.DepthMask(0);
         DrawRange(list.TransparentStart, list.OverlayStart, vp, blend: true);
         particles.Draw(cam, world, vp, env, st, sh);
-        flares.Draw(cam, world, vp, w, h, !multisampled, st, sh);
+        flares.Draw(cam, world, vp, st, sh);
         Gl.Disable(Gl.DepthTest);
         DrawRange(list.OverlayStart, list.Count, vp, blend: true);
         Gl.DepthMask(1);
@@ -153,11 +177,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         var c = cam.clearFlags == CameraClearFlags.Skybox ? e.skyHorizon : cam.backgroundColor;
         if (cam.clearFlags == CameraClearFlags.Depth && !effects)
         {
-            Gl.Clear(Gl.DepthBufferBit);
+            Gl.Clear(Gl.DepthBufferBit | Gl.StencilBufferBit);
             return;
         }
         Gl.ClearColor(c.r, c.g, c.b, 1f);
-        Gl.Clear(Gl.ColorBufferBit | Gl.DepthBufferBit);
+        Gl.Clear(Gl.ColorBufferBit | Gl.DepthBufferBit | Gl.StencilBufferBit);
     }
 
     private void DrawRange(int from, int to, in Matrix4x4 vp, bool blend)

@@ -1,6 +1,5 @@
 using Apexline.Engine.Core;
 using Apexline.Engine.Platform;
-using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
 namespace Apexline.Engine.Raylib.Rendering;
@@ -8,7 +7,7 @@ namespace Apexline.Engine.Raylib.Rendering;
 /// <summary>Draws a frame: the cameras' 3-D view, then the interface, then the overlays.</summary>
 public sealed class ScreenRenderer : IRenderer, IDisposable
 {
-    private static readonly Color Background = new(8, 10, 16, 255);
+    private static readonly Engine.Graphics.Color Background = new(8 / 255f, 10 / 255f, 16 / 255f, 1f);
     private readonly OverlayRenderer overlay;
     private readonly ScreenCapture capture;
     private readonly UI.UiRenderer ui = new();
@@ -33,8 +32,9 @@ public sealed class ScreenRenderer : IRenderer, IDisposable
     public void RenderFrame(GameEngine engine)
     {
         Rl.BeginDrawing();
-        Rl.ClearBackground(Background);
-        scene.Render(engine);
+        // The 3-D view clears the screen itself, after any cameras that draw into textures: a clear made here would
+        // be flushed on its own when the first of those binds its target, filling the whole screen for nothing.
+        scene.Render(engine, Background);
         ui.Draw(engine);
         overlay.Draw(engine);
         if (Graphics.ScreenCapture.TakeRequest() is { } shot)

@@ -405,10 +405,24 @@ public sealed class CarEngine : Behaviour
         return -Mathf.Sign(forwardVelocity) * transform.forward * (threshold * body!.mass);
     }
 
+    /// <summary>Motor torque per wheel, N·m: the curve read within 1,000..5,500 rpm, times throttle, traction scale and gearing.</summary>
+    public float MotorTorque() => _engineTorqueCurve.Evaluate(Math.Clamp(MathF.Abs(_rpm), 1000f, 5500f)) * _throttle
+        * (_tractionControl ? _tractionScale : 1f) * _gearRatios[_currentGear] * _diffRatio * _transmissionEfficiency;
+
+    /// <summary>
+    /// Brake torque per wheel, N·m, for a throttle and the forward velocity (m/s): braking is throttle against the
+    /// motion (sign(0) counts as +1) plus engine braking; none below 0.01 m/s.
+    /// </summary>
+    public float BrakeTorqueFor(float throttle, float forwardVelocity)
+    {
+        if (MathF.Abs(forwardVelocity) < 0.01f || Mathf.Sign(throttle) == Mathf.Sign(forwardVelocity))
+            return 0f;
+        return (_brakeTorque * MathF.Abs(throttle)) + (_coefEngineBraking * _rpm / 60f);
+    }
+
     private void ApplyMotorTorque()
     {
-        float torque = _engineTorqueCurve.Evaluate(Math.Clamp(MathF.Abs(_rpm), 1000f, 5500f)) * _throttle
-            * (_tractionControl ? _tractionScale : 1f) * _gearRatios[_currentGear] * _diffRatio * _transmissionEfficiency;
+        float torque = MotorTorque();
         foreach (var w in _physicsWheels)
         {
             if (w is not null && w)
@@ -419,9 +433,7 @@ public sealed class CarEngine : Behaviour
 
     private void ApplyBrakeTorque(float forwardVelocity)
     {
-        float torque = 0f;
-        if (MathF.Abs(forwardVelocity) >= 0.01f && Mathf.Sign(_throttle) != Mathf.Sign(forwardVelocity))
-            torque = (_brakeTorque * MathF.Abs(_throttle)) + (_coefEngineBraking * _rpm / 60f);
+        float torque = BrakeTorqueFor(_throttle, forwardVelocity);
         foreach (var w in _physicsWheels)
         {
             if (w is not null && w)
@@ -460,24 +472,14 @@ public sealed class CarEngine : Behaviour
 
     private void UpdateGear()
     {
-        int top = _gearRatios.Length - 1;
-        if (GetCurrentMPH() < 5f)
+        int gear = NextGear(_currentGear, _rpm, GetCurrentMPH(), _gearRatios.Length - 1, _autoRPMChangeUp, _autoRPMChangeDown, out bool down, out bool up);
+        _currentGear = gear;
+        if (down)
+            _gearChange = 0f;
+        if (up)
         {
-            _currentGear = 0;
-        }
-        else if (_currentGear >= 1)
-        {
-            if (_rpm < _autoRPMChangeDown)
-            {
-                _currentGear--;
-                _gearChange = 0f;
-            }
-            if (_currentGear < top && _rpm > _autoRPMChangeUp)
-                ShiftUp();
-        }
-        else if (_rpm > _autoRPMChangeUp)
-        {
-            ShiftUp();
+            _gearChange = 0.5f;
+            _throttle = 0f;
         }
         if (_tractionControl)
         {
@@ -488,12 +490,27 @@ public sealed class CarEngine : Behaviour
         }
     }
 
-    // The throttle is cut and comes back over the half second of the gear change.
-    private void ShiftUp()
+    /// <summary>
+    /// The automatic gearbox: below 5 on the <see cref="GetCurrentMPH"/> scale (reversing too) the gear is 0; otherwise
+    /// it drops one below <paramref name="downRpm"/> and then climbs one above <paramref name="upRpm"/>, never past
+    /// <paramref name="topGear"/>; gear 0 has nothing to drop to.
+    /// </summary>
+    internal static int NextGear(int gear, float rpm, float mph, int topGear, float upRpm, float downRpm, out bool shiftedDown, out bool shiftedUp)
     {
-        _currentGear++;
-        _gearChange = 0.5f;
-        _throttle = 0f;
+        shiftedDown = shiftedUp = false;
+        if (mph < 5f)
+            return 0;
+        if (gear >= 1 && rpm < downRpm)
+        {
+            gear--;
+            shiftedDown = true;
+        }
+        if (gear < topGear && rpm > upRpm)
+        {
+            gear++;
+            shiftedUp = true;
+        }
+        return gear;
     }
 
     private void MoveNeedles()

@@ -1,3 +1,4 @@
+using Apexline.Engine.Audio;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Physics;
@@ -16,7 +17,8 @@ public sealed class WheelEffects : Behaviour
     /// <summary>Marks laid under the tyre while it slides.</summary>
     public SkidTrail? skidTrail;
 
-    public ISkidSound? skidSound;
+    /// <summary>The looping skid noise.</summary>
+    public AudioSource? skidSound;
 
     /// <summary>Darkness of fresh skid marks, 0..1.</summary>
     public float skidIntensity = 0.8f;
@@ -46,13 +48,15 @@ public sealed class WheelEffects : Behaviour
     public void PlayAudio()
     {
         audioPlaying = true;
-        skidSound?.Play();
+        if (skidSound is not null && skidSound)
+            skidSound.Play();
     }
 
     public void StopAudio()
     {
         audioPlaying = false;
-        skidSound?.Stop();
+        if (skidSound is not null && skidSound)
+            skidSound.Stop();
     }
 
     /// <summary>Lifts the tyre off the current mark; the next slide starts a new one.</summary>

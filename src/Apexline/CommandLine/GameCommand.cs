@@ -23,6 +23,7 @@ internal sealed class GameCommand
     private readonly Option<int?> seed = new("--seed") { Description = "Seed of the game's random numbers, to repeat a run.", HelpName = "N" };
     private readonly Option<string?> screenshot = new("--screenshot") { Description = "After the last frame, save the screen as a PNG at PATH.", HelpName = "PATH" };
     private readonly Option<bool> debug = new("--debug") { Description = "Show the frame-time read-out." };
+    private readonly Option<bool> autoplay = new("--autoplay") { Description = "Race scene: an AI driver takes the player's car, so a whole race runs without input." };
     private readonly Option<string> logLevel = new("--log-level") { Description = "Least severe log lines kept.", HelpName = "debug|info|warning|error|none", DefaultValueFactory = _ => "info" };
     private readonly Option<bool> safeMode = new("--safe-mode") { Description = "Start with safe defaults: a 1280x720 window, no saved display settings." };
 
@@ -36,7 +37,7 @@ internal sealed class GameCommand
         screenshot.Validators.Add(RequirePngPath);
         Root = new RootCommand("Apexline: open-world driving and car tuning.")
         {
-            headless, frames, scene, save, width, height, fullscreen, windowed, language, seed, screenshot, debug, logLevel, safeMode,
+            headless, frames, scene, save, width, height, fullscreen, windowed, language, seed, screenshot, debug, autoplay, logLevel, safeMode,
         };
         Root.Validators.Add(RejectContradictions);
     }
@@ -59,6 +60,7 @@ internal sealed class GameCommand
             Seed = result.GetValue(seed),
             ScreenshotPath = shot is null ? null : Path.GetFullPath(shot),
             Debug = result.GetValue(debug),
+            Autoplay = result.GetValue(autoplay),
             LogLevel = Log.ParseLevel(result.GetValue(logLevel)),
             SafeMode = result.GetValue(safeMode),
         };

@@ -31,6 +31,9 @@ internal sealed record LaunchOptions
 
     public bool Debug { get; init; }
 
+    /// <summary>In the race scene an AI driver takes the player's car.</summary>
+    public bool Autoplay { get; init; }
+
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
 
     public bool SafeMode { get; init; }

@@ -60,6 +60,8 @@ internal static class GameLauncher
         var loop = new DesktopLoop(engine, LoopFor(options, backend));
         if (options.Debug && backend is RaylibBackend desktop)
             engine.Overlays.Add(new FrameTimeReadout(loop.Timing, desktop.Renderer));
+        if (options.Autoplay)
+            Apexline.Content.Scenes.Race.RaceOptions.Autoplay = true;
         engine.LoadFirstScene(sceneName);
         using (new QuitOnCtrlC())
             Log.Info($"Main loop ended: {loop.Run()}.");

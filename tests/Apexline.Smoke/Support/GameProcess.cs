@@ -15,7 +15,26 @@ internal static class GameProcess
     public static GameRun Run(TempFolder data, params string[] args) => Run(data, null, args);
 
     /// <summary>Runs the game with <paramref name="args"/>; <paramref name="environment"/> entries set to null are removed.</summary>
+    /// <remarks>
+    /// While other test assemblies run beside this one, the virtual X server now and then refuses a connection for a
+    /// moment: GLFW then fails to open the display and raylib 5.5 crashes inside InitWindow. Such a run says so on
+    /// its standard error and is started again, at most twice; any other failure is reported as it is.
+    /// </remarks>
     public static GameRun Run(TempFolder data, IReadOnlyDictionary<string, string?>? environment, params string[] args)
+    {
+        var run = RunOnce(data, environment, args);
+        for (int attempt = 1; attempt < 3 && IsRefusedDisplay(run); attempt++)
+        {
+            Thread.Sleep(500);
+            run = RunOnce(data, environment, args);
+        }
+        return run;
+    }
+
+    private static bool IsRefusedDisplay(GameRun run)
+        => run.ExitCode != 0 && run.StdErr.Contains("Failed to open display", StringComparison.Ordinal);
+
+    private static GameRun RunOnce(TempFolder data, IReadOnlyDictionary<string, string?>? environment, string[] args)
     {
         var info = new ProcessStartInfo(DotnetHost())
         {

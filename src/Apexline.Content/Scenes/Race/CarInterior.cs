@@ -14,7 +14,7 @@ namespace Apexline.Content.Scenes.Race;
 internal sealed class CarInterior
 {
     /// <summary>Where the driver's eyes are, in the car's frame.</summary>
-    public static readonly Vector3 EyePoint = new(-0.38f, 1.09f, -0.48f);
+    public static readonly Vector3 EyePoint = new(-0.38f, 1.12f, -0.5f);
 
     public required GameObject High { get; init; }
 
@@ -35,22 +35,23 @@ internal sealed class CarInterior
         Part(low, "Tub", meshes.Interior, mats.Interior, new Vector3(0f, 0.82f, -0.4f));
 
         var high = Child(root, "Interior High", Vector3.Zero);
-        Part(high, "Dashboard", meshes.Dashboard, mats.Interior, new Vector3(0f, 0.82f, 0.48f), pitch: -6f);
+        Part(high, "Dashboard", meshes.Dashboard, mats.Interior, new Vector3(0f, 0.91f, 0.48f), pitch: -6f);
         Part(high, "Door L", meshes.DoorCard, mats.Interior, new Vector3(-0.8f, 0.72f, -0.35f));
         Part(high, "Door R", meshes.DoorCard, mats.Interior, new Vector3(0.8f, 0.72f, -0.35f));
         Part(high, "Seat R", meshes.Seat, mats.Carbon, new Vector3(0.38f, 0.85f, -0.85f), pitch: -12f);
-        Part(high, "Floor", Shapes.Box(new Vector3(1.5f, 0.05f, 2.1f)), mats.Interior, new Vector3(0f, 0.5f, -0.2f));
-        Part(high, "Firewall", Shapes.Box(new Vector3(1.5f, 0.36f, 0.05f)), mats.Interior, new Vector3(0f, 0.66f, 0.66f));
-        Part(high, "Headliner", meshes.Headliner, mats.Interior, new Vector3(0f, 1.16f, -0.42f), pitch: 180f);
+        // The body is solid up to its waist: a dark floor over it inside the cabin.
+        Part(high, "Floor", Shapes.Box(new Vector3(1.62f, 0.04f, 1.9f)), mats.Interior, new Vector3(0f, 0.885f, -0.45f));
+        Part(high, "Lower Dash", Shapes.Box(new Vector3(1.56f, 0.42f, 0.05f)), mats.Interior, new Vector3(0f, 0.58f, 0.42f));
+        Part(high, "Headliner", meshes.Headliner, mats.Interior, new Vector3(0f, 1.24f, -0.42f), pitch: 180f);
         var engine = car.Engine;
-        engine.SpeedNeedle = Dial(high, meshes, mats, new Vector3(-0.45f, 0.93f, 0.36f));
-        engine.RpmNeedle = Dial(high, meshes, mats, new Vector3(-0.31f, 0.93f, 0.36f));
+        engine.SpeedNeedle = Dial(high, meshes, mats, new Vector3(-0.45f, 1.0f, 0.33f));
+        engine.RpmNeedle = Dial(high, meshes, mats, new Vector3(-0.31f, 1.0f, 0.33f));
         engine.SpeedNeedleRotateRange = new Vector2(320f, 40f);
         engine.RpmNeedleRotateRange = new Vector2(320f, 40f);
         engine.steeringWheel = SteeringWheel(high, meshes, mats);
-        Part(high, "Map Screen", meshes.Screen, map, new Vector3(0.05f, 0.92f, 0.42f), pitch: -70f);
-        Part(high, "Mirror Housing", Shapes.RoundedBox(new Vector3(0.25f, 0.075f, 0.03f), 0.015f, 2), mats.Carbon, new Vector3(0f, 1.09f, 0.12f));
-        Part(high, "Mirror", meshes.MirrorGlass, mirror, new Vector3(0f, 1.09f, 0.103f), pitch: -90f);
+        Part(high, "Map Screen", meshes.Screen, map, new Vector3(0.05f, 1.0f, 0.40f), pitch: -70f);
+        Part(high, "Mirror Housing", Shapes.RoundedBox(new Vector3(0.25f, 0.075f, 0.03f), 0.015f, 2), mats.Carbon, new Vector3(0f, 1.17f, 0.1f));
+        Part(high, "Mirror", meshes.MirrorGlass, mirror, new Vector3(0f, 1.17f, 0.083f), pitch: -90f);
 
         var mount = Child(root, "Driver Mount", EyePoint);
         var mirrorMount = Child(root, "Mirror Mount", new Vector3(0f, 1.45f, -1.1f));
@@ -71,11 +72,11 @@ internal sealed class CarInterior
 
     private static GameObject SteeringWheel(GameObject parent, RaceCarMeshes meshes, RaceMaterials mats)
     {
-        var wheel = Child(parent, "Steering Wheel", new Vector3(-0.38f, 0.9f, 0.08f));
+        var wheel = Child(parent, "Steering Wheel", new Vector3(-0.38f, 0.99f, 0.08f));
         wheel.transform.localEulerAngles = new Vector3(-20f, 0f, 0f);
         Part(wheel, "Rim", meshes.SteeringWheel, mats.Carbon, Vector3.Zero, pitch: 90f);
-        Part(wheel, "Spoke", Shapes.Box(new Vector3(0.3f, 0.03f, 0.02f)), mats.Carbon, Vector3.Zero);
-        Part(wheel, "Stem", Shapes.Box(new Vector3(0.03f, 0.14f, 0.02f)), mats.Carbon, new Vector3(0f, -0.08f, 0f));
+        Part(wheel, "Spoke", Shapes.Box(new Vector3(0.27f, 0.03f, 0.02f)), mats.Carbon, Vector3.Zero);
+        Part(wheel, "Stem", Shapes.Box(new Vector3(0.03f, 0.13f, 0.02f)), mats.Carbon, new Vector3(0f, -0.07f, 0f));
         return wheel;
     }
 

@@ -67,9 +67,10 @@ internal sealed class CircuitBuilder
     {
         var go = new GameObject("Ground") { isStatic = true };
         go.transform.SetParent(parent.transform, false);
-        var box = go.AddComponent<BoxCollider>();
-        box.size = new Vector3(4000f, 2f, 4000f);
-        box.center = new Vector3(0f, -1f, 0f);
+        // A surface rather than a thick box: a wheel ray that starts below it (a car on its side) then finds nothing,
+        // where inside a box it would hit at once and throw the car.
+        var surface = Shapes.PlaneGrid(3000f, 3000f, 30, 30);
+        go.AddComponent<MeshCollider>().SetTriangles(surface.vertices, surface.triangles);
         var grass = mats.Grass;
         grass.mainTexture = RaceTextures.Grass();
         grass.SetVector("_MainTexScale", new Vector4(200f, 200f, 0f, 0f));

@@ -16,6 +16,9 @@ public sealed class CircuitLayout
     /// <summary>Kerb width beside the asphalt, m.</summary>
     public const float KerbWidth = 1.4f;
 
+    /// <summary>Distance from the centre line beyond which a car is off the circuit: past the kerbs with a wheel's margin.</summary>
+    public const float OffCircuitDistance = (RoadWidth * 0.5f) + KerbWidth + 1.5f;
+
     /// <summary>Spacing of the centre-line samples, m.</summary>
     public const float SampleStep = 1f;
 

@@ -129,7 +129,7 @@ internal sealed class RaceCameras
         dolly.target = car;
         dolly.camManager = ui;
         dolly.targetOffSet = ChaseOffset;
-        dolly.speed = 16f;
+        dolly.speed = 20f;
         dolly.stopDistance = 0.5f;
         dolly.lookDistance = 500f;
     }

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Apexline.Content.Audio;
+using Apexline.Engine.Assets;
+using Apexline.Engine.Audio;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Mathematics;
@@ -35,7 +38,11 @@ internal sealed class RaceCar
 internal sealed class RaceCarBuilder
 {
     private const float Mass = 1250f;
-    private const float WheelTop = 0.36f;
+    private const float SuspensionTravel = 0.14f;
+    private const float WheelRadius = 0.345f;
+
+    // The wheel's top sits half its travel above where the wheel rests.
+    private const float WheelTop = WheelRadius + (SuspensionTravel * 0.5f);
 
     private static readonly (string Name, float X, float Z)[] WheelSlots =
     [
@@ -45,6 +52,7 @@ internal sealed class RaceCarBuilder
     private readonly RaceMaterials mats;
     private readonly RaceCarMeshes meshes = new();
     private readonly Texture2D livery = RaceTextures.Livery();
+    private readonly AudioClip? skid = Resources.Load<AudioClip>(AudioPaths.Skid);
 
     public RaceCarBuilder(RaceMaterials mats) => this.mats = mats;
 
@@ -98,6 +106,12 @@ internal sealed class RaceCarBuilder
         engine._topSpeed = spec.TopSpeed;
         engine._isPlayer = isPlayer;
         engine._tractionControl = true;
+        // The kit's defaults (2.5 cm of travel on springs of a few kN/m) sit on the bump stops of this engine's wheels,
+        // which rest at their target under the car's weight; these give the same ride height with travel to work in.
+        engine._suspensionRange = SuspensionTravel;
+        engine._suspensionSpringFront = 42000f;
+        engine._suspensionSpringRear = 38000f;
+        engine._suspensionDamper = 4200f;
     }
 
     private static AiControl AddDriver(GameObject root, RaceCarSpec spec, GameObject marker)
@@ -136,16 +150,17 @@ internal sealed class RaceCarBuilder
             var slot = WheelSlots[i];
             var colliderObject = Child(root, slot.Name + " Wheel Collider", new Vector3(slot.X, WheelTop, slot.Z));
             var wheel = colliderObject.AddComponent<PhysicsWheel>();
-            wheel.radius = 0.345f;
+            wheel.radius = WheelRadius;
             var effects = colliderObject.AddComponent<WheelEffects>();
             effects.tyreSmoke = Smoke(colliderObject);
+            effects.skidSound = SkidSound(colliderObject);
             var trail = Child(colliderObject, "Skid Marks", Vector3.Zero).AddComponent<SkidTrail>();
             trail.width = 0.26f;
             trail.maxSegments = 256;
             trail.material = mats.Skid;
             effects.skidTrail = trail;
 
-            var visual = Child(root, slot.Name + " Wheel", new Vector3(slot.X, WheelTop - 0.0125f, slot.Z));
+            var visual = Child(root, slot.Name + " Wheel", new Vector3(slot.X, WheelRadius, slot.Z));
             // Left wheels turn round so the rim's face looks out on both sides.
             float turn = slot.X < 0f ? 180f : 0f;
             Part(visual, "Tyre", meshes.Tyre, mats.Rubber, Vector3.Zero, turn);
@@ -175,6 +190,19 @@ internal sealed class RaceCarBuilder
         ps.emission.enabled = false;
         ps.shape.angle = 40f;
         return ps;
+    }
+
+    private AudioSource SkidSound(GameObject wheel)
+    {
+        var source = wheel.AddComponent<AudioSource>();
+        source.clip = skid;
+        source.loop = true;
+        source.playOnAwake = false;
+        source.volume = 0.55f;
+        source.spatialBlend = 1f;
+        source.minDistance = 6f;
+        source.maxDistance = 120f;
+        return source;
     }
 
     // A pair of lamps mirrored left and right; shown and hidden as one object.

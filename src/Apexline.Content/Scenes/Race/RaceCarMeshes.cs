@@ -21,7 +21,7 @@ internal sealed class RaceCarMeshes
     public Mesh Body { get; } = BodyMesh();
 
     public Mesh Cabin { get; } = Extrusion.Extrude(
-        [new(0.95f, 0.80f), new(0.05f, 1.17f), new(-0.85f, 1.19f), new(-1.6f, 0.86f)], 1.52f, 0.1f, "Cabin");
+        [new(0.95f, 0.80f), new(0.05f, 1.25f), new(-0.85f, 1.27f), new(-1.6f, 0.86f)], 1.52f, 0.1f, "Cabin");
 
     public Mesh Roof { get; } = RoofMesh();
 
@@ -49,7 +49,7 @@ internal sealed class RaceCarMeshes
 
     public Mesh NeedleMesh { get; } = Shapes.Box(new Vector3(0.006f, 0.045f, 0.008f));
 
-    public Mesh SteeringWheel { get; } = Shapes.Torus(0.16f, 0.02f, 28, 8);
+    public Mesh SteeringWheel { get; } = Shapes.Torus(0.145f, 0.02f, 28, 8);
 
     public Mesh Screen { get; } = Shapes.PlaneGrid(0.17f, 0.11f);
 
@@ -98,7 +98,7 @@ internal sealed class RaceCarMeshes
 
     private static Mesh RoofMesh()
     {
-        var mesh = Extrusion.Extrude([new(0.02f, 1.165f), new(-0.86f, 1.185f), new(-0.86f, 1.21f), new(0.02f, 1.19f)], 1.34f, 0.03f, "Roof");
+        var mesh = Extrusion.Extrude([new(0.02f, 1.245f), new(-0.86f, 1.265f), new(-0.86f, 1.29f), new(0.02f, 1.27f)], 1.34f, 0.03f, "Roof");
         TopViewUv(mesh);
         return mesh;
     }

@@ -3,6 +3,7 @@ using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.UI;
 using Apexline.Game.Racing;
+using static Apexline.Content.Scenes.Race.HudKit;
 
 namespace Apexline.Content.Scenes.Race;
 
@@ -14,12 +15,6 @@ namespace Apexline.Content.Scenes.Race;
 /// </summary>
 internal static class RaceHud
 {
-    private static readonly Color Glass = new(0.04f, 0.05f, 0.08f, 0.72f);
-    private static readonly Color Edge = new(1f, 1f, 1f, 0.10f);
-    private static readonly Color Ink = Color.FromBytes(238, 241, 247);
-    private static readonly Color Muted = Color.FromBytes(150, 160, 180);
-    private static readonly Color Accent = Color.FromBytes(255, 64, 48);
-
     public static void Build(UiManager ui, int laps)
     {
         var rootObject = new GameObject("Race HUD");
@@ -131,54 +126,5 @@ internal static class RaceHud
         b.cornerRadius = 27f;
         b.AddOnClick(ui, method);
         Text(b.transform, "Caption", caption, Vector2.Zero, new Vector2(180, 54), 22f, Ink, TextAlignment.MiddleCenter, FontStyle.Bold);
-    }
-
-    private static Panel Frame(Transform parent, string name, AnchorPoint anchor, Vector2 offset, Vector2 size)
-    {
-        var p = Card(parent, name, anchor, offset, size);
-        p.background = Color.clear;
-        p.borderWidth = 6f;
-        p.borderColor = Glass;
-        p.shadowSize = 0f;
-        return p;
-    }
-
-    private static Panel Card(Transform parent, string name, AnchorPoint anchor, Vector2 offset, Vector2 size)
-    {
-        var p = Make<Panel>(parent, name, Vector2.Zero, size);
-        p.anchor = anchor;
-        p.anchorOffset = offset;
-        p.background = Glass;
-        p.cornerRadius = 16f;
-        p.borderWidth = 1f;
-        p.borderColor = Edge;
-        p.shadowSize = 14f;
-        return p;
-    }
-
-    private static T Make<T>(Transform parent, string name, Vector2 position, Vector2 size) where T : Widget, new()
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = new Vector3(position, 0f);
-        var w = go.AddComponent<T>();
-        w.size = size;
-        return w;
-    }
-
-    private static Label Text(Component parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Color colour,
-        TextAlignment align = TextAlignment.MiddleLeft, FontStyle style = FontStyle.Regular)
-        => Text(parent.transform, name, text, position, size, fontSize, colour, align, style);
-
-    private static Label Text(Transform parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Color colour,
-        TextAlignment align = TextAlignment.MiddleLeft, FontStyle style = FontStyle.Regular)
-    {
-        var l = Make<Label>(parent, name, position, size);
-        l.text = text;
-        l.fontSize = fontSize;
-        l.alignment = align;
-        l.fontStyle = style;
-        l.color = colour;
-        return l;
     }
 }

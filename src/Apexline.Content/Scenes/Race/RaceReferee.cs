@@ -10,9 +10,6 @@ namespace Apexline.Content.Scenes.Race;
 /// </summary>
 public sealed class RaceReferee
 {
-    /// <summary>Beyond the kerbs, with a little margin for a wheel over the edge.</summary>
-    private const float OffCircuitDistance = (CircuitLayout.RoadWidth * 0.5f) + CircuitLayout.KerbWidth + 1.5f;
-
     private readonly CircuitLayout layout;
     private readonly TrackManager[] trackers;
     private readonly float[] offSince;
@@ -67,7 +64,13 @@ public sealed class RaceReferee
                 continue;
             }
             nearest[i] = layout.NearestSample(p, nearest[i]);
-            bool off = layout.DistanceFromCentre(p, nearest[i]) > OffCircuitDistance;
+            bool off = layout.DistanceFromCentre(p, nearest[i]) > CircuitLayout.OffCircuitDistance;
+            if (off)
+            {
+                // The window search loses a car that was put back on the track: look along the whole line.
+                nearest[i] = layout.NearestSample(p);
+                off = layout.DistanceFromCentre(p, nearest[i]) > CircuitLayout.OffCircuitDistance;
+            }
             if (!off)
                 offSince[i] = -1f;
             else if (offSince[i] < 0f)

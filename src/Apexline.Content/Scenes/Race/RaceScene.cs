@@ -1,4 +1,5 @@
 using System.Numerics;
+using Apexline.Engine.Assets;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Scenes;
@@ -41,6 +42,10 @@ public sealed class RaceScene : ISceneBuilder
         var ui = new GameObject("Race Manager").AddComponent<UiManager>();
         ui.car = Array.ConvertAll(cars, c => (CarEngine?)c.Engine);
         ui.totalLaps = RaceOptions.Laps;
+        ui.menuUi = Resources.Load<GameObject>(RaceMenuContent.MenuPath);
+        var marshal = ui.gameObject.AddComponent<RaceMarshal>();
+        marshal.layout = layout;
+        marshal.cars = Array.ConvertAll(cars, c => (TrackManager?)c.Tracker);
         ui.startLights = gantry.Lamps;
         ui.rendStartLight = gantry.LightBar;
         ui.lightTextureR = mats.LampRed;

@@ -77,7 +77,7 @@ internal sealed class Scenery
             Box(b, new Vector3(centre, 4.5f, back), new Vector3(length, 9f, 0.6f));
             for (float x = -length * 0.5f; x <= length * 0.5f; x += 11f)
                 Box(b, new Vector3(centre + x, 5.25f, back + 0.5f), new Vector3(0.4f, 10.5f, 0.4f));
-            b.VertexColor = Color.FromBytes(168, 174, 186);
+            b.VertexColor = Color.FromBytes(118, 124, 136);
             Box(b, new Vector3(centre, 10.7f, back + 7f), new Vector3(length + 2f, 0.35f, 15f));
             b.VertexColor = Color.FromBytes(200, 25, 30);
             Box(b, new Vector3(centre, 10.2f, front + 0.3f), new Vector3(length + 2f, 0.8f, 0.15f));
@@ -99,8 +99,11 @@ internal sealed class Scenery
             Box(b, new Vector3(cx + x + 3f, 1.8f, front - 0.02f), new Vector3(5.6f, 3.4f, 0.1f));
         b.VertexColor = Color.FromBytes(70, 110, 150);
         Box(b, new Vector3(cx, 5.3f, front - 0.02f), new Vector3(length - 2f, 1.8f, 0.1f));
-        b.VertexColor = Color.FromBytes(120, 126, 138);
+        b.VertexColor = Color.FromBytes(74, 78, 88);
         Box(b, new Vector3(cx, 7.2f, front + 8f), new Vector3(length + 1f, 0.5f, 16.5f));
+        b.VertexColor = Color.FromBytes(150, 154, 162);
+        for (float x = -length * 0.5f + 10f; x < length * 0.5f - 5f; x += 18f)
+            Box(b, new Vector3(cx + x, 7.9f, front + 10f), new Vector3(4f, 1f, 3f));
         b.VertexColor = Color.FromBytes(200, 25, 30);
         Box(b, new Vector3(cx, 7.0f, front - 0.2f), new Vector3(length + 1f, 0.7f, 0.3f));
         Static("Pit Building", b.ToMesh("Pit Building"), mats.Painted, castShadows: true);

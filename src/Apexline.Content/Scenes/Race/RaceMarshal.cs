@@ -1,0 +1,69 @@
+using System.Numerics;
+using Apexline.Engine.Core;
+using Apexline.Engine.Mathematics;
+using Apexline.Engine.Physics;
+using Apexline.Game.Racing;
+
+namespace Apexline.Content.Scenes.Race;
+
+/// <summary>
+/// The circuit's marshals: a car off the circuit or lying on its side or roof for a few seconds is put
+/// back on the racing line where its route progress stands, pointing along the track and at rest, so one bad
+/// moment never ends a race. The AI cars carry on from there; a player's car is helped the same way.
+/// </summary>
+internal sealed class RaceMarshal : Behaviour
+{
+    public CircuitLayout? layout;
+    public TrackManager?[] cars = [];
+
+    /// <summary>Seconds a car may stay off the circuit or overturned before it is put back.</summary>
+    public float patience = 3.5f;
+
+    private float[] stranded = [];
+    private int[] nearest = [];
+
+    protected override void Start()
+    {
+        stranded = new float[cars.Length];
+        nearest = new int[cars.Length];
+        for (int i = 0; i < cars.Length; i++)
+            nearest[i] = cars[i] is { } t && t && layout is not null ? layout.NearestSample(t.transform.position) : 0;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (layout is null)
+            return;
+        for (int i = 0; i < cars.Length; i++)
+        {
+            var tracker = cars[i];
+            if (tracker is null || !tracker)
+                continue;
+            var t = tracker.transform;
+            nearest[i] = layout.NearestSample(t.position, nearest[i]);
+            bool lost = t.up.Y < 0.3f || (layout.DistanceFromCentre(t.position, nearest[i]) > CircuitLayout.OffCircuitDistance
+                && layout.DistanceFromCentre(t.position, nearest[i] = layout.NearestSample(t.position)) > CircuitLayout.OffCircuitDistance);
+            stranded[i] = lost ? stranded[i] + Time.deltaTime : 0f;
+            if (stranded[i] > patience)
+            {
+                PutBack(tracker);
+                stranded[i] = 0f;
+                nearest[i] = layout.NearestSample(t.position);
+            }
+        }
+    }
+
+    private static void PutBack(TrackManager tracker)
+    {
+        var route = tracker._waypointManager;
+        var body = tracker.GetComponent<Rigidbody>();
+        if (route is null || !route || body is null || route.nodes is null)
+            return;
+        var point = route.GetRoutePoint(tracker._progressDistance);
+        var along = point.direction == Vector3.Zero ? Vector3.UnitZ : point.direction;
+        body.position = point.position + new Vector3(0f, 0.3f, 0f);
+        body.rotation = QuaternionMath.LookRotation(new Vector3(along.X, 0f, along.Z));
+        body.velocity = Vector3.Zero;
+        body.angularVelocity = Vector3.Zero;
+    }
+}

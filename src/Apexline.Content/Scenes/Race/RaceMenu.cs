@@ -1,0 +1,14 @@
+using Apexline.Engine.Core;
+using Apexline.Game.Racing;
+
+namespace Apexline.Content.Scenes.Race;
+
+/// <summary>The race menu's buttons: they reach the race by name, as the menu is made from a template outside the scene.</summary>
+internal sealed class RaceMenu : Behaviour
+{
+    public void Restart() => Race()?.SceneLoad();
+
+    public void Leave() => Race()?.Quit();
+
+    private static UiManager? Race() => Object.FindObjectOfType<UiManager>();
+}
