@@ -5,7 +5,8 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
 {
     ["core"] = CoreBenchmark.Run,
     ["save"] = SaveBenchmark.Run,
-    ["handling"] = HandlingBenchmark.Run,
+    // "handling --all-cars" measures every car of the catalogue; plain "handling" the reference test car.
+    ["handling"] = a => a.Contains("--all-cars") ? CarCatalogueBenchmark.Run([.. a.Where(x => x != "--all-cars")]) : HandlingBenchmark.Run(a),
     ["render"] = RenderBenchmark.Run,
     ["ui"] = UiBenchmark.Run,
     ["audio"] = AudioBenchmark.Run,
