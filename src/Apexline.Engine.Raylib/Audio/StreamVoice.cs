@@ -11,6 +11,8 @@ namespace Apexline.Engine.Raylib.Audio;
 /// </summary>
 internal sealed class StreamVoice : IDeviceVoice
 {
+    private const int MaxRefillsPerUpdate = 2;
+
     /// <summary>Frames per stream buffer: 46 ms, enough to ride over a slow frame.</summary>
     public const int BufferFrames = 2048;
 
@@ -33,7 +35,9 @@ internal sealed class StreamVoice : IDeviceVoice
             finalPending = !TryPush();
             return false;
         }
-        while (Rl.IsAudioStreamProcessed(stream))
+        // A stream has two halves, so two refills catch up after any frame. A device that takes sound
+        // instantly (ALSA's null device) would otherwise keep this loop rendering for ever.
+        for (int refill = 0; refill < MaxRefillsPerUpdate && Rl.IsAudioStreamProcessed(stream); refill++)
         {
             Render(voice);
             Push();
