@@ -25,9 +25,9 @@ internal static class CarCatalogueBenchmark
     public static int Run(string[] args)
     {
         Log.MinimumLevel = LogLevel.Warning;
-        foreach (var spec in CarCatalogue.All)
+        foreach (var design in CarCatalogue.All)
         {
-            string id = spec.Id;
+            string id = design.Id;
             var (maxSpeed, top) = Drive(id, TopSpeed);
             Report.Figure($"car-{id}-max-speed-kmh", maxSpeed, "km/h", "0.0");
             Report.Figure($"car-{id}-top-speed-kmh", top, "km/h", "0.0");

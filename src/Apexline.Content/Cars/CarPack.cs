@@ -13,12 +13,12 @@ public sealed class CarPack : IContentPack
 {
     public void Register(ResourceCatalog catalog)
     {
-        foreach (var spec in CarCatalogue.All)
+        foreach (var design in CarCatalogue.All)
         {
-            string id = spec.Id;
-            catalog.Register(CarModelAsset.Folder + id, () => new CarModelAsset(spec) { name = id });
+            string id = design.Id;
+            catalog.Register(CarModelAsset.Folder + id, () => new CarModelAsset(design) { name = id });
             catalog.Register(CarMaterialPaths.BrakeLightFolder + id, () => CarMaterialPack.Lamp(new Engine.Graphics.Color(0.85f, 0.03f, 0.02f), 1f));
-            catalog.Register("CarPrefabs/" + id + "_Car", () => DriveableCarFactory.Build(spec));
+            catalog.Register("CarPrefabs/" + id + "_Car", () => DriveableCarFactory.Build(design));
             catalog.Register("CarPartsSimple/" + id + "_PartsSimple", () => MenuBodyFactory.Build(id));
             catalog.Register("CarShadows/" + id, () => CarShadowFactory.Build(id));
             for (int i = 0; i < PartVariantFactory.Ids.Length; i++)

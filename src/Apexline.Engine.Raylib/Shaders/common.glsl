@@ -52,8 +52,8 @@ vec3 extraLights(vec3 p, vec3 n, vec3 v, vec3 diffuseCol, vec3 specCol, float sh
         }
         float ndl = max(dot(n, l), 0.0);
         vec3 h = normalize(l + v);
-        float spec = pow(max(dot(n, h), 0.0), shininess) * (shininess + 8.0) / 25.0;
-        sum += lightColor[i].rgb * att * ndl * (diffuseCol + specCol * spec);
+        float highlight = pow(max(dot(n, h), 0.0), shininess) * (shininess + 8.0) / 25.0;
+        sum += lightColor[i].rgb * att * ndl * (diffuseCol + specCol * highlight);
     }
     return sum;
 }
@@ -69,8 +69,8 @@ vec3 litSurface(vec3 p, vec3 n, vec3 v, vec3 albedo, float metallic, float gloss
     vec3 specCol = mix(vec3(0.04), albedo, metallic);
     float sh = mix(1.0, shadowAt(p, vSun), receiveShadow);
     vec3 h = normalize(sunDir + v);
-    float spec = pow(max(dot(n, h), 0.0), specPower) * specNorm;
-    vec3 col = diffuseCol * (vAmbient * (0.55 + 0.45 * sh) + sunColor * (vSun * sh)) + specCol * sunColor * (spec * vSun * sh);
+    float highlight = pow(max(dot(n, h), 0.0), specPower) * specNorm;
+    vec3 col = diffuseCol * (vAmbient * (0.55 + 0.45 * sh) + sunColor * (vSun * sh)) + specCol * sunColor * (highlight * vSun * sh);
 #ifdef LIGHTS
     col += extraLights(p, n, v, diffuseCol, specCol, specPower);
 #endif

@@ -12,7 +12,7 @@ public static class CarCatalogue
     /// <summary>Engine levels the garage sells (0 to this), each with an engine-sound pitch.</summary>
     public const int MaxEngineLevel = 20;
 
-    public static readonly IReadOnlyList<CarSpec> All =
+    public static readonly IReadOnlyList<CarDesign> All =
     [
         new()
         {

@@ -9,7 +9,7 @@ public static class BodyAssembler
     public static void Add(Transform parent, CarModelAsset model)
     {
         var geo = model.Geometry;
-        string id = model.Spec.Id;
+        string id = model.Design.Id;
         var body = TemplateParts.Child(parent, "Body").transform;
         var rest = geo.Parts.Where(p => p.Key != CarPart.Roof).ToDictionary(p => p.Key, p => p.Value);
         TemplateParts.DrawParts(body, rest, id);

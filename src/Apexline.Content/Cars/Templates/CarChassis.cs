@@ -17,14 +17,14 @@ public static class CarChassis
 
     private const float Gravity = 9.81f;
 
-    public static CarDimensions Dimensions(CarSpec spec, CarGeometry geo)
+    public static CarDimensions Dimensions(CarDesign design, CarGeometry geo)
     {
         var s = geo.Surface;
         var w = geo.Body.Wheels;
         float height = s.MaxTop - s.MinBottom;
         return new CarDimensions
         {
-            mass = spec.Weight,
+            mass = design.Weight,
             bodySize = new Vector3(s.MaxHalfWidth * 1.9f, height, geo.Body.Length * 0.97f),
             bodyCentreHeight = (s.MinBottom + s.MaxTop) * 0.5f,
             centerOfMass = new Vector3(0f, s.MinBottom + (height * 0.3f), (w.FrontAxleZ + w.RearAxleZ) * 0.5f),
@@ -33,7 +33,7 @@ public static class CarChassis
             frontTrack = w.FrontTrack * 2f,
             rearTrack = w.RearTrack * 2f,
             suspensionDistance = Travel,
-            spring = new WheelSpring(Spring(spec), 4000f, 0.5f),
+            spring = new WheelSpring(Spring(design), 4000f, 0.5f),
             followHeight = s.MaxTop * 0.62f,
         };
     }
@@ -42,13 +42,13 @@ public static class CarChassis
     /// Where wheel <paramref name="index"/>'s suspension top sits for this car's (possibly uneven) axles: the wheel
     /// rests half-way down the car's stock travel with its tyre on the ground.
     /// </summary>
-    public static Vector3 WheelTop(CarSpec spec, CarDimensions d, WheelLayout w, int index)
+    public static Vector3 WheelTop(CarDesign design, CarDimensions d, WheelLayout w, int index)
     {
         var p = d.WheelTop(index);
-        float y = w.Radius + ((1f - d.spring.targetPosition) * spec.SuspensionHeight);
+        float y = w.Radius + ((1f - d.spring.targetPosition) * design.SuspensionHeight);
         return new Vector3(p.X, y, index < 2 ? w.FrontAxleZ : w.RearAxleZ);
     }
 
     // A quarter of the car's weight holds the spring at half its stock travel.
-    private static float Spring(CarSpec spec) => spec.Weight * Gravity / 4f / (0.5f * spec.SuspensionHeight);
+    private static float Spring(CarDesign design) => design.Weight * Gravity / 4f / (0.5f * design.SuspensionHeight);
 }

@@ -9,14 +9,14 @@ public sealed class CarModelAsset : Asset
 {
     public const string Folder = "CarModels/";
 
-    public CarModelAsset(CarSpec spec)
+    public CarModelAsset(CarDesign design)
     {
-        Spec = spec;
-        var (body, look) = spec.Style();
+        Design = design;
+        var (body, look) = design.Style();
         Geometry = new CarGeometry(body, look);
     }
 
-    public CarSpec Spec { get; }
+    public CarDesign Design { get; }
 
     public CarGeometry Geometry { get; }
 

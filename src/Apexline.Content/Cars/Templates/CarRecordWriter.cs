@@ -4,12 +4,12 @@ using Apexline.Game.Car;
 
 namespace Apexline.Content.Cars.Templates;
 
-/// <summary>Fills a car template's catalogue record and keeper from its <see cref="CarSpec"/>.</summary>
+/// <summary>Fills a car template's catalogue record and keeper from its <see cref="CarDesign"/>.</summary>
 public static class CarRecordWriter
 {
     private static readonly Color WindowTint = new(0.04f, 0.05f, 0.06f, 0.62f);
 
-    public static void Fill(StockCarProperties r, CarSpec s)
+    public static void Fill(StockCarProperties r, CarDesign s)
     {
         r.carID = s.Id;
         r.requiredLevel = s.Level;
@@ -56,7 +56,7 @@ public static class CarRecordWriter
         r.headLensStrenght = s.HeadLensStrength;
     }
 
-    public static float[] PitchTable(CarSpec s)
+    public static float[] PitchTable(CarDesign s)
     {
         var table = new float[CarCatalogue.MaxEngineLevel + 1];
         for (int level = 0; level < table.Length; level++)

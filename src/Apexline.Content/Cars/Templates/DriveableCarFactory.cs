@@ -22,20 +22,20 @@ namespace Apexline.Content.Cars.Templates;
 /// </summary>
 public static class DriveableCarFactory
 {
-    public static GameObject Build(CarSpec spec)
+    public static GameObject Build(CarDesign design)
     {
-        var model = CarModelAsset.Load(spec.Id);
+        var model = CarModelAsset.Load(design.Id);
         var geo = model.Geometry;
-        var dims = CarChassis.Dimensions(spec, geo);
+        var dims = CarChassis.Dimensions(design, geo);
         var controller = CarAssembler.Assemble(dims, Vector3.Zero, Quaternion.Identity);
         var root = controller.gameObject;
-        root.name = spec.Id + "_Car";
+        root.name = design.Id + "_Car";
         var wheels = controller.Wheels;
         for (int i = 0; i < 4; i++)
-            wheels[i]!.transform.localPosition = CarChassis.WheelTop(spec, dims, geo.Body.Wheels, i);
-        CarRecordWriter.Fill(root.AddComponent<StockCarProperties>(), spec);
+            wheels[i]!.transform.localPosition = CarChassis.WheelTop(design, dims, geo.Body.Wheels, i);
+        CarRecordWriter.Fill(root.AddComponent<StockCarProperties>(), design);
         var config = root.GetComponent<CarCameraConfig>()!;
-        config.distance = spec.ViewDistance;
+        config.distance = design.ViewDistance;
         config.height = geo.Surface.MaxTop + 0.8f;
 
         var chassis = controller.chassis!.transform;
@@ -53,12 +53,12 @@ public static class DriveableCarFactory
         float hoodZ = geo.Body.HoodEndZ - 0.6f;
         keeper.hoodCameraTransform = CameraMount(body, "HoodCamera", new Vector3(0f, geo.Surface.Frame(hoodZ).Top + 0.12f, hoodZ));
         keeper.insideCameraTransform = CameraMount(body, "InsideCamera", InsidePoint(geo));
-        keeper.skidAudioPitch = spec.SkidPitch;
+        keeper.skidAudioPitch = design.SkidPitch;
         keeper.updateEnginePitch = true;
-        keeper.enginePitch = CarRecordWriter.PitchTable(spec);
+        keeper.enginePitch = CarRecordWriter.PitchTable(design);
         LightRig.Add(body, root, geo.Lamps);
         Effects(controller);
-        Sounds(controller, spec);
+        Sounds(controller, design);
         return root;
     }
 
@@ -110,7 +110,7 @@ public static class DriveableCarFactory
         effects.sparkMaterial = Resources.Load<Material>(CarMaterialPaths.Sparks);
     }
 
-    private static void Sounds(VehicleController car, CarSpec spec)
+    private static void Sounds(VehicleController car, CarDesign design)
     {
         var sounds = car.gameObject.AddComponent<VehicleSounds>();
         sounds.skidClip = Resources.Load<AudioClip>(AudioPaths.Skid);
@@ -121,8 +121,8 @@ public static class DriveableCarFactory
         sounds.crashClips = [.. Enumerable.Range(1, AudioPaths.Thumps)
             .Select(i => Resources.Load<AudioClip>(AudioPaths.ThumpPrefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture)))
             .OfType<AudioClip>()];
-        sounds.skidAudioPitch = spec.SkidPitch;
-        sounds.cylinders = spec.Cylinders;
+        sounds.skidAudioPitch = design.SkidPitch;
+        sounds.cylinders = design.Cylinders;
         sounds.CreateSources();
     }
 }

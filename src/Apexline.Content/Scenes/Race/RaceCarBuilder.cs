@@ -60,9 +60,9 @@ internal sealed class RaceCarBuilder
 
     /// <summary>A car at <paramref name="position"/> facing <paramref name="yaw"/> degrees; an AI driver takes it when
     /// <paramref name="aiDriven"/>, the keyboard (and gamepad) otherwise; <paramref name="isPlayer"/> gives speed-sensitive steering.</summary>
-    public RaceCar Build(RaceCarSpec spec, Vector3 position, float yaw, WaypointManager route, bool aiDriven, bool isPlayer)
+    public RaceCar Build(RaceCarDesign design, Vector3 position, float yaw, WaypointManager route, bool aiDriven, bool isPlayer)
     {
-        var root = new GameObject(spec.Name);
+        var root = new GameObject(design.Name);
         root.transform.SetPositionAndRotation(position, QuaternionMath.Euler(0f, yaw, 0f));
         var body = root.AddComponent<Rigidbody>();
         body.mass = Mass;
@@ -70,20 +70,20 @@ internal sealed class RaceCarBuilder
         hull.size = new Vector3(1.86f, 0.6f, 4.3f);
         hull.center = new Vector3(0f, 0.64f, 0f);
 
-        var paint = RaceMaterials.Paint(spec.Paint, spec.Metallic, livery, spec.Stripe);
+        var paint = RaceMaterials.Paint(design.Paint, design.Metallic, livery, design.Stripe);
         BuildBody(root, paint);
         var engine = root.AddComponent<CarEngine>();
-        Tune(engine, spec, isPlayer);
+        Tune(engine, design, isPlayer);
         engine._centerOfMass = Child(root, "Centre Of Mass", new Vector3(0f, 0.05f, 0.05f));
         BuildWheels(root, engine);
         engine.brakeEffects = Lamps(root, "Brake Lights", meshes.TailLamp, mats.BrakeLamp, new Vector3(0.62f, 0.78f, -2.205f));
         engine.reverseEffect = Lamps(root, "Reverse Lights", meshes.ReverseLamp, mats.ReverseLamp, new Vector3(0.34f, 0.66f, -2.2f));
 
-        var marker = new GameObject(spec.Name + " Marker");
+        var marker = new GameObject(design.Name + " Marker");
         var tracker = root.AddComponent<TrackManager>();
         tracker._waypointManager = route;
         tracker._target = marker;
-        tracker._cName = spec.Name;
+        tracker._cName = design.Name;
         tracker._lato = 9f;
         tracker._latf = 0.3f;
         tracker._laso = 12f;
@@ -91,19 +91,19 @@ internal sealed class RaceCarBuilder
 
         AiControl? driver = null;
         if (aiDriven)
-            driver = AddDriver(root, spec, marker);
+            driver = AddDriver(root, design, marker);
         else
             root.AddComponent<CarControl>();
         return new RaceCar { Root = root, Engine = engine, Tracker = tracker, Marker = marker, Driver = driver };
     }
 
-    private static void Tune(CarEngine engine, RaceCarSpec spec, bool isPlayer)
+    private static void Tune(CarEngine engine, RaceCarDesign design, bool isPlayer)
     {
-        float t = spec.PeakTorque;
+        float t = design.PeakTorque;
         engine._engineTorqueCurve = new Curve(
             new CurveKey(1000f, t * 0.7f), new CurveKey(2500f, t * 0.9f), new CurveKey(3800f, t), new CurveKey(4800f, t * 0.92f), new CurveKey(5500f, t * 0.6f));
         engine._engineTorqueCurve.SmoothAllTangents();
-        engine._topSpeed = spec.TopSpeed;
+        engine._topSpeed = design.TopSpeed;
         engine._isPlayer = isPlayer;
         engine._tractionControl = true;
         // The kit's defaults (2.5 cm of travel on springs of a few kN/m) sit on the bump stops of this engine's wheels,
@@ -114,16 +114,16 @@ internal sealed class RaceCarBuilder
         engine._suspensionDamper = 4200f;
     }
 
-    private static AiControl AddDriver(GameObject root, RaceCarSpec spec, GameObject marker)
+    private static AiControl AddDriver(GameObject root, RaceCarDesign design, GameObject marker)
     {
         var driver = root.AddComponent<AiControl>();
-        driver._brakeCondition = spec.Braking;
-        driver._cautiousSpeedFactor = spec.CautiousSpeedFactor;
+        driver._brakeCondition = design.Braking;
+        driver._cautiousSpeedFactor = design.CautiousSpeedFactor;
         driver._cautiousMaxAngle = 120f;
         driver._cautiousAngularVelocityFactor = 12f;
         driver._steerSensitivity = 0.06f;
         driver._accelSensitivity = 0.06f;
-        driver._lateralWanderDistance = spec.LateralWander;
+        driver._lateralWanderDistance = design.LateralWander;
         driver.SetTarget(marker);
         return driver;
     }

@@ -16,7 +16,7 @@ public sealed class RaceScene : ISceneBuilder
 {
     public const string Name = "Race";
 
-    private static readonly RaceCarSpec[] Specs =
+    private static readonly RaceCarDesign[] Designs =
     [
         new() { Name = "Car 0", Paint = Color.FromBytes(200, 18, 24), Stripe = Color.white, TopSpeed = 212f, PeakTorque = 340f },
         new() { Name = "Car 1", Paint = Color.FromBytes(18, 60, 170), Stripe = Color.FromBytes(255, 200, 30), TopSpeed = 190f, PeakTorque = 320f, LateralWander = 2.6f },
@@ -81,12 +81,12 @@ public sealed class RaceScene : ISceneBuilder
     private static RaceCar[] Cars(CircuitLayout layout, WaypointManager route, RaceCarBuilder builder)
     {
         var slots = RaceGrid.Slots(layout);
-        var cars = new RaceCar[Specs.Length];
-        for (int i = 0; i < Specs.Length; i++)
+        var cars = new RaceCar[Designs.Length];
+        for (int i = 0; i < Designs.Length; i++)
         {
             var slot = slots[i == 0 ? slots.Length - 1 : i - 1];
             bool player = i == 0;
-            cars[i] = builder.Build(Specs[i], slot.Position, slot.Yaw, route, aiDriven: !player || RaceOptions.Autoplay, isPlayer: player && !RaceOptions.Autoplay);
+            cars[i] = builder.Build(Designs[i], slot.Position, slot.Yaw, route, aiDriven: !player || RaceOptions.Autoplay, isPlayer: player && !RaceOptions.Autoplay);
         }
         return cars;
     }

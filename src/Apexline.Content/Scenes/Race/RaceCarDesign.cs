@@ -4,7 +4,7 @@ using Apexline.Game.Racing;
 namespace Apexline.Content.Scenes.Race;
 
 /// <summary>One grid slot's car: its look and the tuning its drivetrain and driver get.</summary>
-internal sealed record RaceCarSpec
+internal sealed record RaceCarDesign
 {
     public required string Name { get; init; }
 

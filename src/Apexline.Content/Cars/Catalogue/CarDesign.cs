@@ -4,7 +4,7 @@ using Apexline.Engine.Graphics;
 namespace Apexline.Content.Cars.Catalogue;
 
 /// <summary>One car of the catalogue: its shape and the figures of its catalogue record and chassis.</summary>
-public sealed class CarSpec
+public sealed class CarDesign
 {
     public required string Id { get; init; }
 
