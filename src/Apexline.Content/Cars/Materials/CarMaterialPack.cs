@@ -1,3 +1,4 @@
+using Apexline.Content.Common;
 using Apexline.Engine.Assets;
 using Apexline.Engine.Graphics;
 
@@ -46,30 +47,12 @@ public sealed class CarMaterialPack : IContentPack
     }
 
     public static Material Make(string shader, Color color, float metallic, float gloss)
-    {
-        var m = new Material(shader) { color = color };
-        m.SetFloat("_Metallic", metallic);
-        m.SetFloat("_Glossiness", gloss);
-        return m;
-    }
+        => MaterialKit.Surface(shader, color, metallic, gloss);
 
     /// <summary>A brake-light or lamp lens: the colour glows by "_Intensity" (1 lit, 2 braking).</summary>
-    public static Material Lamp(Color color, float intensity)
-    {
-        var m = new Material(ShaderNames.Emissive) { color = color };
-        m.SetFloat("_Intensity", intensity);
-        return m;
-    }
+    public static Material Lamp(Color color, float intensity) => MaterialKit.Lamp(color, intensity);
 
-    private static Material Paint(Color color)
-    {
-        var m = new Material(ShaderNames.CarPaint) { color = color };
-        m.SetFloat("_Glossiness", 0.97f * 0.92f);
-        m.SetFloat("_ReflectionGlossiness", 0.97f);
-        m.SetFloat("_Metallic", 0f);
-        m.SetColor("_OverlayColor", Color.white);
-        return m;
-    }
+    private static Material Paint(Color color) => MaterialKit.CarPaint(color, 0f, 0.97f * 0.92f, 0.97f, null, Color.white);
 
     private static Material Glow(Color color)
     {

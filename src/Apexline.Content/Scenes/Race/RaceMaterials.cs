@@ -1,3 +1,4 @@
+using Apexline.Content.Common;
 using Apexline.Engine.Graphics;
 
 namespace Apexline.Content.Scenes.Race;
@@ -61,29 +62,11 @@ internal sealed class RaceMaterials
     public static Material Lit(Color color, float metallic, float gloss) => Make(ShaderNames.Standard, color, metallic, gloss);
 
     public static Material Make(string shader, Color color, float metallic, float gloss)
-    {
-        var m = new Material(shader) { color = color };
-        m.SetFloat("_Metallic", metallic);
-        m.SetFloat("_Glossiness", gloss);
-        return m;
-    }
+        => MaterialKit.Surface(shader, color, metallic, gloss);
 
-    public static Material Lamp(Color color, float intensity)
-    {
-        var m = new Material(ShaderNames.Emissive) { color = color };
-        m.SetFloat("_Intensity", intensity);
-        return m;
-    }
+    public static Material Lamp(Color color, float intensity) => MaterialKit.Lamp(color, intensity);
 
     /// <summary>Car paint with a livery overlay tinted by <paramref name="stripe"/>.</summary>
     public static Material Paint(Color body, float metallic, Texture2D livery, Color stripe)
-    {
-        var m = new Material(ShaderNames.CarPaint) { color = body };
-        m.SetFloat("_Glossiness", 0.9f);
-        m.SetFloat("_ReflectionGlossiness", 0.95f);
-        m.SetFloat("_Metallic", metallic);
-        m.SetTexture("_OverlayMainTex", livery);
-        m.SetColor("_OverlayColor", stripe);
-        return m;
-    }
+        => MaterialKit.CarPaint(body, metallic, 0.9f, 0.95f, livery, stripe);
 }

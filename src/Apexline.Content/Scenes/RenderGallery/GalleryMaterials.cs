@@ -1,3 +1,4 @@
+using Apexline.Content.Common;
 using Apexline.Engine.Graphics;
 
 namespace Apexline.Content.Scenes.RenderGallery;
@@ -26,31 +27,13 @@ internal sealed class GalleryMaterials
     public Material Sparks { get; } = new(ShaderNames.ParticlesAdditive) { color = new Color(1f, 0.62f, 0.22f, 1f) };
 
     public static Material Make(string shader, Color color, float metallic, float gloss)
-    {
-        var m = new Material(shader) { color = color };
-        m.SetFloat("_Metallic", metallic);
-        m.SetFloat("_Glossiness", gloss);
-        return m;
-    }
+        => MaterialKit.Surface(shader, color, metallic, gloss);
 
-    public static Material Lamp(Color color, float intensity)
-    {
-        var m = new Material(ShaderNames.Emissive) { color = color };
-        m.SetFloat("_Intensity", intensity);
-        return m;
-    }
+    public static Material Lamp(Color color, float intensity) => MaterialKit.Lamp(color, intensity);
 
     /// <summary>Car paint as the game writes it: colour, gloss × 0.92, reflection gloss, metal, vinyl and its colour.</summary>
     public static Material Paint(Color body, float metallic, Texture2D vinyl, Color vinylColor)
-    {
-        var m = new Material(ShaderNames.CarPaint) { color = body };
-        m.SetFloat("_Glossiness", 0.97f * 0.92f);
-        m.SetFloat("_ReflectionGlossiness", 0.97f);
-        m.SetFloat("_Metallic", metallic);
-        m.SetTexture("_OverlayMainTex", vinyl);
-        m.SetColor("_OverlayColor", vinylColor);
-        return m;
-    }
+        => MaterialKit.CarPaint(body, metallic, 0.97f * 0.92f, 0.97f, vinyl, vinylColor);
 
     private static Material Glow(Color color, float intensity)
     {
