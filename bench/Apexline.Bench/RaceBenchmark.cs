@@ -13,7 +13,8 @@ namespace Apexline.Bench;
 /// The "Race" scene with autoplay, headless, as fast as it runs: four AI cars over three laps from the grid hold to
 /// the last car's finish, at the executable's headless 1/60 s frames, so the race is the one a player would see.
 /// A first race warms the code up (the tiered JIT keeps the first one several times slower) and is reported as the
-/// cold figure; the second is the steady one: race-sim-speed-x is simulated seconds per wall-clock second,
+/// cold figure; five more follow and the median of them is the steady one (a race takes well under a second, so one
+/// alone swings with whatever else the machine does): race-sim-speed-x is simulated seconds per wall-clock second,
 /// race-step-us the wall time per fixed physics step, both timing only the engine's frames.
 /// Pass --trace to print each car's progress every 10 s of race time and every second a car spends off the circuit,
 /// --frame SECONDS to run at another frame time (the route trackers' speed estimate depends on it).
@@ -22,6 +23,7 @@ internal static class RaceBenchmark
 {
     private const float TimeLimit = 900f;
     private const int Laps = 3;
+    private const int WarmRaces = 5;
 
     private sealed record Result(double Simulated, double Seconds, long Allocated, int Frames, double Steps, RaceReferee Referee);
 
@@ -37,7 +39,7 @@ internal static class RaceBenchmark
         RaceOptions.Laps = Laps;
 
         var cold = Race(frameSeconds, trace: false);
-        var warm = Race(frameSeconds, trace);
+        var warm = Median(frameSeconds, trace);
         Report.Figure("race-sim-seconds", warm.Simulated, "s", "0.0");
         Report.Figure("race-sim-speed-x", warm.Simulated / warm.Seconds, "x", "0");
         Report.Figure("race-step-us", warm.Seconds * 1e6 / warm.Steps, "us", "0.0");
@@ -49,6 +51,15 @@ internal static class RaceBenchmark
         Report.Figure("race-order-changes", referee.OrderChanges, "changes", "0");
         Report.Figure("race-non-finite", referee.SawNonFinite ? 1 : 0, "bool", "0");
         return 0;
+    }
+
+    private static Result Median(float frameSeconds, bool trace)
+    {
+        var races = new Result[WarmRaces];
+        for (int i = 0; i < races.Length; i++)
+            races[i] = Race(frameSeconds, trace && i == 0);
+        Array.Sort(races, static (a, b) => a.Seconds.CompareTo(b.Seconds));
+        return races[races.Length / 2];
     }
 
     private static Result Race(float frameSeconds, bool trace)

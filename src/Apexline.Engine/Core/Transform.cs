@@ -349,10 +349,14 @@ public sealed class Transform : Component
         MarkDirty();
     }
 
+    // A dirty transform's descendants are all dirty already (refreshing one cleans its ancestors first), so the walk
+    // stops there: a car's pose written several times a frame walks its hundred parts once.
     private void MarkDirty()
     {
-        worldDirty = true;
         Version++;
+        if (worldDirty)
+            return;
+        worldDirty = true;
         for (int i = 0; i < children.Count; i++)
             children[i].MarkDirty();
     }

@@ -29,6 +29,7 @@ internal sealed class PhysicsWorld : IEngineModule, IDisposable
     private readonly CollisionTracker collisionTracker = new();
     private readonly WheelSolver wheelSolver = new();
     private readonly LayerCollisionMatrix layers = new();
+    private readonly PairSetTrim pairTrim;
     private bool jointsDirty;
     private int nextId;
 
@@ -47,6 +48,8 @@ internal sealed class PhysicsWorld : IEngineModule, IDisposable
             NarrowPhaseFilter = new TriangleEdgeCollisionFilter(),
         };
         Queries = new PhysicsQueries(world);
+        pairTrim = new PairSetTrim(world.DynamicTree);
+        pairTrim.Update();
         world.PreSubStep += FeedSubstep;
     }
 
@@ -74,6 +77,9 @@ internal sealed class PhysicsWorld : IEngineModule, IDisposable
     }
 
     public LayerCollisionMatrix Layers => layers;
+
+    /// <summary>The broad phase's potential-pair set: slots walked each step, and pairs held.</summary>
+    public (int Slots, int Pairs) PairSlots => world.DynamicTree.HashSetInfo;
 
     /// <summary>Stops (or restarts) collisions and trigger meetings between two layers.</summary>
     public void IgnoreLayerCollision(int a, int b, bool ignore)
@@ -253,6 +259,7 @@ internal sealed class PhysicsWorld : IEngineModule, IDisposable
             if (b.Wheels.Count > 0)
                 wheelSolver.Step(b, Queries, Gravity, dt);
         }
+        pairTrim.Update();
         world.Step(dt, multiThread: false);
         foreach (var b in moving)
         {

@@ -27,6 +27,33 @@ public sealed class TransformTests : EngineTest
     }
 
     [Fact]
+    public void Descendants_follow_every_move_whether_or_not_they_were_read_in_between()
+    {
+        var root = new GameObject("root").transform;
+        var mid = new GameObject("mid").transform;
+        var leaf = new GameObject("leaf").transform;
+        mid.SetParent(root, false);
+        leaf.SetParent(mid, false);
+        leaf.localPosition = new Vector3(0, 0, 1);
+
+        // Two moves with no read between, then the middle one moves too.
+        root.position = new Vector3(1, 0, 0);
+        root.position = new Vector3(2, 0, 0);
+        mid.localPosition = new Vector3(0, 1, 0);
+        Near(new Vector3(2, 1, 1), leaf.position);
+
+        // Read (clean), then move from the top: the leaf sees it and its version moves on, as the renderer relies on.
+        ulong seen = leaf.Version;
+        root.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        Assert.NotEqual(seen, leaf.Version);
+        Near(new Vector3(3, 1, 0), leaf.position);
+        seen = leaf.Version;
+        mid.localPosition = Vector3.Zero;
+        Assert.NotEqual(seen, leaf.Version);
+        Near(new Vector3(3, 0, 0), leaf.position);
+    }
+
+    [Fact]
     public void SetParent_keeps_the_world_pose_unless_asked_not_to()
     {
         var parent = new GameObject("p").transform;

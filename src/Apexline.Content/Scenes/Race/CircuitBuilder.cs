@@ -68,8 +68,9 @@ internal sealed class CircuitBuilder
         var go = new GameObject("Ground") { isStatic = true };
         go.transform.SetParent(parent.transform, false);
         // A surface rather than a thick box: a wheel ray that starts below it (a car on its side) then finds nothing,
-        // where inside a box it would hit at once and throw the car.
-        var surface = Shapes.PlaneGrid(3000f, 3000f, 30, 30);
+        // where inside a box it would hit at once and throw the car. Flat ground needs few triangles, and few keep the
+        // broad-phase tree shallow for the sixteen wheel rays of every step.
+        var surface = Shapes.PlaneGrid(3000f, 3000f, 4, 4);
         go.AddComponent<MeshCollider>().SetTriangles(surface.vertices, surface.triangles);
         var grass = mats.Grass;
         grass.mainTexture = RaceTextures.Grass();

@@ -19,8 +19,12 @@ internal sealed class RaceMarshal : Behaviour
     /// <summary>Seconds a car may stay off the circuit or overturned before it is put back.</summary>
     public float patience = 3.5f;
 
+    // Five looks a second are plenty against a patience of seconds, and spare the circuit search every step.
+    private const float LookInterval = 0.2f;
+
     private float[] stranded = [];
     private int[] nearest = [];
+    private float sinceLook;
 
     protected override void Start()
     {
@@ -32,24 +36,29 @@ internal sealed class RaceMarshal : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (layout is null)
+        sinceLook += Time.deltaTime;
+        if (layout is null || sinceLook < LookInterval)
             return;
         for (int i = 0; i < cars.Length; i++)
+            Look(i, sinceLook);
+        sinceLook = 0f;
+    }
+
+    private void Look(int i, float elapsed)
+    {
+        var tracker = cars[i];
+        if (tracker is null || !tracker)
+            return;
+        var t = tracker.transform;
+        nearest[i] = layout!.NearestSample(t.position, nearest[i]);
+        bool lost = t.up.Y < 0.3f || (layout.DistanceFromCentre(t.position, nearest[i]) > CircuitLayout.OffCircuitDistance
+            && layout.DistanceFromCentre(t.position, nearest[i] = layout.NearestSample(t.position)) > CircuitLayout.OffCircuitDistance);
+        stranded[i] = lost ? stranded[i] + elapsed : 0f;
+        if (stranded[i] > patience)
         {
-            var tracker = cars[i];
-            if (tracker is null || !tracker)
-                continue;
-            var t = tracker.transform;
-            nearest[i] = layout.NearestSample(t.position, nearest[i]);
-            bool lost = t.up.Y < 0.3f || (layout.DistanceFromCentre(t.position, nearest[i]) > CircuitLayout.OffCircuitDistance
-                && layout.DistanceFromCentre(t.position, nearest[i] = layout.NearestSample(t.position)) > CircuitLayout.OffCircuitDistance);
-            stranded[i] = lost ? stranded[i] + Time.deltaTime : 0f;
-            if (stranded[i] > patience)
-            {
-                PutBack(tracker);
-                stranded[i] = 0f;
-                nearest[i] = layout.NearestSample(t.position);
-            }
+            PutBack(tracker);
+            stranded[i] = 0f;
+            nearest[i] = layout.NearestSample(t.position);
         }
     }
 
