@@ -25,7 +25,7 @@ internal static class RaceBenchmark
     private const int Laps = 3;
     private const int WarmRaces = 5;
 
-    private sealed record Result(double Simulated, double Seconds, long Allocated, int Frames, double Steps, RaceReferee Referee);
+    private sealed record Result(double Simulated, double Seconds, long Allocated, int SteadyFrames, double Steps, RaceReferee Referee);
 
     public static int Run(string[] args)
     {
@@ -44,7 +44,7 @@ internal static class RaceBenchmark
         Report.Figure("race-sim-speed-x", warm.Simulated / warm.Seconds, "x", "0");
         Report.Figure("race-step-us", warm.Seconds * 1e6 / warm.Steps, "us", "0.0");
         Report.Figure("race-cold-sim-speed-x", cold.Simulated / cold.Seconds, "x", "0");
-        Report.Figure("race-bytes-per-frame", (double)warm.Allocated / Math.Max(warm.Frames, 1), "B", "0.0");
+        Report.Figure("race-bytes-per-frame", (double)warm.Allocated / Math.Max(warm.SteadyFrames, 1), "B", "0.0");
         var referee = warm.Referee;
         Report.Figure("race-finished", referee.AllFinished(Laps) ? 1 : 0, "bool", "0");
         Report.Figure("race-longest-off-circuit", referee.LongestOffCircuit.Max(), "s", "0.00");
@@ -71,6 +71,8 @@ internal static class RaceBenchmark
         var trackers = Object.FindObjectOfType<UiManager>()!.carControl;
         var reported = new float[trackers.Length];
         int frames = 0;
+        // Bytes are counted from the second second on: the first frames make the scene's buffers, once.
+        int firstSteady = (int)MathF.Ceiling(1f / frameSeconds);
         long allocated = 0;
         var clock = new Stopwatch();
         while (frames * frameSeconds < TimeLimit && !referee.AllFinished(Laps))
@@ -80,7 +82,8 @@ internal static class RaceBenchmark
             clock.Start();
             host.Step(1, frameSeconds);
             clock.Stop();
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (frames >= firstSteady)
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             frames++;
             float t = frames * frameSeconds;
             referee.Sample(t);
@@ -89,7 +92,7 @@ internal static class RaceBenchmark
             if (trace)
                 TraceOff(t, referee, trackers, reported);
         }
-        return new Result(frames * frameSeconds, clock.Elapsed.TotalSeconds, allocated, frames, frames * frameSeconds / Time.fixedDeltaTime, referee);
+        return new Result(frames * frameSeconds, clock.Elapsed.TotalSeconds, allocated, frames - firstSteady, frames * frameSeconds / Time.fixedDeltaTime, referee);
     }
 
     private static void TraceOff(float t, RaceReferee referee, TrackManager?[] trackers, float[] reported)

@@ -59,6 +59,9 @@ public sealed class SkidTrail : Behaviour
     /// <summary>Ends the current mark; the next point starts a new one.</summary>
     public void Break() => hasLast = false;
 
+    // The ribbon's buffers are made before the first frame, not at the first slide in the middle of a race.
+    protected override void Start() => Allocate();
+
     public void ClearMarks()
     {
         Array.Clear(verts);
