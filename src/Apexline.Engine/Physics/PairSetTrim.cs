@@ -12,36 +12,63 @@ namespace Apexline.Engine.Physics;
 /// </summary>
 internal sealed class PairSetTrim
 {
-    /// <summary>Slots kept while the pairs fit: 8 bytes each, room for 1,024 pairs before Jitter2 grows it.</summary>
+    /// <summary>Slots a new world starts with: 8 bytes each, room for 1,024 pairs before Jitter2 grows it.</summary>
     public const int SmallSlots = 2048;
 
-    // Shrink back only once the pairs are well under the small size, so a busy moment does not resize every step.
-    private const int ShrinkBelow = SmallSlots / 8;
+    /// <summary>Jitter2's own smallest size; once trimming would aim this high there is nothing to gain.</summary>
+    public const int JitterSlots = 16384;
+
+    // Shrink only once the pairs have stayed well under the target for a second of steps.
+    private const int QuietSteps = 50;
 
     private readonly DynamicTree tree;
-    private readonly object? pairs;
-    private readonly MethodInfo? resize;
-    private readonly object[] argument = [SmallSlots];
+    private readonly Action<int>? resize;
+    private int target = SmallSlots;
+    private int quiet;
+    private bool trimmed;
 
     public PairSetTrim(DynamicTree tree)
     {
         this.tree = tree;
-        pairs = typeof(DynamicTree).GetField("potentialPairs", BindingFlags.Instance | BindingFlags.NonPublic)?.GetValue(tree);
-        resize = pairs?.GetType().GetMethod("Resize", BindingFlags.Instance | BindingFlags.NonPublic, [typeof(int)]);
+        var pairs = typeof(DynamicTree).GetField("potentialPairs", BindingFlags.Instance | BindingFlags.NonPublic)?.GetValue(tree);
+        var method = pairs?.GetType().GetMethod("Resize", BindingFlags.Instance | BindingFlags.NonPublic, [typeof(int)]);
+        resize = method?.CreateDelegate<Action<int>>(pairs);
         if (resize is null)
             Log.Warn("Physics: this Jitter2 has no resizable pair set; the broad phase keeps its default size.");
+        else
+            Trim();
     }
 
-    /// <summary>Whether the set can be sized (false if the Jitter2 in use is not the one this was written for).</summary>
-    public bool Available => resize is not null;
+    /// <summary>The size the set is trimmed back to; it doubles each time a trimmed set has to grow again.</summary>
+    public int Target => target;
 
-    /// <summary>Shrinks the set when it is large and nearly empty; called once a step, costs nothing otherwise.</summary>
+    /// <summary>Called once a step: notes growth, and shrinks the set once it has been large and nearly empty a while.</summary>
     public void Update()
     {
-        if (resize is null)
+        if (resize is null || target >= JitterSlots)
             return;
         var (slots, count) = tree.HashSetInfo;
-        if (slots > SmallSlots && count < ShrinkBelow)
-            resize.Invoke(pairs, argument);
+        if (slots <= target)
+            return;
+        if (trimmed)
+        {
+            // Jitter2 had to grow a trimmed set: this scene's pairs come and go above the target, so aim higher
+            // rather than trade arrays with it each time bodies fall asleep and wake again.
+            trimmed = false;
+            target *= 2;
+            if (target >= JitterSlots)
+                return;
+        }
+        quiet = count < target / 8 ? quiet + 1 : 0;
+        if (quiet < QuietSteps)
+            return;
+        quiet = 0;
+        Trim();
+    }
+
+    private void Trim()
+    {
+        resize!(target);
+        trimmed = true;
     }
 }

@@ -49,7 +49,6 @@ internal sealed class PhysicsWorld : IEngineModule, IDisposable
         };
         Queries = new PhysicsQueries(world);
         pairTrim = new PairSetTrim(world.DynamicTree);
-        pairTrim.Update();
         world.PreSubStep += FeedSubstep;
     }
 
@@ -80,6 +79,8 @@ internal sealed class PhysicsWorld : IEngineModule, IDisposable
 
     /// <summary>The broad phase's potential-pair set: slots walked each step, and pairs held.</summary>
     public (int Slots, int Pairs) PairSlots => world.DynamicTree.HashSetInfo;
+
+    public PairSetTrim PairTrim => pairTrim;
 
     /// <summary>Stops (or restarts) collisions and trigger meetings between two layers.</summary>
     public void IgnoreLayerCollision(int a, int b, bool ignore)

@@ -35,8 +35,10 @@ public sealed class PairSetTests : PhysicsTest
 
         foreach (var body in crowd)
             Object.Destroy(body.gameObject);
-        Steps(2);
-        Assert.Equal(PairSetTrim.SmallSlots, world.PairSlots.Slots);
+        Seconds(1.2f);
+        // Back under Jitter2's floor, at the doubled target a set that had to grow is trimmed to.
+        Assert.Equal(world.PairTrim.Target, world.PairSlots.Slots);
+        Assert.True(world.PairSlots.Slots < PairSetTrim.JitterSlots);
         Assert.True(world.PairSlots.Pairs > 0);
 
         // The keeper's pair with the ground survived the rehash: it still rests on it rather than falling through.
