@@ -1,3 +1,4 @@
+using Apexline.Content.Common;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.UI;
@@ -27,22 +28,16 @@ internal static class Icons
     /// <summary>Soft rays from the centre, fading out towards the rim.</summary>
     public static Texture2D Sunburst(int size = 192, int rays = 14)
     {
-        var texture = new Texture2D(size, size);
         float c = (size - 1) * 0.5f;
-        for (int y = 0; y < size; y++)
+        return TexturePainter.Paint("Sunburst", size, size, (x, y) =>
         {
-            for (int x = 0; x < size; x++)
-            {
-                float dx = (x - c) / c;
-                float dy = (y - c) / c;
-                float r = MathF.Sqrt((dx * dx) + (dy * dy));
-                float ray = 0.5f + (0.5f * MathF.Cos(MathF.Atan2(dy, dx) * rays));
-                float fade = Math.Clamp(1f - r, 0f, 1f);
-                texture.SetPixel(x, y, new Color(1f, 0.85f, 0.45f, ray * fade * fade));
-            }
-        }
-        texture.Apply();
-        return texture;
+            float dx = (x - c) / c;
+            float dy = (y - c) / c;
+            float r = MathF.Sqrt((dx * dx) + (dy * dy));
+            float ray = 0.5f + (0.5f * MathF.Cos(MathF.Atan2(dy, dx) * rays));
+            float fade = Math.Clamp(1f - r, 0f, 1f);
+            return new Color(1f, 0.85f, 0.45f, ray * fade * fade);
+        });
     }
 
     private static Sprite Shape(GameObject parent, string name, float x, float y, float size, Color color)

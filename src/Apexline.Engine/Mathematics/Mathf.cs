@@ -37,15 +37,7 @@ public static class Mathf
     public static float Min(float a, float b, float c) => Min(Min(a, b), c);
 
     /// <summary>The smallest of the values; 0 when there are none.</summary>
-    public static float Min(params ReadOnlySpan<float> values)
-    {
-        if (values.IsEmpty)
-            return 0f;
-        float result = values[0];
-        for (int i = 1; i < values.Length; i++)
-            result = Min(result, values[i]);
-        return result;
-    }
+    public static float Min(params ReadOnlySpan<float> values) => Fold(values, static (a, b) => Min(a, b));
 
     /// <summary>The smaller of two values.</summary>
     public static int Min(int a, int b) => a < b ? a : b;
@@ -54,15 +46,7 @@ public static class Mathf
     public static int Min(int a, int b, int c) => Min(Min(a, b), c);
 
     /// <summary>The smallest of the values; 0 when there are none.</summary>
-    public static int Min(params ReadOnlySpan<int> values)
-    {
-        if (values.IsEmpty)
-            return 0;
-        int result = values[0];
-        for (int i = 1; i < values.Length; i++)
-            result = Min(result, values[i]);
-        return result;
-    }
+    public static int Min(params ReadOnlySpan<int> values) => Fold(values, static (a, b) => Min(a, b));
 
     /// <summary>The larger of two values.</summary>
     public static float Max(float a, float b) => a > b ? a : b;
@@ -71,15 +55,7 @@ public static class Mathf
     public static float Max(float a, float b, float c) => Max(Max(a, b), c);
 
     /// <summary>The largest of the values; 0 when there are none.</summary>
-    public static float Max(params ReadOnlySpan<float> values)
-    {
-        if (values.IsEmpty)
-            return 0f;
-        float result = values[0];
-        for (int i = 1; i < values.Length; i++)
-            result = Max(result, values[i]);
-        return result;
-    }
+    public static float Max(params ReadOnlySpan<float> values) => Fold(values, static (a, b) => Max(a, b));
 
     /// <summary>The larger of two values.</summary>
     public static int Max(int a, int b) => a > b ? a : b;
@@ -88,15 +64,7 @@ public static class Mathf
     public static int Max(int a, int b, int c) => Max(Max(a, b), c);
 
     /// <summary>The largest of the values; 0 when there are none.</summary>
-    public static int Max(params ReadOnlySpan<int> values)
-    {
-        if (values.IsEmpty)
-            return 0;
-        int result = values[0];
-        for (int i = 1; i < values.Length; i++)
-            result = Max(result, values[i]);
-        return result;
-    }
+    public static int Max(params ReadOnlySpan<int> values) => Fold(values, static (a, b) => Max(a, b));
 
     /// <summary>Limits a value to [min, max].</summary>
     public static float Clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
@@ -262,4 +230,15 @@ public static class Mathf
 
     // Cubic fit of e^−x used by the spring; accurate to a fraction of a percent for the steps games take.
     internal static float SpringDecay(float x) => 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+
+    private static T Fold<T>(ReadOnlySpan<T> values, Func<T, T, T> pick)
+        where T : struct
+    {
+        if (values.IsEmpty)
+            return default;
+        T result = values[0];
+        for (int i = 1; i < values.Length; i++)
+            result = pick(result, values[i]);
+        return result;
+    }
 }

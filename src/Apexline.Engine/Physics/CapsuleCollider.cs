@@ -15,12 +15,11 @@ public enum CapsuleDirection
 /// A capsule: <see cref="height"/> is the full length including both caps, along <see cref="direction"/>. The radius takes
 /// the larger scale of the two other axes; the height the scale of its own axis.
 /// </summary>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleCollider : PrimitiveCollider
 {
     private float radiusValue = 0.5f;
     private float heightValue = 2f;
     private CapsuleDirection directionValue = CapsuleDirection.Y;
-    private Vector3 centerValue;
 
     public float radius
     {
@@ -53,17 +52,6 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
-    public Vector3 center
-    {
-        get => centerValue;
-        set
-        {
-            if (JitterConvert.IsFinite(value))
-                centerValue = value;
-            ShapeChanged();
-        }
-    }
-
     internal override void BuildShapes(in Matrix4x4 toBody, bool movable, List<RigidBodyShape> shapes)
     {
         var s = ShapePlacement.AxisScales(toBody);
@@ -77,6 +65,6 @@ public sealed class CapsuleCollider : Collider
         float core = Math.Max(heightValue * axisScale - 2f * r, 0f);
         // The shape's own axis is +Y; turn it onto the chosen local axis, then into the body frame.
         var linear = toAxis * ShapePlacement.RotationOnly(toBody);
-        shapes.Add(ShapePlacement.Place(new CapsuleShape(r, core), centerValue, toBody, linear, movable));
+        shapes.Add(ShapePlacement.Place(new CapsuleShape(r, core), center, toBody, linear, movable));
     }
 }

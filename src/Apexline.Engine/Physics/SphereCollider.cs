@@ -3,11 +3,10 @@ using Jitter2.Collision.Shapes;
 
 namespace Apexline.Engine.Physics;
 
-/// <summary>A sphere of <see cref="radius"/> around <see cref="center"/>; under non-uniform scale the largest axis scale applies.</summary>
-public sealed class SphereCollider : Collider
+/// <summary>A sphere of <see cref="radius"/> around <see cref="PrimitiveCollider.center"/>; under non-uniform scale the largest axis scale applies.</summary>
+public sealed class SphereCollider : PrimitiveCollider
 {
     private float radiusValue = 0.5f;
-    private Vector3 centerValue;
 
     /// <summary>Radius in local units.</summary>
     public float radius
@@ -20,22 +19,10 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    /// <summary>Centre of the sphere in the object's local space.</summary>
-    public Vector3 center
-    {
-        get => centerValue;
-        set
-        {
-            if (JitterConvert.IsFinite(value))
-                centerValue = value;
-            ShapeChanged();
-        }
-    }
-
     internal override void BuildShapes(in Matrix4x4 toBody, bool movable, List<RigidBodyShape> shapes)
     {
         var s = ShapePlacement.AxisScales(toBody);
         float r = Math.Max(radiusValue * Math.Max(s.X, Math.Max(s.Y, s.Z)), ShapePlacement.MinExtent);
-        shapes.Add(ShapePlacement.Place(new SphereShape(r), centerValue, toBody, Matrix4x4.Identity, movable));
+        shapes.Add(ShapePlacement.Place(new SphereShape(r), center, toBody, Matrix4x4.Identity, movable));
     }
 }

@@ -1,3 +1,4 @@
+using Apexline.Content.Common;
 using Apexline.Engine.Graphics;
 
 namespace Apexline.Content.Cars.Materials;
@@ -9,37 +10,25 @@ public static class CarTextures
     public static Texture2D Blob(string name, float inner = 0.7f, float power = 2f)
     {
         const int n = 64;
-        var t = new Texture2D(n, n) { name = name, wrapMode = TextureWrapMode.Clamp };
-        for (int y = 0; y < n; y++)
+        return TexturePainter.Paint(name, n, n, (x, y) =>
         {
-            for (int x = 0; x < n; x++)
-            {
-                float dx = MathF.Max(MathF.Abs(((x + 0.5f) / n * 2f) - 1f) - inner, 0f) / (1f - inner);
-                float dy = MathF.Max(MathF.Abs(((y + 0.5f) / n * 2f) - 1f) - inner, 0f) / (1f - inner);
-                float d = MathF.Min(1f, MathF.Sqrt((dx * dx) + (dy * dy)));
-                float a = 1f - (d * d * (3f - (2f * d)));
-                t.SetPixel(x, y, new Color(1f, 1f, 1f, MathF.Pow(a, power)));
-            }
-        }
-        t.Apply();
-        return t;
+            float dx = MathF.Max(MathF.Abs((TexturePainter.Centre(x, n) * 2f) - 1f) - inner, 0f) / (1f - inner);
+            float dy = MathF.Max(MathF.Abs((TexturePainter.Centre(y, n) * 2f) - 1f) - inner, 0f) / (1f - inner);
+            float d = MathF.Min(1f, MathF.Sqrt((dx * dx) + (dy * dy)));
+            float a = 1f - (d * d * (3f - (2f * d)));
+            return new Color(1f, 1f, 1f, MathF.Pow(a, power));
+        }, TextureWrapMode.Clamp);
     }
 
     /// <summary>A round soft puff for smoke and dust particles.</summary>
     public static Texture2D Puff(string name)
     {
         const int n = 32;
-        var t = new Texture2D(n, n) { name = name, wrapMode = TextureWrapMode.Clamp };
-        for (int y = 0; y < n; y++)
+        return TexturePainter.Paint(name, n, n, static (x, y) =>
         {
-            for (int x = 0; x < n; x++)
-            {
-                float dx = ((x + 0.5f) / n * 2f) - 1f, dy = ((y + 0.5f) / n * 2f) - 1f;
-                float a = MathF.Max(0f, 1f - MathF.Sqrt((dx * dx) + (dy * dy)));
-                t.SetPixel(x, y, new Color(1f, 1f, 1f, a * a));
-            }
-        }
-        t.Apply();
-        return t;
+            float dx = (TexturePainter.Centre(x, n) * 2f) - 1f, dy = (TexturePainter.Centre(y, n) * 2f) - 1f;
+            float a = MathF.Max(0f, 1f - MathF.Sqrt((dx * dx) + (dy * dy)));
+            return new Color(1f, 1f, 1f, a * a);
+        }, TextureWrapMode.Clamp);
     }
 }

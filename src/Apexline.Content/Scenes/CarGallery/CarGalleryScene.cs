@@ -1,5 +1,6 @@
 using System.Numerics;
 using Apexline.Content.Cars.Catalogue;
+using Apexline.Content.Common;
 using Apexline.Content.Scenes.RenderGallery;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
@@ -26,7 +27,7 @@ public sealed class CarGalleryScene : ISceneBuilder
     public void Build()
     {
         RenderSettings.Reset();
-        Sun();
+        SceneLighting.Sun(new Vector3(48f, -30f, 0f), new Color(1f, 0.96f, 0.9f), 1.15f);
         Ground();
         var keeper = new GameObject("Gallery save").AddComponent<GallerySave>();
         keeper.Open();
@@ -80,18 +81,6 @@ public sealed class CarGalleryScene : ISceneBuilder
         TheManager.carMainMaterial, TheManager.hoodMat, TheManager.roofMat, TheManager.spoilerMat, TheManager.caliperMat,
         TheManager.windowMat, TheManager.sideBackWindowMat, TheManager.rimMat, TheManager.brakeLightMat, TheManager.carLedMat,
     ];
-
-    private static void Sun()
-    {
-        var sun = new GameObject("Sun");
-        sun.transform.eulerAngles = new Vector3(48f, -30f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.type = LightType.Directional;
-        light.color = new Color(1f, 0.96f, 0.9f);
-        light.intensity = 1.15f;
-        light.shadows = LightShadows.Soft;
-        RenderSettings.environment.sun = light;
-    }
 
     private static void Ground()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Apexline.Content.Common;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Mathematics;
@@ -108,16 +109,10 @@ internal static class GalleryGround
     private static Texture2D Mask(float[] sand)
     {
         int cells = Samples - 1;
-        var t = new Texture2D(cells, cells) { name = "Gallery sand mask", wrapMode = TextureWrapMode.Clamp };
-        for (int z = 0; z < cells; z++)
+        return TexturePainter.Paint("Gallery sand mask", cells, cells, (x, z) =>
         {
-            for (int x = 0; x < cells; x++)
-            {
-                float s = sand[(x + z * cells) * 2 + SandLayer];
-                t.SetPixel(x, z, new Color(s, s, s, 1f));
-            }
-        }
-        t.Apply();
-        return t;
+            float s = sand[(x + z * cells) * 2 + SandLayer];
+            return new Color(s, s, s, 1f);
+        }, TextureWrapMode.Clamp);
     }
 }

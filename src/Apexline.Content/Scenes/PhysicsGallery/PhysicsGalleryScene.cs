@@ -1,4 +1,5 @@
 using System.Numerics;
+using Apexline.Content.Common;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Graphics.MeshKit;
@@ -20,7 +21,7 @@ public sealed class PhysicsGalleryScene : ISceneBuilder
     {
         RenderSettings.Reset();
         var look = new Looks();
-        Sun();
+        SceneLighting.Sun(new Vector3(48f, -30f, 0f), new Color(1f, 0.96f, 0.9f), 1.1f);
         var ground = GalleryGround.Build(look.Terrain);
         Ramp(look.Concrete);
         Stack(new Vector3(8f, 0f, 10f), 6, look.Crate);
@@ -34,18 +35,6 @@ public sealed class PhysicsGalleryScene : ISceneBuilder
         overlay.view = camera;
         overlay.ground = ground;
         overlay.gate = gate;
-    }
-
-    private static void Sun()
-    {
-        var sun = new GameObject("Sun");
-        sun.transform.eulerAngles = new Vector3(48f, -30f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.type = LightType.Directional;
-        light.color = new Color(1f, 0.96f, 0.9f);
-        light.intensity = 1.1f;
-        light.shadows = LightShadows.Soft;
-        RenderSettings.environment.sun = light;
     }
 
     private static void Ramp(Material material)
@@ -166,14 +155,7 @@ public sealed class PhysicsGalleryScene : ISceneBuilder
 
         private static Texture2D Flat(Color c)
         {
-            var t = new Texture2D(4, 4) { name = "Flat" };
-            for (int y = 0; y < 4; y++)
-            {
-                for (int x = 0; x < 4; x++)
-                    t.SetPixel(x, y, c * ((x + y) % 2 == 0 ? 1f : 0.94f));
-            }
-            t.Apply();
-            return t;
+            return TexturePainter.Paint("Flat", 4, 4, (x, y) => c * ((x + y) % 2 == 0 ? 1f : 0.94f));
         }
     }
 }

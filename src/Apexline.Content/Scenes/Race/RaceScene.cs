@@ -1,4 +1,5 @@
 using System.Numerics;
+using Apexline.Content.Common;
 using Apexline.Engine.Assets;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
@@ -50,7 +51,7 @@ public sealed class RaceScene : ISceneBuilder
         ui.rendStartLight = gantry.LightBar;
         ui.lightTextureR = mats.LampRed;
         ui.lightTextureG = mats.LampGreen;
-        Sun();
+        SceneLighting.Sun(new Vector3(48f, -40f, 0f), new Color(1f, 0.96f, 0.88f), 1.15f);
         var cameras = new RaceCameras();
         var player = cars[0];
         player.Interior = CarInterior.Build(player, builder.Meshes, mats, cameras.MirrorMaterial, cameras.MapMaterial);
@@ -63,18 +64,6 @@ public sealed class RaceScene : ISceneBuilder
             pick.ui = ui;
             pick.cameraName = name;
         }
-    }
-
-    private static void Sun()
-    {
-        var sun = new GameObject("Sun");
-        sun.transform.eulerAngles = new Vector3(48f, -40f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.type = LightType.Directional;
-        light.color = new Color(1f, 0.96f, 0.88f);
-        light.intensity = 1.15f;
-        light.shadows = LightShadows.Soft;
-        RenderSettings.environment.sun = light;
     }
 
     // The player's car starts last; the AI cars fill the grid from pole.

@@ -1,3 +1,4 @@
+using Apexline.Content.Common;
 using Apexline.Engine.Graphics;
 
 namespace Apexline.Content.Scenes.Race;
@@ -9,23 +10,17 @@ internal static class RaceTextures
     public static Texture2D Livery()
     {
         const int w = 128, h = 256;
-        var t = new Texture2D(w, h) { name = "RaceLivery", wrapMode = TextureWrapMode.Clamp };
-        for (int y = 0; y < h; y++)
+        return TexturePainter.Paint("RaceLivery", w, h, static (x, y) =>
         {
-            for (int x = 0; x < w; x++)
-            {
-                float u = (x + 0.5f) / w;
-                float v = (y + 0.5f) / h;
-                float stripes = Band(u, 0.36f, 0.46f) + Band(u, 0.54f, 0.64f);
-                float du = (u - 0.5f) * 1.0f;
-                float dv = (v - 0.80f) * 2.0f;
-                float r = MathF.Sqrt((du * du) + (dv * dv));
-                float roundel = r < 0.13f ? 1f : 0f;
-                t.SetPixel(x, y, new Color(1f, 1f, 1f, Math.Clamp(Math.Max(stripes * (r < 0.15f ? 0f : 1f), roundel), 0f, 1f)));
-            }
-        }
-        t.Apply();
-        return t;
+            float u = TexturePainter.Centre(x, w);
+            float v = TexturePainter.Centre(y, h);
+            float stripes = Band(u, 0.36f, 0.46f) + Band(u, 0.54f, 0.64f);
+            float du = (u - 0.5f) * 1.0f;
+            float dv = (v - 0.80f) * 2.0f;
+            float r = MathF.Sqrt((du * du) + (dv * dv));
+            float roundel = r < 0.13f ? 1f : 0f;
+            return new Color(1f, 1f, 1f, Math.Clamp(Math.Max(stripes * (r < 0.15f ? 0f : 1f), roundel), 0f, 1f));
+        }, TextureWrapMode.Clamp);
     }
 
     /// <summary>Fine grey grain with faint darker patches, tiled every 8 m.</summary>
@@ -35,36 +30,24 @@ internal static class RaceTextures
     public static Texture2D Grass()
     {
         const int n = 128;
-        var t = new Texture2D(n, n) { name = "RaceGrass" };
         var rng = new System.Random(11);
-        for (int y = 0; y < n; y++)
+        return TexturePainter.Paint("RaceGrass", n, n, (x, y) =>
         {
             float band = y < n / 2 ? 1f : 0.88f;
-            for (int x = 0; x < n; x++)
-            {
-                float k = band * (0.9f + ((float)rng.NextDouble() * 0.2f));
-                t.SetPixel(x, y, new Color(k, k, k));
-            }
-        }
-        t.Apply();
-        return t;
+            float k = band * (0.9f + ((float)rng.NextDouble() * 0.2f));
+            return new Color(k, k, k);
+        });
     }
 
     private static Texture2D Noise(string name, int n, float baseLevel, float spread, Color tint, int seed)
     {
-        var t = new Texture2D(n, n) { name = name };
         var rng = new System.Random(seed);
-        for (int y = 0; y < n; y++)
+        return TexturePainter.Paint(name, n, n, (x, y) =>
         {
-            for (int x = 0; x < n; x++)
-            {
-                float patch = 0.04f * MathF.Sin(x * 0.15f) * MathF.Cos(y * 0.11f);
-                float k = baseLevel + patch + (((float)rng.NextDouble() - 0.5f) * spread);
-                t.SetPixel(x, y, new Color(tint.r * k, tint.g * k, tint.b * k));
-            }
-        }
-        t.Apply();
-        return t;
+            float patch = 0.04f * MathF.Sin(x * 0.15f) * MathF.Cos(y * 0.11f);
+            float k = baseLevel + patch + (((float)rng.NextDouble() - 0.5f) * spread);
+            return new Color(tint.r * k, tint.g * k, tint.b * k);
+        });
     }
 
     // Segments a..g of a seven-segment digit, per digit 0..9.
@@ -74,20 +57,14 @@ internal static class RaceTextures
     public static Texture2D Digit(int digit)
     {
         const int w = 48, h = 80;
-        var t = new Texture2D(w, h) { name = "Gear" + digit, wrapMode = TextureWrapMode.Clamp };
         string on = Segments[Math.Clamp(digit, 0, 9)];
-        for (int y = 0; y < h; y++)
+        return TexturePainter.Paint("Gear" + digit, w, h, (x, y) =>
         {
-            for (int x = 0; x < w; x++)
-            {
-                float a = 0f;
-                foreach (char s in on)
-                    a = Math.Max(a, Segment(s, x, h - 1 - y));
-                t.SetPixel(x, y, new Color(1f, 1f, 1f, a));
-            }
-        }
-        t.Apply();
-        return t;
+            float a = 0f;
+            foreach (char s in on)
+                a = Math.Max(a, Segment(s, x, h - 1 - y));
+            return new Color(1f, 1f, 1f, a);
+        }, TextureWrapMode.Clamp);
     }
 
     // Coverage of one segment at pixel (x, y), y counted from the top of a 48 × 80 cell.

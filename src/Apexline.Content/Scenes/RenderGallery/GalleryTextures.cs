@@ -1,3 +1,4 @@
+using Apexline.Content.Common;
 using Apexline.Engine.Graphics;
 
 namespace Apexline.Content.Scenes.RenderGallery;
@@ -9,64 +10,46 @@ internal static class GalleryTextures
     public static Texture2D Vinyl()
     {
         const int w = 256, h = 128;
-        var t = new Texture2D(w, h) { name = "GalleryVinyl", wrapMode = TextureWrapMode.Clamp };
-        for (int y = 0; y < h; y++)
+        return TexturePainter.Paint("GalleryVinyl", w, h, static (x, y) =>
         {
-            for (int x = 0; x < w; x++)
-            {
-                float u = (x + 0.5f) / w;
-                float v = (y + 0.5f) / h;
-                float stripe = Band(v, 0.40f, 0.50f) + Band(v, 0.55f, 0.59f);
-                float du = (u - 0.52f) * 2.2f;
-                float dv = (v - 0.47f) * 1.1f;
-                float r = MathF.Sqrt((du * du) + (dv * dv));
-                float roundel = r < 0.16f ? 1f : 0f;
-                float ring = r < 0.2f && r >= 0.17f ? 1f : 0f;
-                float a = Math.Clamp(Math.Max(stripe * (roundel > 0f || ring > 0f ? 0f : 1f), Math.Max(roundel * 0.95f, ring)), 0f, 1f);
-                t.SetPixel(x, y, new Color(1f, 1f, 1f, a));
-            }
-        }
-        t.Apply();
-        return t;
+            float u = TexturePainter.Centre(x, w);
+            float v = TexturePainter.Centre(y, h);
+            float stripe = Band(v, 0.40f, 0.50f) + Band(v, 0.55f, 0.59f);
+            float du = (u - 0.52f) * 2.2f;
+            float dv = (v - 0.47f) * 1.1f;
+            float r = MathF.Sqrt((du * du) + (dv * dv));
+            float roundel = r < 0.16f ? 1f : 0f;
+            float ring = r < 0.2f && r >= 0.17f ? 1f : 0f;
+            float a = Math.Clamp(Math.Max(stripe * (roundel > 0f || ring > 0f ? 0f : 1f), Math.Max(roundel * 0.95f, ring)), 0f, 1f);
+            return new Color(1f, 1f, 1f, a);
+        }, TextureWrapMode.Clamp);
     }
 
     /// <summary>A soft-edged rounded rectangle: the blob shadow under a car.</summary>
     public static Texture2D Blob()
     {
         const int n = 64;
-        var t = new Texture2D(n, n) { name = "GalleryBlob", wrapMode = TextureWrapMode.Clamp };
-        for (int y = 0; y < n; y++)
+        return TexturePainter.Paint("GalleryBlob", n, n, static (x, y) =>
         {
-            for (int x = 0; x < n; x++)
-            {
-                float dx = MathF.Max(MathF.Abs(((x + 0.5f) / n * 2f) - 1f) - 0.72f, 0f) / 0.28f;
-                float dy = MathF.Max(MathF.Abs(((y + 0.5f) / n * 2f) - 1f) - 0.75f, 0f) / 0.25f;
-                float d = MathF.Min(1f, MathF.Sqrt((dx * dx) + (dy * dy)));
-                float a = 1f - (d * d * (3f - (2f * d)));
-                t.SetPixel(x, y, new Color(0f, 0f, 0f, a * a));
-            }
-        }
-        t.Apply();
-        return t;
+            float dx = MathF.Max(MathF.Abs((TexturePainter.Centre(x, n) * 2f) - 1f) - 0.72f, 0f) / 0.28f;
+            float dy = MathF.Max(MathF.Abs((TexturePainter.Centre(y, n) * 2f) - 1f) - 0.75f, 0f) / 0.25f;
+            float d = MathF.Min(1f, MathF.Sqrt((dx * dx) + (dy * dy)));
+            float a = 1f - (d * d * (3f - (2f * d)));
+            return new Color(0f, 0f, 0f, a * a);
+        }, TextureWrapMode.Clamp);
     }
 
     /// <summary>Grey asphalt tiles with lighter joints, 1 tile per texture repeat.</summary>
     public static Texture2D Ground()
     {
         const int n = 128;
-        var t = new Texture2D(n, n) { name = "GalleryGround" };
-        for (int y = 0; y < n; y++)
+        return TexturePainter.Paint("GalleryGround", n, n, static (x, y) =>
         {
-            for (int x = 0; x < n; x++)
-            {
-                bool joint = x < 2 || y < 2;
-                float grain = Hash(x, y) * 0.05f;
-                float g = joint ? 0.43f : 0.36f + grain;
-                t.SetPixel(x, y, new Color(g, g * 0.99f, g * 0.96f));
-            }
-        }
-        t.Apply();
-        return t;
+            bool joint = x < 2 || y < 2;
+            float grain = Hash(x, y) * 0.05f;
+            float g = joint ? 0.43f : 0.36f + grain;
+            return new Color(g, g * 0.99f, g * 0.96f);
+        });
     }
 
     // Fixed grain from the texel position, so the ground looks the same on every run.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Apexline.Content.Common;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Graphics.Effects;
@@ -28,14 +29,7 @@ public sealed class RenderGalleryScene : ISceneBuilder
         mats.Ground.SetVector("_MainTexScale", new Vector4(150f, 150f, 0f, 0f));
         mats.BlobShadow.SetTexture("_ShadowTex", GalleryTextures.Blob());
 
-        var sun = new GameObject("Sun");
-        sun.transform.eulerAngles = new Vector3(42f, -35f, 0f);
-        var sunLight = sun.AddComponent<Light>();
-        sunLight.type = LightType.Directional;
-        sunLight.color = new Color(1f, 0.96f, 0.88f);
-        sunLight.intensity = 1.15f;
-        sunLight.shadows = LightShadows.Soft;
-        RenderSettings.environment.sun = sunLight;
+        SceneLighting.Sun(new Vector3(42f, -35f, 0f), new Color(1f, 0.96f, 0.88f), 1.15f);
         RenderSettings.environment.fogStart = 40f;
         RenderSettings.environment.fogEnd = 380f;
 

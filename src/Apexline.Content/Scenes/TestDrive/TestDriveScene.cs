@@ -1,5 +1,6 @@
 using System.Numerics;
 using Apexline.Content.Audio;
+using Apexline.Content.Common;
 using Apexline.Content.Vehicles.TestCar;
 using Apexline.Engine.Assets;
 using Apexline.Engine.Audio;
@@ -27,7 +28,7 @@ public sealed class TestDriveScene : ISceneBuilder
     public static (VehicleController car, CarCamera rig) Setup(Vector3 start, float yawDegrees)
     {
         RenderSettings.Reset();
-        Sun();
+        SceneLighting.Sun(new Vector3(48f, -30f, 0f), new Color(1f, 0.96f, 0.9f), 1.1f);
         TestDriveTrack.Build();
         var state = DrivingState.Shared;
         state.menu = false;
@@ -48,18 +49,6 @@ public sealed class TestDriveScene : ISceneBuilder
         if (EngineContext.Current?.Options.Debug == true)
             car.gameObject.AddComponent<TelemetryOverlay>();
         return (car, rig);
-    }
-
-    private static void Sun()
-    {
-        var sun = new GameObject("Sun");
-        sun.transform.eulerAngles = new Vector3(48f, -30f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.type = LightType.Directional;
-        light.color = new Color(1f, 0.96f, 0.9f);
-        light.intensity = 1.1f;
-        light.shadows = LightShadows.Soft;
-        RenderSettings.environment.sun = light;
     }
 
     private static CarCamera Rig(VehicleController car)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Apexline.Content.Common;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Graphics.MeshKit;
@@ -16,12 +17,7 @@ internal static class GalleryStage
     public static RenderTexture Build(GalleryTexts t)
     {
         RenderSettings.Reset();
-        var sun = new GameObject("Sun");
-        sun.transform.eulerAngles = new Vector3(40f, -30f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.type = LightType.Directional;
-        light.intensity = 1.1f;
-        RenderSettings.environment.sun = light;
+        SceneLighting.Sun(new Vector3(40f, -30f, 0f), Color.white, 1.1f, LightShadows.None);
 
         Block("Ground", Shapes.PlaneGrid(200f, 200f), new Color(0.32f, 0.34f, 0.38f), Vector3.Zero);
         var box = Shapes.RoundedBox(new Vector3(1.6f, 1.6f, 1.6f), 0.12f, 3);
