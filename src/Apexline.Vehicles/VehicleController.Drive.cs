@@ -168,7 +168,7 @@ public sealed partial class VehicleController
         }
         float boost = isActiveAndEnabled && float.IsFinite(boostInput) ? boostInput : 1f;
         var events = nos.Step(boost, Pedal(gasInput), drivingState.maxNosTank, dt);
-        nosBurning = events.HasFlag(NosEvents.Burning);
+        nosBurning = (events & NosEvents.Burning) != 0;
         pendingNosEvents |= events;
         NosCameraAndEffects(events);
     }
@@ -177,18 +177,18 @@ public sealed partial class VehicleController
     {
         var rig = drivingState.carCamera;
         var scene = drivingState.menuController;
-        if (events.HasFlag(NosEvents.Started) && rig is not null)
+        if ((events & NosEvents.Started) != 0 && rig is not null)
         {
             rig.TPSMinimumFOV = (scene?.DefaultMinFieldOfView ?? rig.startMinimumFOV) + 7f;
             rig.TPSMaximumFOV = (scene?.DefaultMaxFieldOfView ?? rig.startMaximumFOV) + 9f;
         }
-        if (events.HasFlag(NosEvents.EffectsOff))
+        if ((events & NosEvents.EffectsOff) != 0)
         {
             if (drivingState.motionBlurEffect is { } blur)
                 blur.enabled = false;
             drivingState.nosLightEffectParent?.SetActive(false);
         }
-        if (events.HasFlag(NosEvents.RestoreFieldOfView) && rig is not null)
+        if ((events & NosEvents.RestoreFieldOfView) != 0 && rig is not null)
         {
             rig.TPSMinimumFOV = scene?.DefaultMinFieldOfView ?? rig.startMinimumFOV;
             rig.TPSMaximumFOV = scene?.DefaultMaxFieldOfView ?? rig.startMaximumFOV;

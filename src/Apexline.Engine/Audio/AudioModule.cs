@@ -29,11 +29,7 @@ internal sealed class AudioModule : IEngineModule
     /// <summary>The running engine's audio, created on first use.</summary>
     public static AudioModule Current
     {
-        get
-        {
-            var engine = EngineContext.Require();
-            return engine.GetOrAddModule(() => new AudioModule(engine));
-        }
+        get => EngineContext.Require().GetOrAddModule(static e => new AudioModule(e));
     }
 
     public int Order => 100;

@@ -90,13 +90,13 @@ public sealed class GameEngine : IDisposable
         return null;
     }
 
-    /// <summary>The module of type <typeparamref name="T"/>, created on first use.</summary>
-    public T GetOrAddModule<T>(Func<T> create) where T : class, IEngineModule
+    /// <summary>The module of type <typeparamref name="T"/>, created on first use (pass a static lambda: this runs often).</summary>
+    public T GetOrAddModule<T>(Func<GameEngine, T> create) where T : class, IEngineModule
     {
         var existing = GetModule<T>();
         if (existing is not null)
             return existing;
-        var module = create();
+        var module = create(this);
         AddModule(module);
         return module;
     }

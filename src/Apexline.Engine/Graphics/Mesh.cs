@@ -13,6 +13,7 @@ public sealed class Mesh : Asset
     private static readonly int[] NoIndices = [];
     private Vector3[] positions = [];
     private Vector3[] normalArray = [];
+    private bool ownsNormals;
     private Vector2[] uvArray = [];
     private Color[] colorArray = [];
     private readonly List<int[]> submeshes = [NoIndices];
@@ -44,7 +45,11 @@ public sealed class Mesh : Asset
     public Vector3[] normals
     {
         get => normalArray;
-        set => Changed(normalArray = value ?? []);
+        set
+        {
+            ownsNormals = false;
+            Changed(normalArray = value ?? []);
+        }
     }
 
     public Vector2[] uv
@@ -161,7 +166,9 @@ public sealed class Mesh : Asset
     /// <summary>Area-weighted smooth normals from the triangles; vertices not shared stay faceted.</summary>
     public void RecalculateNormals()
     {
-        var n = new Vector3[positions.Length];
+        // A dented body recalculates on every knock: reuse the array made last time (never one the caller handed in).
+        var n = ownsNormals && normalArray.Length == positions.Length ? normalArray : new Vector3[positions.Length];
+        Array.Clear(n);
         foreach (var s in submeshes)
         {
             for (int i = 0; i + 2 < s.Length; i += 3)
@@ -180,6 +187,7 @@ public sealed class Mesh : Asset
             n[i] = len > 1e-12f ? n[i] / len : Vector3.UnitY;
         }
         normals = n;
+        ownsNormals = true;
     }
 
     /// <summary>The backend's GPU copy; released with the mesh.</summary>

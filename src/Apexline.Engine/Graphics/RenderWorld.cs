@@ -27,7 +27,7 @@ public sealed class RenderWorld : IEngineModule
             var engine = EngineContext.Require();
             if (!ReferenceEquals(engine, cachedEngine) || cached is null)
             {
-                cached = engine.GetOrAddModule(static () => new RenderWorld());
+                cached = engine.GetOrAddModule(static _ => new RenderWorld());
                 cachedEngine = engine;
             }
             return cached;

@@ -95,11 +95,7 @@ internal sealed class PhysicsWorld : IEngineModule, IDisposable
         }
     }
 
-    public static PhysicsWorld Require()
-    {
-        var engine = EngineContext.Require();
-        return engine.GetOrAddModule(() => new PhysicsWorld(engine));
-    }
+    public static PhysicsWorld Require() => EngineContext.Require().GetOrAddModule(static e => new PhysicsWorld(e));
 
     public static PhysicsWorld? Find() => EngineContext.Current?.GetModule<PhysicsWorld>();
 

@@ -12,7 +12,7 @@ internal sealed class TweenModule : IEngineModule
     private readonly ValueTweenRunner values = new();
     private bool compact;
 
-    public static TweenModule Current => EngineContext.Require().GetOrAddModule(static () => new TweenModule());
+    public static TweenModule Current => EngineContext.Require().GetOrAddModule(static _ => new TweenModule());
 
     public ValueTweenRunner Values => values;
 

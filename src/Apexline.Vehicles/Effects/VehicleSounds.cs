@@ -126,18 +126,18 @@ public sealed class VehicleSounds : Behaviour
     {
         var c = car!;
         var nosEvents = c.TakeNosEvents();
-        if (nosEvents.HasFlag(NosEvents.Started))
+        if ((nosEvents & NosEvents.Started) != 0)
             shots!.PlayOneShot(nosStartClip);
-        if (nosEvents.HasFlag(NosEvents.Burning))
+        if ((nosEvents & NosEvents.Burning) != 0)
         {
             Loop(nos!);
             Loop(nosSecond!);
         }
-        if (nosEvents.HasFlag(NosEvents.StopSound))
+        if ((nosEvents & NosEvents.StopSound) != 0)
             nos!.Stop();
-        if (nosEvents.HasFlag(NosEvents.EffectsOff))
+        if ((nosEvents & NosEvents.EffectsOff) != 0)
             nosSecond!.Stop();
-        if (nosEvents.HasFlag(NosEvents.BlowOff))
+        if ((nosEvents & NosEvents.BlowOff) != 0)
             shots!.PlayOneShot(lightBlowOffClip);
         switch (c.TakeBlowOff())
         {

@@ -81,6 +81,22 @@ public sealed class MeshTests : EngineTest
         Assert.Equal(new Vector3(0.5f, 0f, 0.5f), m.bounds.center);
     }
 
+    [Fact]
+    public void Recalculating_normals_again_starts_afresh_and_never_writes_into_an_array_the_caller_gave()
+    {
+        var m = new Mesh { vertices = [new(0, 0, 0), new(0, 0, 1), new(1, 0, 0)] };
+        m.triangles = [0, 1, 2];
+        var given = new[] { Vector3.UnitX, Vector3.UnitX, Vector3.UnitX };
+        m.normals = given;
+        m.RecalculateNormals();
+        Assert.All(given, n => Assert.Equal(Vector3.UnitX, n));
+
+        // Flip the triangle: stale sums from the first pass would leave the normals pointing nowhere.
+        m.triangles = [0, 2, 1];
+        m.RecalculateNormals();
+        Assert.All(m.normals, n => Assert.Equal(-Vector3.UnitY, n));
+    }
+
     [Theory]
     [InlineData(new[] { 0, 1 })]
     [InlineData(new[] { 0, 1, 3 })]

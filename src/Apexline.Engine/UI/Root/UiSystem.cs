@@ -18,7 +18,7 @@ public sealed class UiSystem : IEngineModule
     public int Order => -100;
 
     /// <summary>The UI system of the running engine, created on first use.</summary>
-    public static UiSystem Current => EngineContext.Require().GetOrAddModule(static () => new UiSystem());
+    public static UiSystem Current => EngineContext.Require().GetOrAddModule(static _ => new UiSystem());
 
     /// <summary>Enabled roots, lowest <see cref="UIRoot.sortingOrder"/> first (drawn first, hit last).</summary>
     public IReadOnlyList<UIRoot> Roots => roots;
