@@ -12,12 +12,14 @@ namespace Apexline.Bench;
 /// <summary>
 /// Opens a 1280 × 720 window and times whole frames (simulation, 3-D view, interface pass, buffer swap) of the render
 /// gallery and of a city-like stress scene (3,000 static and 200 moving boxes, 50 materials) at the medium graphics
-/// level, the level a first run starts with. <c>--shots FOLDER</c> also saves the gallery at low, medium and high.
+/// level, the level a first run starts with, then the race mid-way round its first lap with every camera, mirror
+/// and map it draws. <c>--shots FOLDER</c> also saves the gallery at low, medium and high.
 /// </summary>
 internal static class RenderBenchmark
 {
     private const int Warmup = 60;
     private const int Frames = 300;
+    private const int RaceLeadIn = 720;
 
     public static int Run(string[] args)
     {
@@ -57,6 +59,20 @@ internal static class RenderBenchmark
         Report.Figure("stress-culled-objects", stats.CulledObjects, "objects", "0");
         Report.Figure("stress-cpu-ms-per-frame", stressCpu, "ms");
         Report.Figure("stress-bytes-per-frame", bytes, "B", "0");
+
+        Content.Scenes.Race.RaceOptions.Autoplay = true;
+        engine.LoadFirstScene(Content.Scenes.Race.RaceScene.Name);
+        // Past the fly-in, the grid hold and the lamps: the field is racing when the frames are timed.
+        for (int i = 0; i < RaceLeadIn; i++)
+            engine.Tick(1f / 60f);
+        var (race, raceBytes, raceCpu) = Measure(engine);
+        var raceStats = backend.Renderer.LastFrame;
+        Report.Figure("race-median-frame-ms", Report.Median(race), "ms");
+        Report.Figure("race-p95-frame-ms", Report.Percentile(race, 0.95), "ms");
+        Report.Figure("race-draw-calls", raceStats.DrawCalls, "calls", "0");
+        Report.Figure("race-triangles", raceStats.Triangles, "triangles", "0");
+        Report.Figure("race-cpu-ms-per-frame", raceCpu, "ms");
+        Report.Figure("race-render-bytes-per-frame", raceBytes, "B", "0");
         return 0;
     }
 
