@@ -42,7 +42,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Render(GameEngine engine, Color background)
     {
         var world = RenderWorld.Current;
-        CollectCameras(world);
+        CollectCameras(world, engine.Clock.FrameCount);
         if (order.Count == 0)
         {
             LastFrame = default;
@@ -87,12 +87,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         Gl.Clear(Gl.ColorBufferBit | Gl.DepthBufferBit | Gl.StencilBufferBit);
     }
 
-    private void CollectCameras(RenderWorld world)
+    private void CollectCameras(RenderWorld world, long frame)
     {
         order.Clear();
         foreach (var c in world.Cameras)
         {
-            if (c.isActiveAndEnabled || (c.RenderRequested && c.IsAlive))
+            if ((c.isActiveAndEnabled && c.DueIn(frame)) || (c.RenderRequested && c.IsAlive))
             {
                 int at = order.Count;
                 while (at > 0 && order[at - 1].depth > c.depth)

@@ -22,6 +22,8 @@ public enum CameraClearFlags
 /// </summary>
 public sealed class Camera : Behaviour
 {
+    private static int nextStagger;
+    private readonly int stagger = nextStagger++;
     private float? aspectOverride;
 
     /// <summary>Vertical field of view in degrees, 1..179.</summary>
@@ -42,6 +44,12 @@ public sealed class Camera : Behaviour
 
     /// <summary>Draws into this texture instead of the screen when set.</summary>
     public RenderTexture? targetTexture;
+
+    /// <summary>
+    /// With a <see cref="targetTexture"/>: draw every this many frames, the texture keeping its last picture in
+    /// between (a mirror or a map at half rate costs half). Cameras on the same interval take turns.
+    /// </summary>
+    public int renderInterval = 1;
 
     public bool orthographic;
 
@@ -103,6 +111,9 @@ public sealed class Camera : Behaviour
     public void Render() => RenderRequested = true;
 
     internal void ConsumeRenderRequest() => RenderRequested = false;
+
+    /// <summary>Whether an enabled camera draws in frame <paramref name="frame"/>.</summary>
+    internal bool DueIn(long frame) => targetTexture is null || renderInterval <= 1 || (frame + stagger) % renderInterval == 0;
 
     /// <summary>World to OpenGL eye space (row vectors): the inverse camera pose with Z mirrored.</summary>
     public Matrix4x4 worldToCameraMatrix

@@ -6,6 +6,25 @@ namespace Apexline.Engine.Tests.Graphics;
 
 public sealed class RenderTextureTests : EngineTest
 {
+    [Fact]
+    public void Texture_cameras_on_an_interval_take_turns_and_screen_cameras_draw_every_frame()
+    {
+        var screen = GraphicsFixtures.CameraAt(System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitZ);
+        screen.renderInterval = 2;
+        var mirror = GraphicsFixtures.CameraAt(System.Numerics.Vector3.Zero, -System.Numerics.Vector3.UnitZ);
+        var map = GraphicsFixtures.CameraAt(System.Numerics.Vector3.UnitY, -System.Numerics.Vector3.UnitY);
+        mirror.targetTexture = new RenderTexture(64, 64, 24);
+        map.targetTexture = new RenderTexture(64, 64, 24);
+        mirror.renderInterval = 2;
+        map.renderInterval = 2;
+        for (long frame = 0; frame < 6; frame++)
+        {
+            Assert.True(screen.DueIn(frame));
+            Assert.NotEqual(mirror.DueIn(frame), map.DueIn(frame));
+            Assert.NotEqual(mirror.DueIn(frame), mirror.DueIn(frame + 1));
+        }
+    }
+
     // The pause menu's freeze frame: a new screen-sized texture each time, the camera back on the screen after.
     [Fact]
     public void A_hundred_pause_and_resume_cycles_keep_a_bounded_number_of_textures()

@@ -139,6 +139,8 @@ internal sealed class RaceCameras
         var go = new GameObject("Mirror Camera");
         var cam = go.AddComponent<Camera>();
         cam.targetTexture = MirrorTexture;
+        // The mirror and the map draw on alternate frames: each at 30 Hz costs half, and no frame pays for both.
+        cam.renderInterval = 2;
         cam.fieldOfView = 28f;
         cam.farClipPlane = 400f;
         cam.depth = -5f;
@@ -156,6 +158,7 @@ internal sealed class RaceCameras
         var go = new GameObject("Map Camera");
         var cam = go.AddComponent<Camera>();
         cam.targetTexture = MapTexture;
+        cam.renderInterval = 2;
         cam.orthographic = true;
         cam.orthographicSize = 120f;
         cam.farClipPlane = 300f;
