@@ -1,4 +1,5 @@
 using Apexline.Content.Scenes.Race;
+using Apexline.Engine.Input;
 using Apexline.Game.Controls;
 using Apexline.Game.Racing;
 using Apexline.Testing;
@@ -98,5 +99,37 @@ public sealed class RaceSceneTests : EngineTest
         Host.RunFor(2.5f);
         Assert.True(layout.DistanceFromCentre(stranded.position, layout.NearestSample(stranded.position)) < CircuitLayout.OffCircuitDistance);
         Assert.True(overturned.transform.up.Y > 0.9f, $"up {overturned.transform.up}");
+    }
+
+    [Fact]
+    public void The_camera_key_cycles_the_views_and_the_reset_key_puts_the_players_car_back_once_racing()
+    {
+        var ui = Load(autoplay: false);
+        var layout = CircuitLayout.Build();
+        int first = ui.currentActiveCam;
+        Tap(KeyCode.C);
+        Assert.NotEqual(first, ui.currentActiveCam);
+
+        // On the grid the reset key does nothing: the car stays in its box.
+        var body = ui.car[0]!.Body!;
+        var gridBox = body.position;
+        Tap(KeyCode.R);
+        Assert.True(System.Numerics.Vector3.Distance(gridBox, body.position) < 0.5f);
+
+        for (int i = 0; i < 900 && !ui.running; i++)
+            Host.Step(1);
+        Assert.True(ui.running);
+        body.position = new System.Numerics.Vector3(0f, 0.5f, -120f);
+        Host.Step(2);
+        Tap(KeyCode.R);
+        Assert.True(layout.DistanceFromCentre(body.position, layout.NearestSample(body.position)) < CircuitLayout.OffCircuitDistance);
+    }
+
+    private void Tap(KeyCode key)
+    {
+        Host.Backend.Input.Press(key);
+        Host.Step(1);
+        Host.Backend.Input.Release(key);
+        Host.Step(1);
     }
 }

@@ -62,6 +62,19 @@ internal sealed class RaceMarshal : Behaviour
         }
     }
 
+    /// <summary>Puts <paramref name="tracker"/>'s car back on the racing line now (the player's reset key).</summary>
+    public void Recover(TrackManager tracker)
+    {
+        PutBack(tracker);
+        int i = Array.IndexOf(cars, tracker);
+        if (i >= 0 && i < stranded.Length)
+        {
+            stranded[i] = 0f;
+            if (layout is not null)
+                nearest[i] = layout.NearestSample(tracker.transform.position);
+        }
+    }
+
     private static void PutBack(TrackManager tracker)
     {
         var route = tracker._waypointManager;

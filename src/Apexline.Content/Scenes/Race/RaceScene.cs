@@ -47,6 +47,10 @@ public sealed class RaceScene : ISceneBuilder
         var marshal = ui.gameObject.AddComponent<RaceMarshal>();
         marshal.layout = layout;
         marshal.cars = Array.ConvertAll(cars, c => (TrackManager?)c.Tracker);
+        var keys = ui.gameObject.AddComponent<RaceKeys>();
+        keys.ui = ui;
+        keys.marshal = marshal;
+        keys.player = cars[0].Tracker;
         ui.startLights = gantry.Lamps;
         ui.rendStartLight = gantry.LightBar;
         ui.lightTextureR = mats.LampRed;

@@ -1,0 +1,26 @@
+using Apexline.Engine.Core;
+using Apexline.Engine.Input;
+using Apexline.Game.Racing;
+
+namespace Apexline.Content.Scenes.Race;
+
+/// <summary>
+/// The race's own keys and buttons beside driving: the camera action cycles the cameras as the on-screen button
+/// does, and the reset action has the marshals put the player's car back on the racing line once the race is on.
+/// </summary>
+internal sealed class RaceKeys : Behaviour
+{
+    public UiManager? ui;
+    public RaceMarshal? marshal;
+    public TrackManager? player;
+
+    protected override void Update()
+    {
+        if (ui is null || !ui)
+            return;
+        if (Input.GetActionDown(InputActions.Camera))
+            ui.NextCamera();
+        if (Input.GetActionDown(InputActions.ResetCar) && ui.running && player is not null && player && marshal is not null && marshal)
+            marshal.Recover(player);
+    }
+}
