@@ -7,8 +7,26 @@ namespace Apexline.Engine.Raylib.Input;
 internal static class KeyMap
 {
     private static readonly KeyboardKey[] Table = Build();
+    private static readonly KeyCode[] Reverse = Invert(Table);
 
     public static KeyboardKey ToRaylib(KeyCode key) => (uint)key < (uint)Table.Length ? Table[(int)key] : KeyboardKey.Null;
+
+    /// <summary>The engine's code for a raylib key; <see cref="KeyCode.None"/> for keys the game does not know.</summary>
+    public static KeyCode FromRaylib(KeyboardKey key) => (uint)key < (uint)Reverse.Length ? Reverse[(int)key] : KeyCode.None;
+
+    private static KeyCode[] Invert(KeyboardKey[] table)
+    {
+        int most = 0;
+        foreach (var k in table)
+            most = Math.Max(most, (int)k);
+        var r = new KeyCode[most + 1];
+        for (int i = 1; i < table.Length; i++)
+        {
+            if (table[i] != KeyboardKey.Null)
+                r[(int)table[i]] = (KeyCode)i;
+        }
+        return r;
+    }
 
     private static KeyboardKey[] Build()
     {

@@ -12,6 +12,7 @@ public sealed class RaylibInput : IInputDevice
 {
     private readonly Windowing.RaylibWindow window;
     private readonly RaylibGamepads pads = new();
+    private readonly bool[] pressed = new bool[(int)KeyCode.Count];
     private bool cursorLocked;
     private bool cursorVisible = true;
     private bool cursorApplied = true;
@@ -33,12 +34,22 @@ public sealed class RaylibInput : IInputDevice
     /// <summary>Controllers and settings made before the window opened; keys and the mouse were polled by EndDrawing.</summary>
     public void Poll()
     {
+        Array.Clear(pressed);
         if (!window.IsOpen)
             return;
         if (!cursorApplied)
             ApplyCursor();
+        // raylib queues every key that went down during the last event poll, taps released again included.
+        for (var k = (KeyboardKey)Rl.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Rl.GetKeyPressed())
+        {
+            var code = KeyMap.FromRaylib(k);
+            if (code != KeyCode.None)
+                pressed[(int)code] = true;
+        }
         pads.Poll();
     }
+
+    public bool WasKeyPressed(KeyCode key) => (uint)key < (uint)pressed.Length && pressed[(int)key];
 
     public bool IsKeyDown(KeyCode key)
     {

@@ -15,6 +15,7 @@ internal sealed class KeyStates
 
     private readonly bool[] now = new bool[(int)KeyCode.Count];
     private readonly bool[] before = new bool[(int)KeyCode.Count];
+    private readonly bool[] tapped = new bool[(int)KeyCode.Count];
     private readonly NamedAxis[] axes =
     [
         new("Horizontal", InputActions.SteerLeft, InputActions.SteerRight),
@@ -38,7 +39,11 @@ internal sealed class KeyStates
     {
         Array.Copy(now, before, now.Length);
         for (int i = 1; i < now.Length; i++)
+        {
             now[i] = device.IsKeyDown((KeyCode)i);
+            // A tap that went down and up between two frames still counts as a press (and a release) in this one.
+            tapped[i] = !now[i] && device.WasKeyPressed((KeyCode)i);
+        }
         var mouse = device.MousePosition;
         MouseDelta = mouseSeen ? new Vector2(mouse.X - lastMouse.X, lastMouse.Y - mouse.Y) : Vector2.Zero;
         lastMouse = mouse;
@@ -68,9 +73,9 @@ internal sealed class KeyStates
 
     public bool Held(KeyCode key) => now[Index(key)];
 
-    public bool Pressed(KeyCode key) => now[Index(key)] && !before[Index(key)];
+    public bool Pressed(KeyCode key) => (now[Index(key)] && !before[Index(key)]) || tapped[Index(key)];
 
-    public bool Released(KeyCode key) => !now[Index(key)] && before[Index(key)];
+    public bool Released(KeyCode key) => (!now[Index(key)] && before[Index(key)]) || tapped[Index(key)];
 
     private static int Index(KeyCode key) => (uint)key < (uint)KeyCode.Count ? (int)key : 0;
 

@@ -61,6 +61,9 @@ public interface IInputDevice
 
     bool IsKeyDown(Input.KeyCode key);
 
+    /// <summary>Whether <paramref name="key"/> went down since the last poll, even if it is already up again.</summary>
+    bool WasKeyPressed(Input.KeyCode key) => false;
+
     System.Numerics.Vector2 MousePosition { get; }
 
     bool IsMouseButtonDown(int button);

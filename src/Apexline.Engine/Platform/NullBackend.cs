@@ -100,11 +100,23 @@ public sealed class ScriptedInput : IInputDevice
 
     public float MouseWheel { get; set; }
 
+    /// <summary>Taps made since the last poll become this frame's; they last one frame.</summary>
     public void Poll()
     {
+        frameTaps.Clear();
+        frameTaps.UnionWith(taps);
+        taps.Clear();
     }
 
+    private readonly HashSet<KeyCode> taps = new();
+    private readonly HashSet<KeyCode> frameTaps = new();
+
     public void Press(KeyCode key) => held.Add(key);
+
+    /// <summary>A press and release quicker than a frame: seen by the next frame only.</summary>
+    public void Tap(KeyCode key) => taps.Add(key);
+
+    public bool WasKeyPressed(KeyCode key) => frameTaps.Contains(key);
 
     public void Release(KeyCode key) => held.Remove(key);
 

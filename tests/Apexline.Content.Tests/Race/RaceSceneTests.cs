@@ -125,6 +125,35 @@ public sealed class RaceSceneTests : EngineTest
         Assert.True(layout.DistanceFromCentre(body.position, layout.NearestSample(body.position)) < CircuitLayout.OffCircuitDistance);
     }
 
+    [Fact]
+    public void Back_pauses_the_race_and_resumes_it_and_a_restart_from_the_pause_lets_time_run()
+    {
+        var ui = Load(autoplay: true);
+        for (int i = 0; i < 900 && !ui.running; i++)
+            Host.Step(1);
+        Host.RunFor(3f);
+        var pause = ui.GetComponent<RacePause>()!;
+        var car = ui.car[1]!.transform;
+
+        Tap(KeyCode.Escape);
+        Assert.True(pause.Paused);
+        Assert.True(pause.card!.activeSelf);
+        var held = car.position;
+        Host.RunFor(1f);
+        Assert.Equal(held, car.position);
+
+        Tap(KeyCode.Escape);
+        Assert.False(pause.Paused);
+        Host.RunFor(0.5f);
+        Assert.NotEqual(held, car.position);
+
+        Tap(KeyCode.Escape);
+        pause.Restart();
+        Host.Step(2);
+        Assert.Equal(1f, Apexline.Engine.Core.Time.timeScale);
+        Assert.False(Object.FindObjectOfType<RacePause>()!.Paused);
+    }
+
     private void Tap(KeyCode key)
     {
         Host.Backend.Input.Press(key);

@@ -26,6 +26,19 @@ public sealed class BindingTests : EngineTest
     }
 
     [Fact]
+    public void A_tap_quicker_than_a_frame_is_a_press_and_a_release_in_the_next_frame_only()
+    {
+        Device.Tap(KeyCode.C);
+        Step();
+        Assert.True(EngineInput.GetActionDown(InputActions.Camera));
+        Assert.True(EngineInput.GetKeyUp(KeyCode.C));
+        Assert.False(EngineInput.GetKey(KeyCode.C));
+        Step();
+        Assert.False(EngineInput.GetActionDown(InputActions.Camera));
+        Assert.False(EngineInput.GetKeyUp(KeyCode.C));
+    }
+
+    [Fact]
     public void Rebinding_moves_the_action_and_shows_the_conflict()
     {
         var t = EngineInput.bindings;

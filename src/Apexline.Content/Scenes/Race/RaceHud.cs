@@ -10,12 +10,12 @@ namespace Apexline.Content.Scenes.Race;
 /// <summary>
 /// The race interface: position and lap at the top left, the camera button at the top right, the rear mirror at the
 /// top, the mini-map at the bottom left, the speedometer with gear and rev bar at the bottom right, the dashboard line
-/// at the bottom, and the final menu (result, Restart, Quit) in the middle. Every read-out is wired into the
-/// <see cref="UiManager"/>.
+/// at the bottom, and the final menu (result, Restart, Quit) and the pause card (Resume, Restart, Quit) in the middle.
+/// Every read-out is wired into the <see cref="UiManager"/>.
 /// </summary>
 internal static class RaceHud
 {
-    public static void Build(UiManager ui, int laps)
+    public static void Build(UiManager ui, RacePause pause, int laps)
     {
         var rootObject = new GameObject("Race HUD");
         rootObject.AddComponent<UIRoot>();
@@ -29,6 +29,7 @@ internal static class RaceHud
         Speedometer(root, ui);
         Dashboard(root, ui);
         FinalMenu(root, ui);
+        PauseCard(root, pause);
     }
 
     private static void Standing(Transform root, UiManager ui, int laps)
@@ -114,17 +115,36 @@ internal static class RaceHud
         Text(panel, "Title", "RACE OVER", new Vector2(0, 80), new Vector2(400, 40), 30f, Accent, TextAlignment.MiddleCenter, FontStyle.Bold);
         ui.txtFinal = Text(panel, "Result", "You finished 4th.", new Vector2(0, 26), new Vector2(420, 44), 28f, Ink, TextAlignment.MiddleCenter);
         MenuButton(panel.transform, "Restart", new Vector2(-105, -62), ui, nameof(UiManager.SceneLoad), Accent);
-        MenuButton(panel.transform, "Quit", new Vector2(105, -62), ui, nameof(UiManager.Quit), new Color(1f, 1f, 1f, 0.14f));
+        MenuButton(panel.transform, "Quit", new Vector2(105, -62), ui, nameof(UiManager.Quit), QuietButton);
         ui.finalMenu = panel.gameObject;
         panel.gameObject.SetActive(false);
     }
 
-    private static void MenuButton(Transform parent, string caption, Vector2 at, UiManager ui, string method, Color colour)
+    private static void PauseCard(Transform root, RacePause pause)
+    {
+        // A dimmed screen behind the card: the race is held, and the HUD under it takes no clicks.
+        var backdrop = Make<Panel>(root, "Pause", Vector2.Zero, new Vector2(1280, 720));
+        backdrop.anchor = AnchorPoint.Stretch;
+        backdrop.background = new Color(0f, 0f, 0f, 0.45f);
+        var panel = Card(backdrop.transform, "Pause Menu", AnchorPoint.Center, Vector2.Zero, new Vector2(640, 230));
+        panel.cornerRadius = 26f;
+        panel.shadowSize = 30f;
+        Text(panel, "Title", "PAUSED", new Vector2(0, 62), new Vector2(400, 40), 30f, Accent, TextAlignment.MiddleCenter, FontStyle.Bold);
+        MenuButton(panel.transform, "Resume", new Vector2(-200, -40), pause, nameof(RacePause.Resume), Accent);
+        MenuButton(panel.transform, "Restart", new Vector2(0, -40), pause, nameof(RacePause.Restart), QuietButton);
+        MenuButton(panel.transform, "Quit", new Vector2(200, -40), pause, nameof(RacePause.Quit), QuietButton);
+        pause.card = backdrop.gameObject;
+        backdrop.gameObject.SetActive(false);
+    }
+
+    private static readonly Color QuietButton = new(1f, 1f, 1f, 0.14f);
+
+    private static void MenuButton(Transform parent, string caption, Vector2 at, Behaviour target, string method, Color colour)
     {
         var b = Make<Button>(parent, caption, at, new Vector2(180, 54));
         b.defaultColor = colour;
         b.cornerRadius = 27f;
-        b.AddOnClick(ui, method);
+        b.AddOnClick(target, method);
         Text(b.transform, "Caption", caption, Vector2.Zero, new Vector2(180, 54), 22f, Ink, TextAlignment.MiddleCenter, FontStyle.Bold);
     }
 }

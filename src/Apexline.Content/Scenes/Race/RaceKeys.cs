@@ -5,18 +5,24 @@ using Apexline.Game.Racing;
 namespace Apexline.Content.Scenes.Race;
 
 /// <summary>
-/// The race's own keys and buttons beside driving: the camera action cycles the cameras as the on-screen button
-/// does, and the reset action has the marshals put the player's car back on the racing line once the race is on.
+/// The race's own keys and buttons beside driving: back pauses and resumes, the camera action cycles the cameras as
+/// the on-screen button does, and the reset action has the marshals put the player's car back on the racing line once
+/// the race is on.
 /// </summary>
 internal sealed class RaceKeys : Behaviour
 {
     public UiManager? ui;
     public RaceMarshal? marshal;
     public TrackManager? player;
+    public RacePause? pause;
 
     protected override void Update()
     {
         if (ui is null || !ui)
+            return;
+        if (Input.GetActionDown(InputActions.Back) && pause is not null && pause)
+            pause.Toggle();
+        if (pause is not null && pause && pause.Paused)
             return;
         if (Input.GetActionDown(InputActions.Camera))
             ui.NextCamera();

@@ -47,9 +47,12 @@ public sealed class RaceScene : ISceneBuilder
         var marshal = ui.gameObject.AddComponent<RaceMarshal>();
         marshal.layout = layout;
         marshal.cars = Array.ConvertAll(cars, c => (TrackManager?)c.Tracker);
+        var pause = ui.gameObject.AddComponent<RacePause>();
+        pause.ui = ui;
         var keys = ui.gameObject.AddComponent<RaceKeys>();
         keys.ui = ui;
         keys.marshal = marshal;
+        keys.pause = pause;
         keys.player = cars[0].Tracker;
         ui.startLights = gantry.Lamps;
         ui.rendStartLight = gantry.LightBar;
@@ -61,7 +64,7 @@ public sealed class RaceScene : ISceneBuilder
         player.Interior = CarInterior.Build(player, builder.Meshes, mats, cameras.MirrorMaterial, cameras.MapMaterial);
         player.Interior.LinkTo(ui);
         cameras.Build(ui, player, scenery.TowerTop);
-        RaceHud.Build(ui, ui.totalLaps);
+        RaceHud.Build(ui, pause, ui.totalLaps);
         if (RaceOptions.Camera is { Length: > 0 } name)
         {
             var pick = ui.gameObject.AddComponent<StartingCamera>();

@@ -1,0 +1,55 @@
+using Apexline.Engine.Audio;
+using Apexline.Engine.Core;
+using Apexline.Game.Racing;
+
+namespace Apexline.Content.Scenes.Race;
+
+/// <summary>
+/// Pauses the race: game time and the cars' sounds stop and the pause card offers Resume, Restart and Quit. Leaving
+/// the scene any way (Restart reloads it) lets time run again.
+/// </summary>
+internal sealed class RacePause : Behaviour
+{
+    public UiManager? ui;
+    public GameObject? card;
+
+    public bool Paused { get; private set; }
+
+    /// <summary>Pauses a running race or resumes a paused one; the final menu has its own buttons.</summary>
+    public void Toggle()
+    {
+        if (Paused)
+            Resume();
+        else if (ui is not null && ui && ui.lap <= ui.totalLaps)
+            Hold(true);
+    }
+
+    public void Resume() => Hold(false);
+
+    public void Restart()
+    {
+        Hold(false);
+        ui?.SceneLoad();
+    }
+
+    public void Quit()
+    {
+        Hold(false);
+        ui?.Quit();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Paused)
+            Hold(false);
+    }
+
+    private void Hold(bool paused)
+    {
+        Paused = paused;
+        Time.timeScale = paused ? 0f : 1f;
+        AudioListener.pause = paused;
+        if (card is not null && card)
+            card.SetActive(paused);
+    }
+}
