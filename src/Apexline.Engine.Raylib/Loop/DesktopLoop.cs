@@ -14,9 +14,11 @@ public sealed class DesktopLoop
 {
     // The first frame has no previous one to measure against; it gets a nominal 60 Hz frame.
     private const float FirstFrameSeconds = 1f / 60f;
+    private const int SettleFrames = 60;
     private readonly GameEngine engine;
     private readonly LoopSettings settings;
     private readonly FramePacer pacer = new();
+    private long allocatedAfterSettling;
 
     public DesktopLoop(GameEngine engine, LoopSettings settings)
     {
@@ -29,17 +31,24 @@ public sealed class DesktopLoop
     public LoopEnd Run()
     {
         long loopStart = Stopwatch.GetTimestamp();
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var end = RunFrames();
         double seconds = Stopwatch.GetElapsedTime(loopStart).TotalSeconds;
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         if (Timing.Frames > 0)
         {
             long n = Timing.Frames;
             Log.Info(string.Create(CultureInfo.InvariantCulture,
-                $"{n} frames in {seconds:0.00} s: {seconds * 1000.0 / n:0.00} ms per frame, {Timing.TotalTickSeconds * 1000.0 / n:0.00} ms ticking, {allocated / n} bytes allocated per frame."));
+                $"{n} frames in {seconds:0.00} s: {seconds * 1000.0 / n:0.00} ms per frame, {Timing.TotalTickSeconds * 1000.0 / n:0.00} ms ticking, {SteadyAllocation()}."));
         }
         return end;
+    }
+
+    // The first frames load the scene and upload it to the GPU; what a frame costs is counted after them.
+    private string SteadyAllocation()
+    {
+        long steadyFrames = Timing.Frames - SettleFrames;
+        return steadyFrames > 0
+            ? string.Create(CultureInfo.InvariantCulture, $"{(GC.GetAllocatedBytesForCurrentThread() - allocatedAfterSettling) / steadyFrames} bytes allocated per frame after the first {SettleFrames}")
+            : "too few frames to count allocations";
     }
 
     private LoopEnd RunFrames()
@@ -55,6 +64,8 @@ public sealed class DesktopLoop
             Timing.Record(dt, Stopwatch.GetElapsedTime(start).TotalSeconds);
             if (Timing.Frames == 1)
                 LogStartUp();
+            if (Timing.Frames == SettleFrames)
+                allocatedAfterSettling = GC.GetAllocatedBytesForCurrentThread();
 
             if (engine.QuitRequested)
                 return LoopEnd.Quit;
