@@ -106,7 +106,12 @@ public sealed class PhysicsGalleryScene : ISceneBuilder
         var cam = go.AddComponent<Camera>();
         cam.fieldOfView = 60f;
         cam.farClipPlane = 400f;
-        go.AddComponent<FollowCamera>().target = target;
+        var chase = go.AddComponent<ChaseCamera>();
+        chase.target = target;
+        chase.distance = 9f;
+        chase.height = 4f;
+        chase.lookHeight = 0.5f;
+        chase.follow = 4f;
         return cam;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.UI;
+using static Apexline.Content.Common.WidgetKit;
 
 namespace Apexline.Content.Scenes.Race;
 
@@ -35,16 +36,6 @@ internal static class HudKit
         p.borderColor = Edge;
         p.shadowSize = 14f;
         return p;
-    }
-
-    public static T Make<T>(Transform parent, string name, Vector2 position, Vector2 size) where T : Widget, new()
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = new Vector3(position, 0f);
-        var w = go.AddComponent<T>();
-        w.size = size;
-        return w;
     }
 
     public static Label Text(Component parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Color colour,

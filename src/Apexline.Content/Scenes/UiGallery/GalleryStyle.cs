@@ -2,6 +2,7 @@ using System.Numerics;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.UI;
+using static Apexline.Content.Common.WidgetKit;
 
 namespace Apexline.Content.Scenes.UiGallery;
 
@@ -15,16 +16,6 @@ internal static class GalleryStyle
     public static readonly Color Warm = Color.FromBytes(255, 154, 60);
     public static readonly Color Ink = Color.FromBytes(236, 240, 248);
     public static readonly Color Muted = Color.FromBytes(150, 160, 182);
-
-    public static T Make<T>(Transform parent, string name, Vector2 position, Vector2 size) where T : Widget, new()
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = new Vector3(position, 0f);
-        var w = go.AddComponent<T>();
-        w.size = size;
-        return w;
-    }
 
     public static Panel CardPanel(Transform parent, string name, Vector2 position, Vector2 size)
     {

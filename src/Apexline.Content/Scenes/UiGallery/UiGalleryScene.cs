@@ -4,6 +4,7 @@ using Apexline.Engine.Graphics;
 using Apexline.Engine.Scenes;
 using Apexline.Engine.Tween;
 using Apexline.Engine.UI;
+using static Apexline.Content.Common.WidgetKit;
 using static Apexline.Content.Scenes.UiGallery.GalleryStyle;
 
 namespace Apexline.Content.Scenes.UiGallery;

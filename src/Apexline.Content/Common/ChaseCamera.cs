@@ -1,9 +1,9 @@
 using System.Numerics;
 using Apexline.Engine.Core;
 
-namespace Apexline.Content.Scenes.Race;
+namespace Apexline.Content.Common;
 
-/// <summary>The race's chase view: behind and above its car, swinging after it with a little lag.</summary>
+/// <summary>A chase view: behind and above its car, swinging after it with a little lag, at the same pace at any frame rate.</summary>
 internal sealed class ChaseCamera : Behaviour
 {
     public Transform? target;
