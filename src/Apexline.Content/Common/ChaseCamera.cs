@@ -1,5 +1,6 @@
 using System.Numerics;
 using Apexline.Engine.Core;
+using Apexline.Engine.Graphics;
 
 namespace Apexline.Content.Common;
 
@@ -18,15 +19,48 @@ internal sealed class ChaseCamera : Behaviour
     /// <summary>How fast the camera catches up with its place, per second.</summary>
     public float follow = 6f;
 
-    protected override void OnEnable() => Snap();
+    /// <summary>Field of view at a standstill, and how much wider it opens at <see cref="fullSpeed"/> (0 keeps it fixed).</summary>
+    public float fieldOfView = 60f;
+    public float speedWidening;
+
+    /// <summary>Speed at which the view is widest, m/s.</summary>
+    public float fullSpeed = 70f;
+
+    private Camera? view;
+    private Vector3 lastTarget;
+    private float speed;
+
+    protected override void Awake() => view = GetComponent<Camera>();
+
+    protected override void OnEnable()
+    {
+        Snap();
+        speed = 0f;
+        if (target is not null && target)
+            lastTarget = target.position;
+    }
 
     protected override void LateUpdate()
     {
         if (target is null || !target)
             return;
-        float k = 1f - MathF.Exp(-follow * Time.deltaTime);
+        float dt = Time.deltaTime;
+        float k = 1f - MathF.Exp(-follow * dt);
         transform.position = Vector3.Lerp(transform.position, Goal(), k);
         transform.LookAt(target.position + (Vector3.UnitY * lookHeight) + (Flat(target.forward) * 2f));
+        Widen(dt);
+    }
+
+    // A sense of speed: the view opens as the car goes faster, eased like the camera's own motion.
+    private void Widen(float dt)
+    {
+        if (view is null || speedWidening == 0f || dt <= 0f)
+            return;
+        var position = target!.position;
+        float measured = Vector3.Distance(position, lastTarget) / dt;
+        lastTarget = position;
+        speed += (measured - speed) * (1f - MathF.Exp(-2f * dt));
+        view.fieldOfView = fieldOfView + (speedWidening * Math.Clamp(speed / fullSpeed, 0f, 1f));
     }
 
     /// <summary>Jumps straight to the chase place (when the view is switched to).</summary>

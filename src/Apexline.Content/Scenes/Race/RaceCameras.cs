@@ -45,6 +45,8 @@ internal sealed class RaceCameras
         follow.target = car.transform;
         follow.distance = -ChaseOffset.Z;
         follow.height = ChaseOffset.Y;
+        follow.fieldOfView = 60f;
+        follow.speedWidening = 12f;
 
         var driver = Camera("Driver Camera", 40f);
         driver.GetComponent<Camera>()!.nearClipPlane = 0.05f;
