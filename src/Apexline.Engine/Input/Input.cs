@@ -103,6 +103,9 @@ public static class Input
     /// <summary>A button of the active controller.</summary>
     public static bool GetGamepadButton(GamepadButton button) => E.Keys.Pads.Held(button);
 
+    /// <summary>Whether <paramref name="button"/> of the active controller went down this frame.</summary>
+    public static bool GetGamepadButtonDown(GamepadButton button) => E.Keys.Pads.Pressed(button);
+
     /// <summary>An axis of the active controller after the dead zone.</summary>
     public static float GetGamepadAxis(GamepadAxis axis) => E.Keys.Pads.Axis(axis);
 

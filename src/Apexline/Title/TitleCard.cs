@@ -1,13 +1,22 @@
 using Apexline.App.Startup;
 using Apexline.Engine.Core;
+using Apexline.Engine.Input;
 using Apexline.Engine.Platform;
+using Apexline.Engine.Scenes;
 
 namespace Apexline.App.Title;
 
-/// <summary>The title card: a road at dusk rushing towards the viewer, the game's name and how to leave.</summary>
+/// <summary>
+/// The title card: a road at dusk rushing towards the viewer, the game's name, the drives there are to take (Enter or
+/// a controller's A button for the race, T for the test drive) and how to leave.
+/// </summary>
 internal sealed class TitleCard : Behaviour, IOverlayDrawer
 {
     private const string QuitHint = "Close the window to quit";
+    // Key, then what it opens, in pairs.
+    private static readonly string[] DriveHint = ["ENTER", "  RACE", "          T", "  TEST DRIVE"];
+    private const string RaceScene = "Race";
+    private const string TestDriveScene = "TestDrive";
     private const float WordHeight = 92f;
     private readonly SpeedStreaks streaks = new(seed: 7);
     private readonly Wordmark wordmark = new("APEXLINE");
@@ -19,6 +28,20 @@ internal sealed class TitleCard : Behaviour, IOverlayDrawer
     protected override void OnEnable() => EngineContext.Current?.Overlays.Add(this);
 
     protected override void OnDisable() => EngineContext.Current?.Overlays.Remove(this);
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter) || Input.GetGamepadButtonDown(GamepadButton.South))
+            Open(RaceScene);
+        else if (Input.GetKeyDown(KeyCode.T))
+            Open(TestDriveScene);
+    }
+
+    private static void Open(string scene)
+    {
+        if (SceneRegistry.Contains(scene))
+            SceneManager.LoadScene(scene);
+    }
 
     public void DrawOverlay(IOverlayCanvas canvas)
     {
@@ -50,6 +73,21 @@ internal sealed class TitleCard : Behaviour, IOverlayDrawer
         float tracking = size * 0.45f;
         float taglineWidth = tagline.Measure(c, size, tracking);
         tagline.Draw(c, l.CenterX - (taglineWidth * 0.5f), lineY + (22f * l.Scale), size, tracking, TitlePalette.Muted);
+
+        DrawDriveHint(c, l, lineY + (96f * l.Scale), size);
+    }
+
+    private static void DrawDriveHint(IOverlayCanvas c, TitleLayout l, float y, float size)
+    {
+        float width = 0f;
+        foreach (var part in DriveHint)
+            width += c.MeasureText(part, size);
+        float x = l.CenterX - (width * 0.5f);
+        for (int i = 0; i < DriveHint.Length; i++)
+        {
+            c.DrawText(DriveHint[i], x, y, size, i % 2 == 0 ? TitlePalette.AccentHot : TitlePalette.Lettering);
+            x += c.MeasureText(DriveHint[i], size);
+        }
     }
 
     // A thin orange rule with a bright glint sweeping along it every few seconds.

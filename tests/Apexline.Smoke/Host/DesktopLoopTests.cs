@@ -1,9 +1,11 @@
 using Apexline.Engine.Core;
 using Apexline.Engine.Platform;
 using Apexline.Engine.Raylib.Loop;
+using Apexline.Smoke.Support;
 
 namespace Apexline.Smoke.Host;
 
+[Collection(InProcessEngine.Name)]
 public sealed class DesktopLoopTests
 {
     private sealed class Scripted : Behaviour
