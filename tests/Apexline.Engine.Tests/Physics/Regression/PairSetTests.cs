@@ -16,6 +16,8 @@ public sealed class PairSetTests : PhysicsTest
     {
         Ground();
         var keeper = DynamicBox(new Vector3(0f, 0.5f, 0f), Vector3.One, mass: 5f);
+        // Awake throughout: a sleeping body's pairs leave the set, and the point is that a live contact survives.
+        keeper.sleepThreshold = 0f;
         Seconds(0.5f);
         var world = PhysicsWorld.Require();
         Assert.Equal(PairSetTrim.SmallSlots, world.PairSlots.Slots);
