@@ -38,19 +38,7 @@ public sealed class MiscPack : IContentPack
     // Sand dust thrown up behind the rear wheels; the vehicle controller switches its emission.
     private static GameObject Dust(ResourceCatalog catalog)
     {
-        var go = new GameObject("OffroadWheelParticles");
-        go.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -2.4f);
-        var dust = go.AddComponent<ParticleSystem>();
-        dust.material = catalog.Load<Material>(CarMaterialPaths.Dust);
-        dust.main.startSpeed = 2.5f;
-        dust.main.startSize = 0.9f;
-        dust.main.endSizeMultiplier = 4f;
-        dust.main.startLifetime = 1.6f;
-        dust.main.gravityModifier = 0.05f;
-        dust.emission.rateOverTime = 40f;
-        dust.emission.enabled = false;
-        dust.shape.angle = 40f;
-        return go;
+        return OffroadDust.Make("OffroadWheelParticles", catalog.Load<Material>(CarMaterialPaths.Dust)).gameObject;
     }
 
     // Points round a car at the origin facing +Z: low front corners, the sides, high behind, a wheel close-up.

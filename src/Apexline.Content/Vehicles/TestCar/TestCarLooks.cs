@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Apexline.Content.Audio;
+using Apexline.Content.Cars.Materials;
 using Apexline.Engine.Assets;
 using Apexline.Engine.Audio;
 using Apexline.Engine.Core;
@@ -82,20 +83,10 @@ internal static class TestCarLooks
     /// <summary>The sand dust thrown up behind the rear axle; the controller switches it.</summary>
     private static void Dust(VehicleController car, Material material, CarDimensions d)
     {
-        var go = new GameObject("OffroadDust");
+        var dust = OffroadDust.Make("OffroadDust", material);
+        var go = dust.gameObject;
         go.transform.SetParent(car.transform, false);
         go.transform.localPosition = new Vector3(0f, 0.2f, -d.wheelbase * 0.5f - 0.4f);
-        go.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -2.4f);
-        var dust = go.AddComponent<ParticleSystem>();
-        dust.material = material;
-        dust.main.startSpeed = 2.5f;
-        dust.main.startSize = 0.9f;
-        dust.main.endSizeMultiplier = 4f;
-        dust.main.startLifetime = 1.6f;
-        dust.main.gravityModifier = 0.05f;
-        dust.emission.rateOverTime = 40f;
-        dust.emission.enabled = false;
-        dust.shape.angle = 40f;
         car.offroadParticleObject = go;
         car.offroadParticles = dust;
         car.offroadEmission = dust.emission;
