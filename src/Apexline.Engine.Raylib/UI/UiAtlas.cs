@@ -44,6 +44,15 @@ internal sealed unsafe class UiAtlas
 
     public (int X, int Y, int Size) SoftDisc { get; private set; }
 
+    /// <summary>Rings for borders: ring i has its hole at (i + 1) / (<see cref="RingSteps"/> + 1) of its radius.</summary>
+    public const int RingSteps = 15;
+
+    private readonly (int X, int Y, int Size)[] rings = new (int X, int Y, int Size)[RingSteps];
+
+    /// <summary>The ring whose hole is nearest <paramref name="holeShare"/> of its outer radius (0 &lt; share &lt; 1).</summary>
+    public (int X, int Y, int Size) RingFor(float holeShare)
+        => rings[Math.Clamp((int)MathF.Round((holeShare * (RingSteps + 1)) - 1f), 0, RingSteps - 1)];
+
     public bool HasFont => rasters.Count > 0;
 
     public IReadOnlyList<FontRaster> Fonts => rasters;
@@ -56,6 +65,8 @@ internal sealed unsafe class UiAtlas
         SmallDisc = Disc(32, soft: false);
         LargeDisc = Disc(128, soft: false);
         SoftDisc = Disc(128, soft: true);
+        for (int i = 0; i < RingSteps; i++)
+            rings[i] = Ring(64, (i + 1f) / (RingSteps + 1f));
         foreach (var (style, size) in Rasters)
         {
             var asset = style == FontStyle.Bold ? bold ?? regular : regular;
@@ -82,6 +93,22 @@ internal sealed unsafe class UiAtlas
             }
             // One pixel of coverage ramp at the edge gives a smooth curve without blurring it.
             return (byte)(255f * Math.Clamp(r - d + 0.5f, 0f, 1f));
+        });
+        return (at.X, at.Y, size);
+    }
+
+    // A disc with a round hole, both edges with one pixel of coverage ramp.
+    private (int X, int Y, int Size) Ring(int size, float holeShare)
+    {
+        var at = Place(size, size);
+        float r = size * 0.5f;
+        float inner = r * holeShare;
+        Fill(at.X, at.Y, size, size, (x, y) =>
+        {
+            float dx = x + 0.5f - r;
+            float dy = y + 0.5f - r;
+            float d = MathF.Sqrt((dx * dx) + (dy * dy));
+            return (byte)(255f * Math.Clamp(r - d + 0.5f, 0f, 1f) * Math.Clamp(d - inner + 0.5f, 0f, 1f));
         });
         return (at.X, at.Y, size);
     }

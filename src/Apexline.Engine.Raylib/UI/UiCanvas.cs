@@ -56,6 +56,29 @@ internal sealed class UiCanvas : IUiCanvas, ITextMeasurer
         NineSlice(m, min, max, r, DiscFor(r, m), color);
     }
 
+    public void Border(in UiTransform m, Vector2 min, Vector2 max, EngineColor color, float radius, float width)
+    {
+        float r = Math.Min(radius, Math.Min(max.X - min.X, max.Y - min.Y) * 0.5f);
+        width = Math.Min(width, Math.Min(max.X - min.X, max.Y - min.Y) * 0.5f);
+        if (width <= 0f || max.X <= min.X || max.Y <= min.Y)
+            return;
+        if (r * m.Scale < 0.75f)
+        {
+            ((IUiCanvas)this).Border(m, min, max, color, 0f, width);
+            return;
+        }
+        if (width < r)
+        {
+            // The ring's straight parts come from its middle row and column, so the edges get the band too.
+            NineSlice(m, min, max, r, atlas.RingFor(1f - (width / r)), color, withCentre: false);
+            return;
+        }
+        // Wider than the corners are round: solid corners and edges as deep as the radius, plain bands inside them.
+        NineSlice(m, min, max, r, DiscFor(r, m), color, withCentre: false);
+        var inner = new Vector2(r);
+        ((IUiCanvas)this).Border(m, min + inner, max - inner, color, 0f, width - r);
+    }
+
     public void Shadow(in UiTransform m, Vector2 min, Vector2 max, float radius, float softness, EngineColor color)
     {
         // Like a CSS box shadow it is cast only outside the shape: the middle, which lies under the shape, is left

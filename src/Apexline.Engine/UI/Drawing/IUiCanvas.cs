@@ -19,6 +19,19 @@ public interface IUiCanvas
     /// <summary>A rectangle in one colour; <paramref name="radius"/> (local pixels) rounds its corners smoothly.</summary>
     void FillRect(in UiTransform m, Vector2 min, Vector2 max, Color color, float radius = 0f);
 
+    /// <summary>
+    /// The outline of a rounded rectangle: a band <paramref name="width"/> local pixels wide inside its edge, leaving the
+    /// middle untouched (so a translucent fill can sit inside it without the outline's colour under it).
+    /// </summary>
+    void Border(in UiTransform m, Vector2 min, Vector2 max, Color color, float radius, float width)
+    {
+        var w = new Vector2(0f, width);
+        FillRect(m, min, new Vector2(max.X, min.Y + width), color);
+        FillRect(m, new Vector2(min.X, max.Y - width), max, color);
+        FillRect(m, min + w, new Vector2(min.X + width, max.Y - width), color);
+        FillRect(m, new Vector2(max.X - width, min.Y + width), max - w, color);
+    }
+
     /// <summary>A soft shadow around (not under) a rounded rectangle, fading over <paramref name="softness"/> local pixels.</summary>
     void Shadow(in UiTransform m, Vector2 min, Vector2 max, float radius, float softness, Color color);
 

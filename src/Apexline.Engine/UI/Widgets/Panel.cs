@@ -45,10 +45,16 @@ public class Panel : Widget, IClipper
             canvas.Shadow(m, min, max, cornerRadius, shadowSize, WithAlpha(shadowColor));
         if (borderWidth > 0f && borderColor.a > 0f)
         {
-            canvas.FillRect(m, min, max, WithAlpha(borderColor), cornerRadius);
+            var fill = WithAlpha(background * color);
             var inset = new Vector2(borderWidth);
-            if (background.a > 0f)
-                canvas.FillRect(m, min + inset, max - inset, WithAlpha(background * color), Math.Max(0f, cornerRadius - borderWidth));
+            // Over an opaque fill the border is one rectangle under it; a clear or see-through fill gets a ring, or
+            // the border's colour would show through it (a frame round a picture would grey the picture).
+            if (fill.a >= 1f)
+                canvas.FillRect(m, min, max, WithAlpha(borderColor), cornerRadius);
+            else
+                canvas.Border(m, min, max, WithAlpha(borderColor), cornerRadius, borderWidth);
+            if (fill.a > 0f)
+                canvas.FillRect(m, min + inset, max - inset, fill, Math.Max(0f, cornerRadius - borderWidth));
         }
         else if (background.a > 0f)
         {
