@@ -50,30 +50,29 @@ internal static class RenderBenchmark
         Report.Figure("gallery-cpu-ms-per-frame", galleryCpu, "ms");
 
         engine.LoadFirstScene("RenderStress");
-        var (stress, bytes, stressCpu) = Measure(engine);
-        var stats = backend.Renderer.LastFrame;
-        Report.Figure("stress-median-frame-ms", Report.Median(stress), "ms");
-        Report.Figure("stress-p95-frame-ms", Report.Percentile(stress, 0.95), "ms");
-        Report.Figure("stress-draw-calls", stats.DrawCalls, "calls", "0");
-        Report.Figure("stress-triangles", stats.Triangles, "triangles", "0");
-        Report.Figure("stress-culled-objects", stats.CulledObjects, "objects", "0");
-        Report.Figure("stress-cpu-ms-per-frame", stressCpu, "ms");
-        Report.Figure("stress-bytes-per-frame", bytes, "B", "0");
+        ReportScene("stress", engine, backend, "stress-bytes-per-frame");
 
         Content.Scenes.Race.RaceOptions.Autoplay = true;
         engine.LoadFirstScene(Content.Scenes.Race.RaceScene.Name);
         // Past the fly-in, the grid hold and the lamps: the field is racing when the frames are timed.
         for (int i = 0; i < RaceLeadIn; i++)
             engine.Tick(1f / 60f);
-        var (race, raceBytes, raceCpu) = Measure(engine);
-        var raceStats = backend.Renderer.LastFrame;
-        Report.Figure("race-median-frame-ms", Report.Median(race), "ms");
-        Report.Figure("race-p95-frame-ms", Report.Percentile(race, 0.95), "ms");
-        Report.Figure("race-draw-calls", raceStats.DrawCalls, "calls", "0");
-        Report.Figure("race-triangles", raceStats.Triangles, "triangles", "0");
-        Report.Figure("race-cpu-ms-per-frame", raceCpu, "ms");
-        Report.Figure("race-render-bytes-per-frame", raceBytes, "B", "0");
+        // The race benchmark already prints race-bytes-per-frame for the headless race.
+        ReportScene("race", engine, backend, "race-render-bytes-per-frame");
         return 0;
+    }
+
+    private static void ReportScene(string name, GameEngine engine, RaylibBackend backend, string bytesFigure)
+    {
+        var (frames, bytes, cpu) = Measure(engine);
+        var stats = backend.Renderer.LastFrame;
+        Report.Figure(name + "-median-frame-ms", Report.Median(frames), "ms");
+        Report.Figure(name + "-p95-frame-ms", Report.Percentile(frames, 0.95), "ms");
+        Report.Figure(name + "-draw-calls", stats.DrawCalls, "calls", "0");
+        Report.Figure(name + "-triangles", stats.Triangles, "triangles", "0");
+        Report.Figure(name + "-culled-objects", stats.CulledObjects, "objects", "0");
+        Report.Figure(name + "-cpu-ms-per-frame", cpu, "ms");
+        Report.Figure(bytesFigure, bytes, "B", "0");
     }
 
     // Wall time per frame, bytes allocated per frame, and processor time of all threads per frame (the software
