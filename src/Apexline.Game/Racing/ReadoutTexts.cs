@@ -8,6 +8,9 @@ namespace Apexline.Game.Racing;
 /// </summary>
 public sealed class ReadoutTexts
 {
+    /// <summary>One set for every race: a restarted race reuses the texts the last one made.</summary>
+    public static readonly ReadoutTexts Shared = new();
+
     private const int Cached = 10000;
     private readonly string?[] threeDigits = new string?[Cached];
     private readonly string?[] plain = new string?[Cached];

@@ -61,7 +61,7 @@ public sealed class UiManager : Behaviour
     public TrackManager?[] carControl = new TrackManager?[4];
 
     private static readonly string[] FinalLines = ["You finished 1st.", "You finished 2nd.", "You finished 3rd.", "You finished 4th."];
-    private readonly ReadoutTexts texts = new();
+    private readonly ReadoutTexts texts = ReadoutTexts.Shared;
 
     protected override void Awake()
     {
