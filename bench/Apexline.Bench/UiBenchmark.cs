@@ -34,7 +34,7 @@ internal static class UiBenchmark
 
         public void FillRect(in UiTransform m, Vector2 min, Vector2 max, Color color, float radius = 0f) => Calls++;
 
-        public void Shadow(in UiTransform m, Vector2 min, Vector2 max, float radius, float softness, Color color) => Calls++;
+        public void Shadow(in UiTransform m, Vector2 min, Vector2 max, float radius, float softness, Color color, bool behindGlass = false) => Calls++;
 
         public void Gradient(in UiTransform m, Vector2 min, Vector2 max, Color bl, Color tl, Color tr, Color br) => Calls++;
 

@@ -44,6 +44,9 @@ internal sealed unsafe class UiAtlas
 
     public (int X, int Y, int Size) SoftDisc { get; private set; }
 
+    /// <summary>A disc's outside: clear in the disc, solid beyond it (the sliver past a rounded corner).</summary>
+    public (int X, int Y, int Size) OutsideDisc { get; private set; }
+
     /// <summary>Rings for borders: ring i has its hole at (i + 1) / (<see cref="RingSteps"/> + 1) of its radius.</summary>
     public const int RingSteps = 15;
 
@@ -65,6 +68,7 @@ internal sealed unsafe class UiAtlas
         SmallDisc = Disc(32, soft: false);
         LargeDisc = Disc(128, soft: false);
         SoftDisc = Disc(128, soft: true);
+        OutsideDisc = Ring(64, 1f, outside: true);
         for (int i = 0; i < RingSteps; i++)
             rings[i] = Ring(64, (i + 1f) / (RingSteps + 1f));
         foreach (var (style, size) in Rasters)
@@ -97,8 +101,8 @@ internal sealed unsafe class UiAtlas
         return (at.X, at.Y, size);
     }
 
-    // A disc with a round hole, both edges with one pixel of coverage ramp.
-    private (int X, int Y, int Size) Ring(int size, float holeShare)
+    // A disc with a round hole, both edges with one pixel of coverage ramp; or, outside, solid beyond the hole.
+    private (int X, int Y, int Size) Ring(int size, float holeShare, bool outside = false)
     {
         var at = Place(size, size);
         float r = size * 0.5f;
@@ -108,7 +112,8 @@ internal sealed unsafe class UiAtlas
             float dx = x + 0.5f - r;
             float dy = y + 0.5f - r;
             float d = MathF.Sqrt((dx * dx) + (dy * dy));
-            return (byte)(255f * Math.Clamp(r - d + 0.5f, 0f, 1f) * Math.Clamp(d - inner + 0.5f, 0f, 1f));
+            float beyondHole = Math.Clamp(d - inner + 0.5f, 0f, 1f);
+            return (byte)(255f * (outside ? beyondHole : Math.Clamp(r - d + 0.5f, 0f, 1f) * beyondHole));
         });
         return (at.X, at.Y, size);
     }

@@ -79,12 +79,65 @@ internal sealed class UiCanvas : IUiCanvas, ITextMeasurer
         ((IUiCanvas)this).Border(m, min + inner, max - inner, color, 0f, width - r);
     }
 
-    public void Shadow(in UiTransform m, Vector2 min, Vector2 max, float radius, float softness, EngineColor color)
+    public void Shadow(in UiTransform m, Vector2 min, Vector2 max, float radius, float softness, EngineColor color, bool behindGlass = false)
     {
         // Like a CSS box shadow it is cast only outside the shape: the middle, which lies under the shape, is left
         // out, which also spares a big panel's shadow a second full-size fill.
         var grow = new Vector2(softness);
-        NineSlice(m, min - grow, max + grow, radius + softness, atlas.SoftDisc, color, withCentre: false);
+        if (!behindGlass)
+        {
+            NineSlice(m, min - grow, max + grow, radius + softness, atlas.SoftDisc, color, withCentre: false);
+            return;
+        }
+        // Behind glass every cell is cut to what lies outside the rectangle, and the slivers beyond its rounded
+        // corners get the shadow's strength at the edge.
+        var slices = new DiscSlices(min - grow, max + grow, radius + softness, atlas.SoftDisc);
+        for (int y = 0; y < 3; y++)
+        {
+            for (int x = 0; x < 3; x++)
+            {
+                if (x != 1 || y != 1)
+                    OutsideParts(m, slices, x, y, min, max, color);
+            }
+        }
+        float r = Math.Min(radius, Math.Min(max.X - min.X, max.Y - min.Y) * 0.5f);
+        if (r * m.Scale < 0.75f)
+            return;
+        // The soft disc's strength halfway across the sliver (from the rounded edge out to the square corner).
+        float a = 1f - (r * 1.21f / (r + softness));
+        var corner = color with { a = color.a * a * a * (3f - (2f * a)) };
+        var corners = new DiscSlices(min, max, r, atlas.OutsideDisc);
+        for (int y = 0; y < 3; y += 2)
+        {
+            for (int x = 0; x < 3; x += 2)
+            {
+                var c0 = corners.CellMin(x, y);
+                var c1 = corners.CellMax(x, y);
+                Quad(m, c0, c1, corners.AtlasPixel(c0, x, y), corners.AtlasPixel(c1, x, y), corner, atlas.Texture.Id);
+            }
+        }
+    }
+
+    // The parts of one shadow cell outside min..max: up to two rectangles (a band below or above it, then a band
+    // beside it), each mapped into the soft disc like the whole cell.
+    private void OutsideParts(in UiTransform m, in DiscSlices slices, int x, int y, Vector2 min, Vector2 max, EngineColor color)
+    {
+        var a = slices.CellMin(x, y);
+        var b = slices.CellMax(x, y);
+        uint id = atlas.Texture.Id;
+        if (y != 1)
+        {
+            var a1 = y == 0 ? a : new Vector2(a.X, Math.Max(a.Y, max.Y));
+            var b1 = y == 0 ? new Vector2(b.X, Math.Min(b.Y, min.Y)) : b;
+            Quad(m, a1, b1, slices.AtlasPixel(a1, x, y), slices.AtlasPixel(b1, x, y), color, id);
+            a = new Vector2(a.X, Math.Max(a.Y, min.Y));
+            b = new Vector2(b.X, Math.Min(b.Y, max.Y));
+        }
+        if (x == 1)
+            return;
+        var a2 = x == 0 ? a : new Vector2(Math.Max(a.X, max.X), a.Y);
+        var b2 = x == 0 ? new Vector2(Math.Min(b.X, min.X), b.Y) : b;
+        Quad(m, a2, b2, slices.AtlasPixel(a2, x, y), slices.AtlasPixel(b2, x, y), color, id);
     }
 
     public void Gradient(in UiTransform m, Vector2 min, Vector2 max, EngineColor bottomLeft, EngineColor topLeft, EngineColor topRight, EngineColor bottomRight)

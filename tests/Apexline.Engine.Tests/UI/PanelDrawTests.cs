@@ -16,9 +16,8 @@ public sealed class PanelDrawTests : UiFixture
 
         public void Border(in UiTransform m, Vector2 min, Vector2 max, Color color, float radius, float width) => Calls.Add($"border {width:0}");
 
-        public void Shadow(in UiTransform m, Vector2 min, Vector2 max, float radius, float softness, Color color)
-        {
-        }
+        public void Shadow(in UiTransform m, Vector2 min, Vector2 max, float radius, float softness, Color color, bool behindGlass = false)
+            => Calls.Add(behindGlass ? "shadow behind glass" : "shadow");
 
         public void Gradient(in UiTransform m, Vector2 min, Vector2 max, Color bottomLeft, Color topLeft, Color topRight, Color bottomRight)
         {
@@ -55,5 +54,19 @@ public sealed class PanelDrawTests : UiFixture
         var canvas = new Recorder();
         panel.Draw(canvas, new UiTransform(Vector2.UnitX, Vector2.UnitY, Vector2.Zero));
         Assert.Equal(calls, canvas.Calls);
+    }
+
+    [Theory]
+    [InlineData(0.72f, "shadow behind glass")]
+    [InlineData(1f, "shadow")]
+    public void A_see_through_panel_keeps_its_shadow_out_from_under_it(float alpha, string shadow)
+    {
+        var card = Add<Panel>("card", Vector2.Zero, new Vector2(100, 60));
+        card.background = new Color(0.1f, 0.1f, 0.1f, alpha);
+        card.shadowSize = 14f;
+        Step();
+        var canvas = new Recorder();
+        card.Draw(canvas, new UiTransform(Vector2.UnitX, Vector2.UnitY, Vector2.Zero));
+        Assert.Equal([shadow, "fill 100"], canvas.Calls);
     }
 }

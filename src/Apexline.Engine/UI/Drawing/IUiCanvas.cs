@@ -32,8 +32,12 @@ public interface IUiCanvas
         FillRect(m, new Vector2(max.X - width, min.Y + width), max - w, color);
     }
 
-    /// <summary>A soft shadow around (not under) a rounded rectangle, fading over <paramref name="softness"/> local pixels.</summary>
-    void Shadow(in UiTransform m, Vector2 min, Vector2 max, float radius, float softness, Color color);
+    /// <summary>
+    /// A soft shadow around a rounded rectangle, fading over <paramref name="softness"/> local pixels. Its inner part
+    /// lies under the shape's edge, hidden by an opaque shape; <paramref name="behindGlass"/> keeps it out from under
+    /// the rectangle altogether, for a see-through shape that would show it.
+    /// </summary>
+    void Shadow(in UiTransform m, Vector2 min, Vector2 max, float radius, float softness, Color color, bool behindGlass = false);
 
     /// <summary>A rectangle with one colour per corner: bottom-left, top-left, top-right, bottom-right.</summary>
     void Gradient(in UiTransform m, Vector2 min, Vector2 max, Color bottomLeft, Color topLeft, Color topRight, Color bottomRight);

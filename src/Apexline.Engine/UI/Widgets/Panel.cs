@@ -41,11 +41,11 @@ public class Panel : Widget, IClipper
     {
         var min = LocalMin;
         var max = LocalMax;
+        var fill = WithAlpha(background * color);
         if (shadowSize > 0f && shadowColor.a > 0f)
-            canvas.Shadow(m, min, max, cornerRadius, shadowSize, WithAlpha(shadowColor));
+            canvas.Shadow(m, min, max, cornerRadius, shadowSize, WithAlpha(shadowColor), behindGlass: fill.a < 1f);
         if (borderWidth > 0f && borderColor.a > 0f)
         {
-            var fill = WithAlpha(background * color);
             var inset = new Vector2(borderWidth);
             // Over an opaque fill the border is one rectangle under it; a clear or see-through fill gets a ring, or
             // the border's colour would show through it (a frame round a picture would grey the picture).
@@ -56,9 +56,9 @@ public class Panel : Widget, IClipper
             if (fill.a > 0f)
                 canvas.FillRect(m, min + inset, max - inset, fill, Math.Max(0f, cornerRadius - borderWidth));
         }
-        else if (background.a > 0f)
+        else if (fill.a > 0f)
         {
-            canvas.FillRect(m, min, max, WithAlpha(background * color), cornerRadius);
+            canvas.FillRect(m, min, max, fill, cornerRadius);
         }
     }
 
