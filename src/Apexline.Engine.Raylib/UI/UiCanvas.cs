@@ -64,7 +64,7 @@ internal sealed class UiCanvas : IUiCanvas, ITextMeasurer
             return;
         if (r * m.Scale < 0.75f)
         {
-            ((IUiCanvas)this).Border(m, min, max, color, 0f, width);
+            BorderStrips.Draw(this, m, min, max, color, width);
             return;
         }
         if (width < r)
@@ -76,7 +76,7 @@ internal sealed class UiCanvas : IUiCanvas, ITextMeasurer
         // Wider than the corners are round: solid corners and edges as deep as the radius, plain bands inside them.
         NineSlice(m, min, max, r, DiscFor(r, m), color, withCentre: false);
         var inner = new Vector2(r);
-        ((IUiCanvas)this).Border(m, min + inner, max - inner, color, 0f, width - r);
+        BorderStrips.Draw(this, m, min + inner, max - inner, color, width - r);
     }
 
     public void Shadow(in UiTransform m, Vector2 min, Vector2 max, float radius, float softness, EngineColor color, bool behindGlass = false)

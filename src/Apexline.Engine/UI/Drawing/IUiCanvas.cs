@@ -24,13 +24,7 @@ public interface IUiCanvas
     /// middle untouched (so a translucent fill can sit inside it without the outline's colour under it).
     /// </summary>
     void Border(in UiTransform m, Vector2 min, Vector2 max, Color color, float radius, float width)
-    {
-        var w = new Vector2(0f, width);
-        FillRect(m, min, new Vector2(max.X, min.Y + width), color);
-        FillRect(m, new Vector2(min.X, max.Y - width), max, color);
-        FillRect(m, min + w, new Vector2(min.X + width, max.Y - width), color);
-        FillRect(m, new Vector2(max.X - width, min.Y + width), max - w, color);
-    }
+        => BorderStrips.Draw(this, m, min, max, color, width);
 
     /// <summary>
     /// A soft shadow around a rounded rectangle, fading over <paramref name="softness"/> local pixels. Its inner part
