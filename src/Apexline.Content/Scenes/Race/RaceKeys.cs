@@ -1,6 +1,7 @@
 using Apexline.Engine.Core;
 using Apexline.Engine.Input;
 using Apexline.Game.Racing;
+using Apexline.Vehicles.Input;
 
 namespace Apexline.Content.Scenes.Race;
 

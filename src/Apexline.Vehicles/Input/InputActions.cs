@@ -1,6 +1,6 @@
-namespace Apexline.Engine.Input;
+namespace Apexline.Vehicles.Input;
 
-/// <summary>The actions of the binding table. The driving controls read these; axes are built from pairs of them.</summary>
+/// <summary>The driving actions of the binding table. The driving controls read these; axes are built from pairs of them.</summary>
 public static class InputActions
 {
     public const string Gas = "Gas";
