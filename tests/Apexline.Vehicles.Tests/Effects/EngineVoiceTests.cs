@@ -1,9 +1,9 @@
 using Apexline.Engine.Audio;
 using Apexline.Engine.Audio.Analysis;
-using Apexline.Engine.Audio.Synthesis;
+using Apexline.Vehicles.Effects;
 using Xunit;
 
-namespace Apexline.Engine.Tests.Audio;
+namespace Apexline.Vehicles.Tests.Effects;
 
 public sealed class EngineVoiceTests
 {

@@ -1,4 +1,4 @@
-namespace Apexline.Engine.Audio.Synthesis;
+namespace Apexline.Vehicles.Effects;
 
 /// <summary>
 /// One period of an exhaust pressure pulse, as band-limited wavetables: a soft pulse (off-throttle, mostly the firing

@@ -1,6 +1,8 @@
 using System.Runtime.CompilerServices;
 
-namespace Apexline.Engine.Audio.Synthesis;
+using Apexline.Engine.Audio.Synthesis;
+
+namespace Apexline.Vehicles.Effects;
 
 /// <summary>
 /// The turbocharger's own sound: boost builds with throttle once the engine is in its upper revs, and the shaft's

@@ -1,6 +1,9 @@
 using System.Runtime.CompilerServices;
 
-namespace Apexline.Engine.Audio.Synthesis;
+using Apexline.Engine.Audio;
+using Apexline.Engine.Audio.Synthesis;
+
+namespace Apexline.Vehicles.Effects;
 
 /// <summary>
 /// A car engine's note, synthesised as it plays from <see cref="rpm"/> and <see cref="throttle"/>. Each cylinder
