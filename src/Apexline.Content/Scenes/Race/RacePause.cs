@@ -15,12 +15,10 @@ internal sealed class RacePause : Behaviour
 
     public bool Paused { get; private set; }
 
-    /// <summary>Pauses a running race or resumes a paused one; the final menu has its own buttons.</summary>
-    public void Toggle()
+    /// <summary>Pauses a running race; the final menu has its own buttons.</summary>
+    public void Pause()
     {
-        if (Paused)
-            Resume();
-        else if (ui is not null && ui && ui.lap <= ui.totalLaps)
+        if (!Paused && ui is not null && ui && ui.lap <= ui.totalLaps)
             Hold(true);
     }
 
