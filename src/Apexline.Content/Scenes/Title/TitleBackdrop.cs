@@ -1,6 +1,6 @@
 using Apexline.Engine.Platform;
 
-namespace Apexline.App.Title;
+namespace Apexline.Content.Scenes.Title;
 
 /// <summary>Sky, sunset band and vignette. The ground and road are painted first; the sky is laid over their far end.</summary>
 internal static class TitleBackdrop

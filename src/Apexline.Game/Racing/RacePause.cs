@@ -1,14 +1,13 @@
 using Apexline.Engine.Audio;
 using Apexline.Engine.Core;
-using Apexline.Game.Racing;
 
-namespace Apexline.Content.Scenes.Race;
+namespace Apexline.Game.Racing;
 
 /// <summary>
 /// Pauses the race: game time and the cars' sounds stop and the pause card offers Resume, Restart and Quit. Leaving
 /// the scene any way (Restart reloads it) lets time run again.
 /// </summary>
-internal sealed class RacePause : Behaviour
+public sealed class RacePause : Behaviour
 {
     public UiManager? ui;
     public GameObject? card;

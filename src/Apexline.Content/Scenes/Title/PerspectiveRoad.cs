@@ -1,7 +1,7 @@
 using System.Numerics;
 using Apexline.Engine.Platform;
 
-namespace Apexline.App.Title;
+namespace Apexline.Content.Scenes.Title;
 
 /// <summary>
 /// A straight road running to the horizon, seen from a car doing about 115 km/h: lane dashes and roadside posts

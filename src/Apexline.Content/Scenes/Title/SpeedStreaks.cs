@@ -1,7 +1,7 @@
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Platform;
 
-namespace Apexline.App.Title;
+namespace Apexline.Content.Scenes.Title;
 
 /// <summary>
 /// Thin light streaks racing right to left across the sky. Their lanes and speeds are fixed at creation from a

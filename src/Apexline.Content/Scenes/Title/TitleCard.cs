@@ -1,10 +1,9 @@
-using Apexline.App.Startup;
 using Apexline.Engine.Core;
 using Apexline.Engine.Input;
 using Apexline.Engine.Platform;
 using Apexline.Engine.Scenes;
 
-namespace Apexline.App.Title;
+namespace Apexline.Content.Scenes.Title;
 
 /// <summary>
 /// The title card: a road at dusk rushing towards the viewer, the game's name, the drives there are to take (Enter or
@@ -21,7 +20,7 @@ internal sealed class TitleCard : Behaviour, IOverlayDrawer
     private readonly SpeedStreaks streaks = new(seed: 7);
     private readonly Wordmark wordmark = new("APEXLINE");
     private readonly SpacedText tagline = new("OPEN-WORLD DRIVING & TUNING");
-    private readonly string version = "v" + BuildInfo.Version;
+    private readonly string version = "v" + Application.version;
 
     public int OverlayOrder => 0;
 

@@ -2,18 +2,17 @@ using System.Numerics;
 using Apexline.Engine.Core;
 using Apexline.Engine.Mathematics;
 using Apexline.Engine.Physics;
-using Apexline.Game.Racing;
 
-namespace Apexline.Content.Scenes.Race;
+namespace Apexline.Game.Racing;
 
 /// <summary>
 /// The circuit's marshals: a car off the circuit or lying on its side or roof for a few seconds is put
 /// back on the racing line where its route progress stands, pointing along the track and at rest, so one bad
 /// moment never ends a race. The AI cars carry on from there; a player's car is helped the same way.
 /// </summary>
-internal sealed class RaceMarshal : Behaviour
+public sealed class RaceMarshal : Behaviour
 {
-    public CircuitLayout? layout;
+    public IRaceCircuit? layout;
     public TrackManager?[] cars = [];
 
     /// <summary>Seconds a car may stay off the circuit or overturned before it is put back.</summary>
@@ -51,8 +50,8 @@ internal sealed class RaceMarshal : Behaviour
             return;
         var t = tracker.transform;
         nearest[i] = layout!.NearestSample(t.position, nearest[i]);
-        bool lost = t.up.Y < 0.3f || (layout.DistanceFromCentre(t.position, nearest[i]) > CircuitLayout.OffCircuitDistance
-            && layout.DistanceFromCentre(t.position, nearest[i] = layout.NearestSample(t.position)) > CircuitLayout.OffCircuitDistance);
+        bool lost = t.up.Y < 0.3f || (layout.DistanceFromCentre(t.position, nearest[i]) > layout.OffCircuitDistance
+            && layout.DistanceFromCentre(t.position, nearest[i] = layout.NearestSample(t.position)) > layout.OffCircuitDistance);
         stranded[i] = lost ? stranded[i] + elapsed : 0f;
         if (stranded[i] > patience)
         {

@@ -1,10 +1,9 @@
 using Apexline.Engine.Core;
-using Apexline.Game.Racing;
 
-namespace Apexline.Content.Scenes.Race;
+namespace Apexline.Game.Racing;
 
 /// <summary>The race menu's buttons: they reach the race by name, as the menu is made from a template outside the scene.</summary>
-internal sealed class RaceMenu : Behaviour
+public sealed class RaceMenu : Behaviour
 {
     public void Restart() => Race()?.SceneLoad();
 

@@ -1,14 +1,14 @@
 using System.Numerics;
 using Apexline.Engine.Core;
 
-namespace Apexline.Content.Scenes.Race;
+namespace Apexline.Game.Racing;
 
 /// <summary>
 /// Keeps the mirror and mini-map pictures in their places on screen: quads seen by an orthographic camera that draws
 /// over the race view on a layer of its own (the screen's height spans two units), placed in the same design pixels
 /// as the interface frames around them.
 /// </summary>
-internal sealed class ScreenInsets : Behaviour
+public sealed class ScreenInsets : Behaviour
 {
     public Transform? mirror;
     public Transform? map;

@@ -1,7 +1,7 @@
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Platform;
 
-namespace Apexline.App.Title;
+namespace Apexline.Content.Scenes.Title;
 
 /// <summary>A line of text with extra space between its letters, drawn letter by letter from strings cut once.</summary>
 internal sealed class SpacedText

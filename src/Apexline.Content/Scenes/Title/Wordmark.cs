@@ -1,7 +1,7 @@
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Platform;
 
-namespace Apexline.App.Title;
+namespace Apexline.Content.Scenes.Title;
 
 /// <summary>
 /// A word in a squared, slanted display face built from thick strokes, so the name reads sharp at any window size

@@ -1,10 +1,9 @@
 using Apexline.Engine.Core;
-using Apexline.Game.Racing;
 
-namespace Apexline.Content.Scenes.Race;
+namespace Apexline.Game.Racing;
 
 /// <summary>Once the grid phase has shown the first race camera, presses the camera button until the named one is on.</summary>
-internal sealed class StartingCamera : Behaviour
+public sealed class StartingCamera : Behaviour
 {
     public UiManager? ui;
     public string cameraName = "";

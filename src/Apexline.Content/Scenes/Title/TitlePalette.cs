@@ -1,6 +1,6 @@
 using Apexline.Engine.Graphics;
 
-namespace Apexline.App.Title;
+namespace Apexline.Content.Scenes.Title;
 
 /// <summary>Night-drive colours of the title card: deep blue sky, a sunset band on the horizon, one orange accent.</summary>
 internal static class TitlePalette

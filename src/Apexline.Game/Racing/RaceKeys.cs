@@ -1,16 +1,15 @@
 using Apexline.Engine.Core;
 using Apexline.Engine.Input;
-using Apexline.Game.Racing;
 using Apexline.Vehicles.Input;
 
-namespace Apexline.Content.Scenes.Race;
+namespace Apexline.Game.Racing;
 
 /// <summary>
 /// The race's own keys and buttons beside driving: back pauses and resumes, the camera action cycles the cameras as
 /// the on-screen button does, and the reset action has the marshals put the player's car back on the racing line once
 /// the race is on.
 /// </summary>
-internal sealed class RaceKeys : Behaviour
+public sealed class RaceKeys : Behaviour
 {
     public UiManager? ui;
     public RaceMarshal? marshal;

@@ -1,6 +1,6 @@
 using Apexline.Engine.Platform;
 
-namespace Apexline.App.Title;
+namespace Apexline.Content.Scenes.Title;
 
 /// <summary>The title card's frame of reference: the window in pixels and a scale against its 720-pixel design height.</summary>
 internal readonly record struct TitleLayout(float Width, float Height)
