@@ -1,5 +1,6 @@
 using Apexline.Engine.Audio;
 using Apexline.Engine.Core;
+using Apexline.Game.Menus;
 
 namespace Apexline.Game.Racing;
 
@@ -29,7 +30,29 @@ public sealed class RacePause : Behaviour
         ui?.SceneLoad();
     }
 
-    public void Quit()
+    /// <summary>The pause card's Quit: asks before leaving; cancelling keeps the card up.</summary>
+    public void Quit() => AskToLeave(resumeOnCancel: false);
+
+    /// <summary>
+    /// The always-visible Quit: a race under way is paused behind the question and runs on if the player stays; a race
+    /// that is over is left at once, as there is nothing to lose.
+    /// </summary>
+    public void QuitFromHud()
+    {
+        if (ui is null || !ui || ui.lap > ui.totalLaps)
+        {
+            Leave();
+            return;
+        }
+        bool wasPaused = Paused;
+        Pause();
+        AskToLeave(resumeOnCancel: !wasPaused);
+    }
+
+    private void AskToLeave(bool resumeOnCancel)
+        => ConfirmDialog.Show(MenuTexts.LeaveRaceQuestion, MenuTexts.LeaveRaceDetail, MenuTexts.LeaveRaceYes, Leave, resumeOnCancel ? Resume : null);
+
+    private void Leave()
     {
         Hold(false);
         ui?.Quit();
