@@ -20,10 +20,11 @@ public sealed class RaceKeys : Behaviour
     {
         if (ui is null || !ui)
             return;
-        if (Input.GetActionDown(InputActions.Back) && pause is not null && pause)
-            pause.Toggle();
+        // Once paused, Back belongs to the pause card (and any dialog over it).
         if (pause is not null && pause && pause.Paused)
             return;
+        if (Input.GetActionDown(InputActions.Back) && pause is not null && pause)
+            pause.Pause();
         if (Input.GetActionDown(InputActions.Camera))
             ui.NextCamera();
         if (Input.GetActionDown(InputActions.ResetCar) && ui.running && player is not null && player && marshal is not null && marshal)

@@ -7,7 +7,7 @@ public sealed class RaceMenu : Behaviour
 {
     public void Restart() => Race()?.SceneLoad();
 
-    public void Leave() => Race()?.Quit();
+    public void Leave() => Object.FindObjectOfType<RacePause>()?.QuitFromHud();
 
     private static UiManager? Race() => Object.FindObjectOfType<UiManager>();
 }

@@ -1,5 +1,6 @@
 using Apexline.Engine.Audio;
 using Apexline.Engine.Core;
+using Apexline.Game.Menus;
 
 namespace Apexline.Game.Racing;
 
@@ -14,12 +15,10 @@ public sealed class RacePause : Behaviour
 
     public bool Paused { get; private set; }
 
-    /// <summary>Pauses a running race or resumes a paused one; the final menu has its own buttons.</summary>
-    public void Toggle()
+    /// <summary>Pauses a running race; the final menu has its own buttons.</summary>
+    public void Pause()
     {
-        if (Paused)
-            Resume();
-        else if (ui is not null && ui && ui.lap <= ui.totalLaps)
+        if (!Paused && ui is not null && ui && ui.lap <= ui.totalLaps)
             Hold(true);
     }
 
@@ -31,7 +30,29 @@ public sealed class RacePause : Behaviour
         ui?.SceneLoad();
     }
 
-    public void Quit()
+    /// <summary>The pause card's Quit: asks before leaving; cancelling keeps the card up.</summary>
+    public void Quit() => AskToLeave(resumeOnCancel: false);
+
+    /// <summary>
+    /// The always-visible Quit: a race under way is paused behind the question and runs on if the player stays; a race
+    /// that is over is left at once, as there is nothing to lose.
+    /// </summary>
+    public void QuitFromHud()
+    {
+        if (ui is null || !ui || ui.lap > ui.totalLaps)
+        {
+            Leave();
+            return;
+        }
+        bool wasPaused = Paused;
+        Pause();
+        AskToLeave(resumeOnCancel: !wasPaused);
+    }
+
+    private void AskToLeave(bool resumeOnCancel)
+        => ConfirmDialog.Show(MenuTexts.LeaveRaceQuestion, MenuTexts.LeaveRaceDetail, MenuTexts.LeaveRaceYes, Leave, resumeOnCancel ? Resume : null);
+
+    private void Leave()
     {
         Hold(false);
         ui?.Quit();

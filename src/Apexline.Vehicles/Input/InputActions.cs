@@ -1,3 +1,5 @@
+using Apexline.Engine.Input;
+
 namespace Apexline.Vehicles.Input;
 
 /// <summary>The driving actions of the binding table. The driving controls read these; axes are built from pairs of them.</summary>
@@ -13,7 +15,7 @@ public static class InputActions
     public const string Camera = "Camera";
 
     /// <summary>Back in menus and pause while driving; never quit.</summary>
-    public const string Back = "Back";
+    public const string Back = MenuActions.Back;
 
     /// <summary>Sideways tilt for the tilt steering mode (the device acceleration's x).</summary>
     public const string TiltLeft = "TiltLeft";

@@ -84,6 +84,8 @@ internal static class GameLauncher
             Width = options.Width,
             Height = options.Height,
             Fullscreen = options.Fullscreen,
+            // Unlimited means unlimited: vsync would hold the frame to the display's rate.
+            Vsync = options.FrameRateCap != 0,
         });
     }
 
@@ -100,14 +102,14 @@ internal static class GameLauncher
     private static LoopSettings LoopFor(LaunchOptions options, IPlatformBackend backend)
     {
         if (backend is RaylibBackend desktop)
-            return new LoopSettings { FrameLimit = options.Frames, FrameRateCap = VsyncGuard(desktop.Window.RefreshRate) };
+            return new LoopSettings { FrameLimit = options.Frames, FrameRateCap = options.FrameRateCap ?? VsyncGuard(desktop.Window.RefreshRate) };
         // Headless frames repeat exactly: a fixed frame time, as fast as the machine goes when the run is bounded.
         return new LoopSettings
         {
             FrameLimit = options.Frames,
             FixedDeltaSeconds = HeadlessFrameSeconds,
-            FrameRateCap = 1.0 / HeadlessFrameSeconds,
-            Unpaced = options.Frames > 0,
+            FrameRateCap = options.FrameRateCap ?? 1.0 / HeadlessFrameSeconds,
+            Unpaced = options.Frames > 0 && options.FrameRateCap is null,
         };
     }
 

@@ -26,7 +26,9 @@ public sealed class RaceMenuContent : IContentPack
     private static GameObject Build()
     {
         var rootObject = new GameObject("Race Menu");
-        rootObject.AddComponent<UIRoot>().sortingOrder = 1;
+        var root = rootObject.AddComponent<UIRoot>();
+        root.sortingOrder = 1;
+        root.navigation = false;
         var menu = rootObject.AddComponent<RaceMenu>();
         var bar = Card(rootObject.transform, "Menu Bar", AnchorPoint.TopRight, new Vector2(-130, -104), new Vector2(220, 44));
         bar.cornerRadius = 22f;
