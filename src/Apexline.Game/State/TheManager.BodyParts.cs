@@ -34,7 +34,7 @@ public static partial class TheManager
         currentWheelPositions = keeper.wheelPositions;
         if (!menu)
             AddHeadLightAndCameraPoints();
-        if (GameSave.GetInt(currentCarID + "CarLedEnabled") == 1)
+        if (GameSave.GetInt(CarKeys.CarLedEnabled.For(currentCarID)) == 1)
             SwapInLedProjector();
         FitWheels(WheelPath("Wheels/Rims/", currentRimID, ""), rims, CurrentRimSize(currentTireSizeID));
         FitWheels(WheelPath("Wheels/Tires/", currentTireType + "/" + currentTireSizeID, "_Tire"), tires, 1f);

@@ -59,8 +59,8 @@ public static partial class TheManager
             stockFrontPositionX = fr.transform.localPosition.X;
         if (carController?.RearRightWheel is { } rr)
             stockRearPositionX = rr.transform.localPosition.X;
-        float height = Math.Clamp(GameSave.GetFloat(currentCarID + "CurrentSuspensionHeightValue"), MinRideHeight, MaxRideHeight);
-        SetSuspension(GameSave.GetFloat(currentCarID + "CurrentCamberValue"), height);
+        float height = Math.Clamp(GameSave.GetFloat(CarKeys.SuspensionHeightValue.For(currentCarID)), MinRideHeight, MaxRideHeight);
+        SetSuspension(GameSave.GetFloat(CarKeys.CamberValue.For(currentCarID)), height);
         PlaceFlarePivots();
     }
 
@@ -155,7 +155,7 @@ public static partial class TheManager
     {
         if (carCamera is null || record is null)
             return;
-        float m = GameSave.GetFloat("CarViewDistanceMultiplier");
+        float m = GameSave.GetFloat(SaveKeys.CarViewDistanceMultiplier);
         carCamera.TPSDistance = record.stockCarViewDistance * (((m - 0.87f) * 1.5f) + 1f);
         carCamera.TPSHeight *= ((m - 0.97f) * 0.2f) + 1f;
     }
