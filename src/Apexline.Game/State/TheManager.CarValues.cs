@@ -33,7 +33,7 @@ public static partial class TheManager
     /// <summary>The catalogue record on the template "CarPrefabs/" + <paramref name="carID"/> + "_Car", or null.</summary>
     public static StockCarProperties? LoadCarRecord(string carID)
     {
-        var path = StoredPath.Join("CarPrefabs/", carID, "_Car");
+        var path = StoredPath.Join(ResourcePaths.CarPrefabs, carID, "_Car");
         if (path is null)
             return null;
         var record = Resources.Load<StockCarProperties>(path);

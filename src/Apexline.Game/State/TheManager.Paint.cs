@@ -15,21 +15,21 @@ public static partial class TheManager
     /// <summary>Loads the shared car materials into the Game state; the brake-light one is the saved current car's.</summary>
     public static void GetMaterials()
     {
-        carMainMaterial = Resources.Load<Material>("CarMaterials/carpaint_main");
-        hoodMat = Resources.Load<Material>("CarMaterials/carpaint_hood");
-        roofMat = Resources.Load<Material>("CarMaterials/carpaint_roof");
-        spoilerMat = Resources.Load<Material>("CarMaterials/carpaint_spoiler");
-        caliperMat = Resources.Load<Material>("CarMaterials/caliper");
-        windowMat = Resources.Load<Material>("CarMaterials/carpaint_windows");
-        sideBackWindowMat = Resources.Load<Material>("CarMaterials/carpaint_windows_sideback");
-        rimMat = Resources.Load<Material>("CarMaterials/rim");
-        tireSideMat = Resources.Load<Material>("CarMaterials/tire_side");
-        var brakePath = StoredPath.Join("BrakeLightMaterials/", GameSave.GetString(SaveKeys.CurrentCarID));
+        carMainMaterial = Resources.Load<Material>(ResourcePaths.CarPaintMain);
+        hoodMat = Resources.Load<Material>(ResourcePaths.CarPaintHood);
+        roofMat = Resources.Load<Material>(ResourcePaths.CarPaintRoof);
+        spoilerMat = Resources.Load<Material>(ResourcePaths.CarPaintSpoiler);
+        caliperMat = Resources.Load<Material>(ResourcePaths.Caliper);
+        windowMat = Resources.Load<Material>(ResourcePaths.Windows);
+        sideBackWindowMat = Resources.Load<Material>(ResourcePaths.SideBackWindows);
+        rimMat = Resources.Load<Material>(ResourcePaths.Rim);
+        tireSideMat = Resources.Load<Material>(ResourcePaths.TireSide);
+        var brakePath = StoredPath.Join(ResourcePaths.BrakeLightMaterials, GameSave.GetString(SaveKeys.CurrentCarID));
         brakeLightMat = brakePath is null ? null : Resources.Load<Material>(brakePath);
-        diskMat = Resources.Load<Material>("CarMaterials/disk");
-        diskMatDiffuse = Resources.Load<Material>("CarMaterials/diskDiffuse");
-        wheelsLOD = Resources.Load<Material>("CarMaterials/WheelsLOD");
-        carLedMat = Resources.Load<Material>("CarMaterials/carled");
+        diskMat = Resources.Load<Material>(ResourcePaths.Disk);
+        diskMatDiffuse = Resources.Load<Material>(ResourcePaths.DiskDiffuse);
+        wheelsLOD = Resources.Load<Material>(ResourcePaths.WheelsLod);
+        carLedMat = Resources.Load<Material>(ResourcePaths.CarLed);
     }
 
     /// <summary>
@@ -73,7 +73,7 @@ public static partial class TheManager
     {
         if (currentVinylType.Length == 0 || currentVinylID.Length == 0)
             return null;
-        var path = StoredPath.Join("Vinyls/", currentVinylType + "/" + currentVinylID);
+        var path = StoredPath.Join(ResourcePaths.Vinyls, currentVinylType + "/" + currentVinylID);
         return path is null ? null : Resources.Load<Texture>(path);
     }
 
