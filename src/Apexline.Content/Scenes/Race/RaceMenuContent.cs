@@ -3,6 +3,7 @@ using Apexline.Engine.Assets;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.UI;
+using Apexline.Game.Racing;
 using static Apexline.Content.Common.WidgetKit;
 using static Apexline.Content.Scenes.Race.HudKit;
 

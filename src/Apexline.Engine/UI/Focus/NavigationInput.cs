@@ -37,7 +37,7 @@ internal sealed class NavigationInput
         var keys = e.Keys;
         if (keys.Pressed(KeyCode.Return) || keys.Pressed(KeyCode.KeypadEnter) || keys.Pads.Pressed(GamepadButton.South))
             return NavigationCommand.Submit;
-        if (keys.ActionPressed(InputActions.Back) || keys.Pads.Pressed(GamepadButton.East))
+        if (keys.ActionPressed(MenuActions.Back) || keys.Pressed(KeyCode.Escape) || keys.Pads.Pressed(GamepadButton.East))
             return NavigationCommand.Back;
         if (keys.Pressed(KeyCode.Tab))
             return keys.Held(KeyCode.LeftShift) || keys.Held(KeyCode.RightShift) ? NavigationCommand.Previous : NavigationCommand.Next;
