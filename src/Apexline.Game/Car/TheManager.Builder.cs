@@ -24,7 +24,13 @@ public static partial class TheManager
     private static readonly Vector3 RearPivot = new(0f, 1f, -4.5f);
 
     public static VehicleController? carController;
-    public static CarCamera? carCamera;
+
+    /// <summary>The camera rig following the driven car; the car's driving state shares it.</summary>
+    public static CarCamera? carCamera
+    {
+        get => DrivingState.Shared.carCamera;
+        set => DrivingState.Shared.carCamera = value;
+    }
 
     /// <summary>The rim scale for a tyre size: big rims for thin tyres ("010"), small for tall ones ("070"); 1 otherwise.</summary>
     public static float CurrentRimSize(string tireSizeID) => tireSizeID switch
@@ -82,7 +88,6 @@ public static partial class TheManager
     {
         var template = Resources.Load<GameObject>(CarCameraTemplate);
         carCamera = template is null ? null : Object.Instantiate(template).GetComponent<CarCamera>();
-        DrivingState.Shared.carCamera = carCamera;
     }
 
     /// <summary>Creates the driveable car at <paramref name="carPosition"/> and wires its handles, camera, sounds and effects.</summary>
@@ -113,7 +118,6 @@ public static partial class TheManager
         AddOffroadSound(car);
         AddOffroadParticles(car);
         skidMat = Resources.Load<Engine.Graphics.Material>("Misc/SkidMat");
-        DrivingState.Shared.skidMat = skidMat;
         if (carController is not null && carKeeper is { updateEnginePitch: true } k && EnginePitch(k, currentCarID) is { } pitch)
             carController.maxEngineSoundPitch = pitch;
     }

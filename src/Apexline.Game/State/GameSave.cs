@@ -34,8 +34,11 @@ public static class GameSave
 
     public static void SetString(string key, string value) => Store.SetString(key, value);
 
-    /// <summary>Adds <paramref name="amount"/> to an int key (negative to take away).</summary>
-    public static void AddInt(string key, int amount) => SetInt(key, GetInt(key) + amount);
+    /// <summary>
+    /// Adds <paramref name="amount"/> to an int key (negative to take away). The sum stops at the int range, so a
+    /// balance never wraps round to a negative one.
+    /// </summary>
+    public static void AddInt(string key, int amount) => SetInt(key, (int)Math.Clamp((long)GetInt(key) + amount, int.MinValue, int.MaxValue));
 
     /// <summary>Stores a colour in the stored-colour format (Base64 of a 0 byte and four little-endian floats).</summary>
     public static void SetColor(string key, Color color) => SetString(key, StoredColor.Encode(color));
