@@ -179,10 +179,20 @@ public sealed partial class MenuController : Behaviour, IDrivingScene, IMarketHo
         stockTpsHeight = TheManager.carCamera?.TPSHeight ?? 0f;
         UseTPSCamera();
         ApplyCameraDistance();
+        KeepBlur();
         if (carController is not null)
             carController.mileMultiplier = TheManager.mileMultiplier == 0f ? 1f : TheManager.mileMultiplier;
         ResetCarInputs();
         StartCoroutine(PlayLoop());
+    }
+
+    // The menus blur the still picture behind them; the effect waits, off, on the main camera.
+    private void KeepBlur()
+    {
+        if (constantBlurEffect is not null || MainCamera is not { } cam)
+            return;
+        constantBlurEffect = cam.GetComponent<Blur>() ?? cam.gameObject.AddComponent<Blur>();
+        constantBlurEffect.enabled = false;
     }
 
     private void StartDistanceSampling()
