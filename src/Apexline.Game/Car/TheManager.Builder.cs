@@ -105,6 +105,7 @@ public static partial class TheManager
         carController = car.GetComponent<VehicleController>();
         carKeeper = car.GetComponent<CarKeeper>();
         currentPartKeeperSimple = car.GetComponent<PartKeeperSimple>();
+        carCollision = car.GetComponent<Freeroam.CarCollision>();
         if (carCamera is not null)
             carCamera.playerCar = car.transform.Find("c");
         TakeLensFlares(car.GetComponent<LensFlaresArray>());

@@ -10,6 +10,7 @@ using Apexline.Engine.UI;
 using Apexline.Game.Ads;
 using Apexline.Game.State;
 using Apexline.Vehicles;
+using Apexline.Vehicles.Camera;
 using Apexline.Vehicles.Driving;
 
 namespace Apexline.Game.Freeroam;
@@ -176,7 +177,7 @@ public sealed partial class MenuController : Behaviour, IDrivingScene, IMarketHo
         ApplyStoredSensitivities();
         MountCamerasLoose();
         SetGuiSizes();
-        stockTpsHeight = TheManager.carCamera?.TPSHeight ?? 0f;
+        stockTpsHeight = CameraConfig()?.height ?? TheManager.carCamera?.TPSHeight ?? 0f;
         UseTPSCamera();
         ApplyCameraDistance();
         KeepBlur();
@@ -206,9 +207,11 @@ public sealed partial class MenuController : Behaviour, IDrivingScene, IMarketHo
 
     private static void ScaleChaseDistanceByStoredSetting()
     {
-        if (TheManager.carCamera is { } rig)
-            rig.TPSDistance *= GameSave.GetFloat("CarViewDistanceMultiplier");
+        if (CameraConfig() is { } config)
+            config.distance *= GameSave.GetFloat("CarViewDistanceMultiplier");
     }
+
+    private static CarCameraConfig? CameraConfig() => TheManager.carObject?.GetComponent<CarCameraConfig>();
 
     // The hood and inside mounts were held on auto-anchored springs while the car settled; now they hang free and
     // stay off until their view is chosen.
