@@ -1,6 +1,6 @@
 using Apexline.App.CommandLine;
-using Apexline.App.Title;
 using Apexline.Content;
+using Apexline.Content.Scenes.Title;
 using Apexline.Engine.Core;
 using Apexline.Engine.Input;
 using Apexline.Engine.Logging;
@@ -51,7 +51,6 @@ internal static class GameLauncher
         LoadInputSettings(options.SafeMode);
         ContentCatalog.RegisterAll(engine);
         GameServices.Start(save);
-        TitleScene.RegisterUnlessContentHasOne();
         var sceneName = FirstScene(options.Scene);
         if (sceneName is null)
             return ExitCodes.BadArguments;
@@ -85,6 +84,8 @@ internal static class GameLauncher
             Width = options.Width,
             Height = options.Height,
             Fullscreen = options.Fullscreen,
+            // Unlimited means unlimited: vsync would hold the frame to the display's rate.
+            Vsync = options.FrameRateCap != 0,
         });
     }
 
@@ -101,14 +102,14 @@ internal static class GameLauncher
     private static LoopSettings LoopFor(LaunchOptions options, IPlatformBackend backend)
     {
         if (backend is RaylibBackend desktop)
-            return new LoopSettings { FrameLimit = options.Frames, FrameRateCap = VsyncGuard(desktop.Window.RefreshRate) };
+            return new LoopSettings { FrameLimit = options.Frames, FrameRateCap = options.FrameRateCap ?? VsyncGuard(desktop.Window.RefreshRate) };
         // Headless frames repeat exactly: a fixed frame time, as fast as the machine goes when the run is bounded.
         return new LoopSettings
         {
             FrameLimit = options.Frames,
             FixedDeltaSeconds = HeadlessFrameSeconds,
-            FrameRateCap = 1.0 / HeadlessFrameSeconds,
-            Unpaced = options.Frames > 0,
+            FrameRateCap = options.FrameRateCap ?? 1.0 / HeadlessFrameSeconds,
+            Unpaced = options.Frames > 0 && options.FrameRateCap is null,
         };
     }
 

@@ -1,5 +1,3 @@
-using Apexline.Content.Scenes.TestDrive;
-using Apexline.Engine.Assets;
 using Apexline.Engine.Audio;
 using Apexline.Engine.Graphics;
 using Apexline.Testing;
@@ -13,7 +11,7 @@ public class SceneTests : EngineTest
 {
     private VehicleController Load(string scene)
     {
-        ContentDiscovery.RegisterAll(typeof(TestDriveScene).Assembly, Engine.Resources);
+        Content.ContentCatalog.RegisterAll(Engine);
         Engine.LoadFirstScene(scene);
         return Object.FindObjectsOfType<VehicleController>()[0];
     }
@@ -64,7 +62,7 @@ public class SceneTests : EngineTest
     [Fact]
     public void Sound_sources_switched_off_at_build_stay_silent()
     {
-        ContentDiscovery.RegisterAll(typeof(TestDriveScene).Assembly, Engine.Resources);
+        Content.ContentCatalog.RegisterAll(Engine);
         var car = Content.Vehicles.TestCar.TestCarBuilder.Build(System.Numerics.Vector3.Zero, 0f, c => c.drivingState = new Apexline.Vehicles.Driving.DrivingState());
         foreach (var source in car.GetComponentsInChildren<AudioSource>(true))
             source.enabled = false;
