@@ -77,7 +77,8 @@ public sealed class DesktopLoop
 
             if (engine.QuitRequested)
                 return LoopEnd.Quit;
-            if (engine.Backend.Window.CloseRequested)
+            // The window's close button asks the game first; raylib reads it afresh every frame.
+            if (engine.Backend.Window.CloseRequested && engine.MayClose())
                 return LoopEnd.WindowClosed;
             if (settings.FrameLimit > 0 && Timing.Frames >= settings.FrameLimit)
                 return LoopEnd.FrameLimit;

@@ -1,6 +1,6 @@
 using Apexline.App.CommandLine;
-using Apexline.App.Title;
 using Apexline.Content;
+using Apexline.Content.Scenes.Title;
 using Apexline.Engine.Core;
 using Apexline.Engine.Input;
 using Apexline.Engine.Logging;
@@ -81,7 +81,6 @@ internal static class GameLauncher
         LoadInputSettings(options.SafeMode);
         ContentCatalog.RegisterAll(engine);
         GameServices.Start(save);
-        TitleScene.RegisterUnlessContentHasOne();
         var sceneName = FirstScene(options.Scene);
         if (sceneName is null)
             return ExitCodes.BadArguments;
