@@ -126,7 +126,7 @@ public sealed class BindingTests : EngineTest
 
         InputSettingsFile.Load(path, loaded);
 
-        Assert.Equal([InputBinding.Of(KeyCode.Q)], loaded.Get(InputActions.Gas));
+        Assert.Equal([InputBinding.Of(KeyCode.Q)], loaded.Get("Gas"));
         Assert.Equal(InputBindings.DefaultDeadZone, loaded.DeadZone);
         Assert.Contains(Logs.Warnings, w => w.Contains("deadZone 1e39", StringComparison.Ordinal));
         Assert.Contains(Logs.Warnings, w => w.Contains("\"Key:+23\"", StringComparison.Ordinal));
@@ -139,11 +139,12 @@ public sealed class BindingTests : EngineTest
         var path = Path.Combine(TempFolder.Create("apexline-input"), InputSettingsFile.FileName);
         Directory.CreateDirectory(path);
         var loaded = new InputBindings();
-        loaded.Rebind(InputActions.Gas, 0, InputBinding.Of(KeyCode.Q));
+        loaded.SetDefault("Gas", InputBinding.Of(KeyCode.W));
+        loaded.Rebind("Gas", 0, InputBinding.Of(KeyCode.Q));
 
         InputSettingsFile.Load(path, loaded);
 
-        Assert.Equal(InputBinding.Of(KeyCode.W), loaded.Get(InputActions.Gas)[0]);
+        Assert.Equal(InputBinding.Of(KeyCode.W), loaded.Get("Gas")[0]);
         Assert.Contains(Logs.Warnings, w => w.Contains("is a folder", StringComparison.Ordinal));
     }
 
