@@ -139,14 +139,21 @@ public sealed class SaveStore : IDisposable
 
     /// <summary>
     /// Runs <paramref name="changes"/> and writes every change they make in one transaction: a crash or a full
-    /// disk never leaves half of them in the file (the shop's cash and diamonds).
+    /// disk never leaves half of them in the file (the shop's cash and diamonds). When <paramref name="changes"/>
+    /// throws, none of its changes are kept.
     /// </summary>
     public void Transaction(Action changes)
     {
+        var before = transactionDepth == 0 ? pending.Copy() : null;
         transactionDepth++;
         try
         {
             changes();
+        }
+        catch when (before is not null)
+        {
+            pending.Restore(before);
+            throw;
         }
         finally
         {
