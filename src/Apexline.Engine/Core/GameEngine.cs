@@ -66,6 +66,15 @@ public sealed class GameEngine : IDisposable
 
     internal Input.KeyStates Keys { get; } = new();
 
+    /// <summary>The scene's sky, ambient light and fog; a scene load puts back the defaults.</summary>
+    internal Graphics.RenderEnvironment Environment { get; set; } = new();
+
+    /// <summary>The scenes this engine can load, by name.</summary>
+    internal SceneTable SceneBuilders { get; } = new();
+
+    /// <summary>The graphics level and its switches, for the life of this engine.</summary>
+    internal Graphics.QualityState Quality { get; } = new();
+
     internal BehaviourRegistry Behaviours { get; }
 
     internal CoroutineScheduler Coroutines { get; }
