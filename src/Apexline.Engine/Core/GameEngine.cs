@@ -34,6 +34,7 @@ public sealed class GameEngine : IDisposable
         if (EngineContext.Current is not null)
             throw new InvalidOperationException("Another engine is still running; dispose it first.");
         EngineContext.Current = this;
+        RunStatics.ResetAll();
         if (Options.Seed is int seed)
             Mathematics.Random.InitState(seed);
     }
