@@ -22,7 +22,7 @@ public static partial class TheManager
     private static readonly float[] WheelTurns = [0f, 180f, 0f, 180f];
 
     /// <summary>
-    /// Adds the head light and camera points (driving), the LED projector, rims and tyres, wide-body offsets, the
+    /// Adds the head light and camera points (driving), the LED projector, rims and tyres, the saved spoiler and hood, wide-body offsets, the
     /// menu shadow or the calipers, the driving chassis settings and the shared suspension spring to the car just built.
     /// </summary>
     public static void InstantiateBodyParts(bool menu)
@@ -34,10 +34,12 @@ public static partial class TheManager
         currentWheelPositions = keeper.wheelPositions;
         if (!menu)
             AddHeadLightAndCameraPoints();
-        if (GameSave.GetInt(currentCarID + "CarLedEnabled") == 1)
+        if (GameSave.GetInt(CarKeys.CarLedEnabled.For(currentCarID)) == 1)
             SwapInLedProjector();
-        FitWheels(WheelPath("Wheels/Rims/", currentRimID, ""), rims, CurrentRimSize(currentTireSizeID));
-        FitWheels(WheelPath("Wheels/Tires/", currentTireType + "/" + currentTireSizeID, "_Tire"), tires, 1f);
+        FitWheels(LoadWheel(ResourcePaths.Rims, currentRimID, ""), currentWheelPositions, rims, CurrentRimSize(currentTireSizeID));
+        FitWheels(LoadWheel(ResourcePaths.Tires, currentTireType + "/" + currentTireSizeID, "_Tire"), currentWheelPositions, tires, 1f);
+        BodyPartVariants.Fit(currentPartsPosition, currentCarID, BodyPartKind.Spoiler, currentSpoilerID);
+        BodyPartVariants.Fit(currentPartsPosition, currentCarID, BodyPartKind.Hood, currentHoodID);
         var offset = new Vector3(currentWideBodyWidth * widthFactorForWideBodies, 0f, 0f);
         if (menu)
             AddMenuShadow(keeper, offset);
@@ -52,7 +54,7 @@ public static partial class TheManager
     private static void AddHeadLightAndCameraPoints()
     {
         var chassis = carController?.chassis;
-        var template = Resources.Load<GameObject>("Misc/HeadLight");
+        var template = Resources.Load<GameObject>(ResourcePaths.HeadLight);
         if (chassis is not null && template is not null && headLensFlares is { transform.childCount: > 0 } heads)
         {
             var light = Object.Instantiate(template, heads.transform.GetChild(0).position, Quaternion.Identity, chassis.transform);
@@ -65,7 +67,7 @@ public static partial class TheManager
             headLightsParent = light;
             headLight = light.GetComponent<Light>();
         }
-        var cameras = Resources.Load<GameObject>("Misc/CinematicCameraPositions");
+        var cameras = Resources.Load<GameObject>(ResourcePaths.CinematicCameraPositions);
         if (cameras is not null && currentPartsPosition is { } parts && currentWheelPositions.Length > 0 && currentWheelPositions[0] is { } hub)
         {
             var at = new Vector3(parts.position.X, hub.position.Y + 0.5f, parts.position.Z);
@@ -90,16 +92,20 @@ public static partial class TheManager
         carKeeper.shadowProjector = null;
     }
 
-    private static string? WheelPath(string folder, string id, string suffix) => StoredPath.Join(folder, id, suffix);
+    private static GameObject? LoadWheel(string folder, string id, string suffix)
+        => StoredPath.Join(folder, id, suffix) is { } path ? Resources.Load<GameObject>(path) : null;
 
-    // Left wheels keep the template's rotation, right wheels turn round; rims scale in height and depth only.
-    private static void FitWheels(string? path, GameObject?[] slots, float scale)
+    /// <summary>
+    /// Puts a copy of <paramref name="template"/> on each of the four <paramref name="hubs"/> into <paramref name="slots"/>:
+    /// left wheels keep the template's rotation, right wheels turn round; scaled (1, s, s), so rims grow in height
+    /// and depth only. A missing template or hub leaves its slot empty.
+    /// </summary>
+    public static void FitWheels(GameObject? template, Transform?[] hubs, GameObject?[] slots, float scale)
     {
-        var template = path is null ? null : Resources.Load<GameObject>(path);
         for (int i = 0; i < 4; i++)
         {
             slots[i] = null;
-            if (template is null || i >= currentWheelPositions.Length || currentWheelPositions[i] is not { } hub)
+            if (template is null || i >= hubs.Length || hubs[i] is not { } hub)
                 continue;
             var wheel = Object.Instantiate(template, hub);
             wheel.transform.localPosition = Vector3.Zero;
@@ -111,7 +117,7 @@ public static partial class TheManager
 
     private static void AddMenuShadow(PartKeeperSimple keeper, Vector3 offset)
     {
-        var path = StoredPath.Join("CarShadows/", currentCarID);
+        var path = StoredPath.Join(ResourcePaths.CarShadows, currentCarID);
         var shadow = path is null ? null : Resources.Load<GameObject>(path);
         if (shadow is not null)
             Object.Instantiate(shadow, keeper.transform.position, keeper.transform.rotation, keeper.transform);
