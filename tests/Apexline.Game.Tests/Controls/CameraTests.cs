@@ -7,12 +7,15 @@ using Apexline.Engine.Physics;
 using Apexline.Game.Controls;
 using Apexline.Game.Racing;
 using Apexline.Testing;
+using Apexline.Vehicles.Input;
 using Xunit;
 
 namespace Apexline.Game.Tests.Controls;
 
 public sealed class CameraTests : EngineTest
 {
+    public CameraTests() => DrivingBindings.Declare(Apexline.Engine.Input.Input.bindings);
+
     private static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-3f)
         => Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 
