@@ -16,5 +16,6 @@ internal static class GameRun
         MarketPanel.ResetShared();
         RewardedAdTimer.ResetShared();
         AlertToast.ResetShared();
+        Garage.MainGarageManager.ResetShared();
     }
 }

@@ -1,6 +1,7 @@
 using Apexline.App.CommandLine;
 using Apexline.App.Title;
 using Apexline.Content;
+using Apexline.Content.Scenes.StartPanel;
 using Apexline.Engine.Core;
 using Apexline.Engine.Input;
 using Apexline.Engine.Logging;
@@ -91,7 +92,7 @@ internal static class GameLauncher
     private static string? FirstScene(string? requested)
     {
         if (requested is null)
-            return TitleScene.Name;
+            return StartPanelScene.Name;
         if (SceneRegistry.Contains(requested))
             return requested;
         Log.Error($"There is no scene named '{requested}'. Scenes: {string.Join(", ", SceneRegistry.Names)}.");
