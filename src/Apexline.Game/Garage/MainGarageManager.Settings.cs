@@ -32,7 +32,7 @@ public sealed partial class MainGarageManager
 
     private void ChooseGraphics(int level, Button? pressed)
     {
-        GameSave.SetInt("CurrentGraphicsLevel", level);
+        GameSave.SetInt(SaveKeys.CurrentGraphicsLevel, level);
         Highlight(pressed, lowGraphicsButton, mediumGraphicsButton, highGraphicsButton);
         SetGraphicsQuality();
     }
@@ -106,7 +106,7 @@ public sealed partial class MainGarageManager
     public void SetCameraViewDistance()
     {
         if (cameraViewDistanceSlider is not null)
-            GameSave.SetFloat("CarViewDistanceMultiplier", (Math.Clamp(cameraViewDistanceSlider.value, 0f, 1f) * 0.25f) + 0.9f);
+            GameSave.SetFloat(SaveKeys.CarViewDistanceMultiplier, (Math.Clamp(cameraViewDistanceSlider.value, 0f, 1f) * 0.25f) + 0.9f);
     }
 
     // The overlay shows what is saved: the option buttons lit for the stored choices.

@@ -135,8 +135,8 @@ public sealed partial class MainGarageManager
         {
             TheManager.currentCarID = record.carID;
             TheManager.GetCurrentCarValues(false);
-            return (GameSave.GetFloat(record.carID + "CurrentCamberValue"),
-                Math.Clamp(GameSave.GetFloat(record.carID + "CurrentSuspensionHeightValue"), TheManager.MinRideHeight, TheManager.MaxRideHeight));
+            return (GameSave.GetFloat(CarKeys.CamberValue.For(record.carID)),
+                Math.Clamp(GameSave.GetFloat(CarKeys.SuspensionHeightValue.For(record.carID)), TheManager.MinRideHeight, TheManager.MaxRideHeight));
         }
         TheManager.currentTireSizeID = record.stockTireSizeID;
         TheManager.currentRimID = record.stockRimID;
@@ -423,14 +423,14 @@ public sealed partial class MainGarageManager
     {
         var led = carKeeper?.ledProjector?.GetComponent<Projector>();
         var shadow = carKeeper?.shadowProjector?.GetComponent<Projector>();
-        bool on = GameSave.GetInt(currentCarID + "CarLedEnabled") == 1;
+        bool on = GameSave.GetInt(CarKeys.CarLedEnabled.For(currentCarID)) == 1;
         carKeeper?.ledProjector?.SetActive(on);
         if (led is null || shadow is null)
             return;
         if (on)
         {
             shadow.orthographicSize = led.orthographicSize * 0.7f;
-            TheManager.carLedMat?.SetColor(Material.ColorProperty, GameSave.GetColor(currentCarID + "CurrentCarLedColor"));
+            TheManager.carLedMat?.SetColor(Material.ColorProperty, GameSave.GetColor(CarKeys.CarLedColor.For(currentCarID)));
         }
         else
         {
@@ -441,7 +441,7 @@ public sealed partial class MainGarageManager
     private void ShowTotalDrive(string carID)
     {
         if (totalDriveLabel is not null)
-            totalDriveLabel.text = GarageFormat.N0(GameSave.GetFloat(carID + "TotalDrive") * mileMultiplier);
+            totalDriveLabel.text = GarageFormat.N0(GameSave.GetFloat(CarKeys.TotalDrive.For(carID)) * mileMultiplier);
     }
 
     private void ShowCarName()

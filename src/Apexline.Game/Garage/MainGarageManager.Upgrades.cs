@@ -37,7 +37,7 @@ public sealed partial class MainGarageManager
     /// <summary>Price of the last upgrade the player tried to buy.</summary>
     public int currentCustomizationPrice;
 
-    private static readonly UpgradeKind[] AllKinds = Enum.GetValues<UpgradeKind>();
+    private static readonly Upgrade[] AllUpgrades = Enum.GetValues<Upgrade>();
 
     /// <summary>The upgrade menu for the car on show, which becomes the current car.</summary>
     public void OpenUpgrade()
@@ -63,69 +63,58 @@ public sealed partial class MainGarageManager
         carsMenuParent?.SetActive(false);
         backButtonObject?.SetActive(true);
         TheManager.GetCurrentPerformanceValues();
-        foreach (var kind in AllKinds)
+        foreach (var kind in AllUpgrades)
             ShowUpgradeRow(kind);
     }
 
-    public void UpgradeEngine() => BuyUpgrade(UpgradeKind.Engine);
+    public void UpgradeEngine() => BuyUpgrade(Upgrade.Engine);
 
-    public void UpgradeTurbo() => BuyUpgrade(UpgradeKind.Turbo);
+    public void UpgradeTurbo() => BuyUpgrade(Upgrade.Turbo);
 
-    public void UpgradeTires() => BuyUpgrade(UpgradeKind.Tires);
+    public void UpgradeTires() => BuyUpgrade(Upgrade.Tire);
 
-    public void UpgradeTransmission() => BuyUpgrade(UpgradeKind.Transmission);
+    public void UpgradeTransmission() => BuyUpgrade(Upgrade.Transmission);
 
-    public void UpgradeChassis() => BuyUpgrade(UpgradeKind.Chassis);
+    public void UpgradeChassis() => BuyUpgrade(Upgrade.Chassis);
 
-    public void UpgradeSuspension() => BuyUpgrade(UpgradeKind.Suspension);
+    public void UpgradeSuspension() => BuyUpgrade(Upgrade.Suspension);
 
     /// <summary>The level of <paramref name="kind"/> the Game state holds for the current car.</summary>
-    public static int UpgradeLevel(UpgradeKind kind) => kind switch
+    public static int UpgradeLevel(Upgrade kind) => kind switch
     {
-        UpgradeKind.Engine => TheManager.currentEngineLevel,
-        UpgradeKind.Turbo => TheManager.currentTurboLevel,
-        UpgradeKind.Tires => TheManager.currentTireLevel,
-        UpgradeKind.Transmission => TheManager.currentTransmissionLevel,
-        UpgradeKind.Chassis => TheManager.currentChassisLevel,
+        Upgrade.Engine => TheManager.currentEngineLevel,
+        Upgrade.Turbo => TheManager.currentTurboLevel,
+        Upgrade.Tire => TheManager.currentTireLevel,
+        Upgrade.Transmission => TheManager.currentTransmissionLevel,
+        Upgrade.Chassis => TheManager.currentChassisLevel,
         _ => TheManager.currentSuspensionLevel,
     };
 
-    /// <summary>Per-car save-key suffix of <paramref name="kind"/>.</summary>
-    public static string UpgradeKeySuffix(UpgradeKind kind) => kind switch
+    public int UpgradeMaxLevel(Upgrade kind) => kind switch
     {
-        UpgradeKind.Engine => "CurrentEngineLevel",
-        UpgradeKind.Turbo => "CurrentTurboLevel",
-        UpgradeKind.Tires => "CurrentTireLevel",
-        UpgradeKind.Transmission => "CurrentTransmissionLevel",
-        UpgradeKind.Chassis => "CurrentChassisLevel",
-        _ => "CurrentSuspensionLevel",
-    };
-
-    public int UpgradeMaxLevel(UpgradeKind kind) => kind switch
-    {
-        UpgradeKind.Engine => engineMaxLevel,
-        UpgradeKind.Turbo => turboMaxLevel,
-        UpgradeKind.Tires => tiresMaxLevel,
-        UpgradeKind.Transmission => transmissionMaxLevel,
-        UpgradeKind.Chassis => chassisMaxLevel,
+        Upgrade.Engine => engineMaxLevel,
+        Upgrade.Turbo => turboMaxLevel,
+        Upgrade.Tire => tiresMaxLevel,
+        Upgrade.Transmission => transmissionMaxLevel,
+        Upgrade.Chassis => chassisMaxLevel,
         _ => suspensionMaxLevel,
     };
 
-    public int UpgradePriceUnit(UpgradeKind kind) => kind switch
+    public int UpgradePriceUnit(Upgrade kind) => kind switch
     {
-        UpgradeKind.Engine => enginePriceUnit,
-        UpgradeKind.Turbo => turboPriceUnit,
-        UpgradeKind.Tires => tiresPriceUnit,
-        UpgradeKind.Transmission => transmissionPriceUnit,
-        UpgradeKind.Chassis => chassisPriceUnit,
+        Upgrade.Engine => enginePriceUnit,
+        Upgrade.Turbo => turboPriceUnit,
+        Upgrade.Tire => tiresPriceUnit,
+        Upgrade.Transmission => transmissionPriceUnit,
+        Upgrade.Chassis => chassisPriceUnit,
         _ => suspensionPriceUnit,
     };
 
     /// <summary>The price of the level after <paramref name="level"/> of <paramref name="kind"/> on the current car.</summary>
-    public int UpgradeNextPrice(UpgradeKind kind, int level) => UpgradePrice.Next(UpgradePriceUnit(kind), level, TheManager.currentCarLevel);
+    public int UpgradeNextPrice(Upgrade kind, int level) => UpgradePrice.Next(UpgradePriceUnit(kind), level, TheManager.currentCarLevel);
 
     // One level, paid in cash at once; the cap is held here too, not only by hiding the button.
-    private void BuyUpgrade(UpgradeKind kind)
+    private void BuyUpgrade(Upgrade kind)
     {
         int level = UpgradeLevel(kind);
         int price = UpgradeNextPrice(kind, level);
@@ -137,7 +126,7 @@ public sealed partial class MainGarageManager
             OpenMarket();
             return;
         }
-        GameSave.AddInt(TheManager.currentCarID + UpgradeKeySuffix(kind), 1);
+        GameSave.AddInt(CarKeys.LevelOf(kind).For(TheManager.currentCarID), 1);
         SetUpgradeLevel(kind, level + 1);
         var (_, _, priceLabel, _, upgradeButton) = UpgradeWidgets(kind);
         if (priceLabel is not null)
@@ -147,23 +136,23 @@ public sealed partial class MainGarageManager
         UpdateMainLabels();
     }
 
-    private static void SetUpgradeLevel(UpgradeKind kind, int level)
+    private static void SetUpgradeLevel(Upgrade kind, int level)
     {
         switch (kind)
         {
-            case UpgradeKind.Engine:
+            case Upgrade.Engine:
                 TheManager.currentEngineLevel = level;
                 break;
-            case UpgradeKind.Turbo:
+            case Upgrade.Turbo:
                 TheManager.currentTurboLevel = level;
                 break;
-            case UpgradeKind.Tires:
+            case Upgrade.Tire:
                 TheManager.currentTireLevel = level;
                 break;
-            case UpgradeKind.Transmission:
+            case Upgrade.Transmission:
                 TheManager.currentTransmissionLevel = level;
                 break;
-            case UpgradeKind.Chassis:
+            case Upgrade.Chassis:
                 TheManager.currentChassisLevel = level;
                 break;
             default:
@@ -173,7 +162,7 @@ public sealed partial class MainGarageManager
     }
 
     // Level number, fill, the max marker or the button, and the next price.
-    private void ShowUpgradeRow(UpgradeKind kind)
+    private void ShowUpgradeRow(Upgrade kind)
     {
         int level = UpgradeLevel(kind);
         int cap = UpgradeMaxLevel(kind);
@@ -189,13 +178,13 @@ public sealed partial class MainGarageManager
             priceLabel.text = GarageFormat.N0(UpgradeNextPrice(kind, level));
     }
 
-    private (Label? Level, Sprite? Fill, Label? Price, GameObject? Max, Button? Button) UpgradeWidgets(UpgradeKind kind) => kind switch
+    private (Label? Level, Sprite? Fill, Label? Price, GameObject? Max, Button? Button) UpgradeWidgets(Upgrade kind) => kind switch
     {
-        UpgradeKind.Engine => (engineLevelLabel, engineFillCircle, enginePriceLabel, engineMaxObject, engineButton),
-        UpgradeKind.Turbo => (turboLevelLabel, turboFillCircle, turboPriceLabel, turboMaxObject, turboButton),
-        UpgradeKind.Tires => (tiresLevelLabel, tiresFillCircle, tiresPriceLabel, tiresMaxObject, tiresButton),
-        UpgradeKind.Transmission => (transmissionLevelLabel, transmissionFillCircle, transmissionPriceLabel, transmissionMaxObject, transmissionButton),
-        UpgradeKind.Chassis => (chassisLevelLabel, chassisFillCircle, chassisPriceLabel, chassisMaxObject, chassisButton),
+        Upgrade.Engine => (engineLevelLabel, engineFillCircle, enginePriceLabel, engineMaxObject, engineButton),
+        Upgrade.Turbo => (turboLevelLabel, turboFillCircle, turboPriceLabel, turboMaxObject, turboButton),
+        Upgrade.Tire => (tiresLevelLabel, tiresFillCircle, tiresPriceLabel, tiresMaxObject, tiresButton),
+        Upgrade.Transmission => (transmissionLevelLabel, transmissionFillCircle, transmissionPriceLabel, transmissionMaxObject, transmissionButton),
+        Upgrade.Chassis => (chassisLevelLabel, chassisFillCircle, chassisPriceLabel, chassisMaxObject, chassisButton),
         _ => (suspensionLevelLabel, suspensionFillCircle, suspensionPriceLabel, suspensionMaxObject, suspensionButton),
     };
 

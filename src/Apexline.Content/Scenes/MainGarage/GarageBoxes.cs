@@ -16,30 +16,31 @@ internal static class GarageBoxes
     public static void Build(GarageSceneParts parts)
     {
         var g = parts.Garage;
-        Confirmation(parts.Boxes, g);
+        Confirmation(parts, g);
         (g.purchasedCarParent, g.purchasedCarPivot, g.purchasedBackground, g.purchasedCarVortex) =
-            Celebration(parts.Boxes, g, "PurchasedCar", "NEW CAR!", "新车到手！", "It is yours: dress it, upgrade it and drive it.",
+            Celebration(parts, g, "PurchasedCar", "NEW CAR!", "新车到手！", "It is yours: dress it, upgrade it and drive it.",
                 "它是你的了：改装、升级，然后开出去。", nameof(MainGarageManager.ClosePurchased));
         (g.mapUnlockedParent, g.mapUnlockedPivot, g.mapUnlockedBackground, g.mapUnlockedVortex) =
-            Celebration(parts.Boxes, g, "MapUnlocked", "MAP UNLOCKED!", "地图已解锁！", "Pick it and press Drive.", "选择它并按下驾驶。",
+            Celebration(parts, g, "MapUnlocked", "MAP UNLOCKED!", "地图已解锁！", "Pick it and press Drive.", "选择它并按下驾驶。",
                 nameof(MainGarageManager.CloseMapUnlocked));
-        Message(parts.Boxes, g);
-        Warning(parts.Boxes, g);
-        (g.exitGameConfirmation, g.exitGamePivot) = Question(parts.Boxes, g, "ExitGameConfirmation", "LEAVE THE GAME?", "退出游戏？",
+        Message(parts, g);
+        Warning(parts, g);
+        (g.exitGameConfirmation, g.exitGamePivot) = Question(parts, g, "ExitGameConfirmation", "LEAVE THE GAME?", "退出游戏？",
             "Your progress is saved.", "你的进度已保存。", nameof(MainGarageManager.ExitGame), nameof(MainGarageManager.CloseExitConfirmation));
-        (g.LogoutGameConfirmation, g.LogoutGamePivot) = Question(parts.Boxes, g, "LogoutGameConfirmation", "LOG OUT?", "退出登录？",
+        (g.LogoutGameConfirmation, g.LogoutGamePivot) = Question(parts, g, "LogoutGameConfirmation", "LOG OUT?", "退出登录？",
             "You can log in again at any time.", "你可以随时重新登录。", nameof(MainGarageManager.LogoutGame),
             nameof(MainGarageManager.CloseLogoutConfirmation));
-        (g.rewardAdSuccesParent, _) = Notice(parts.Boxes, g, "RewardAdSucces", "REWARD COLLECTED", "奖励已领取",
+        (g.rewardAdSuccesParent, _) = Notice(parts, g, "RewardAdSucces", "REWARD COLLECTED", "奖励已领取",
             nameof(MainGarageManager.CloseRewardedAdSucces));
-        (g.newCareerCreatedParent, _) = Notice(parts.Boxes, g, "NewCareerCreated", "WELCOME TO THE GARAGE", "欢迎来到车库",
+        (g.newCareerCreatedParent, _) = Notice(parts, g, "NewCareerCreated", "WELCOME TO THE GARAGE", "欢迎来到车库",
             nameof(MainGarageManager.CloseCareerCreatedParent));
     }
 
     /// <summary>A dimmed screen with a card that pops in; the box and its card.</summary>
-    public static (GameObject Box, Panel Card) Box(Transform layer, string name, Vector2 size, bool fadesIn = true)
+    public static (GameObject Box, Panel Card) Box(GarageSceneParts parts, string name, Vector2 size, bool fadesIn = true)
     {
-        var dim = GarageUi.Dimmer(layer, name, GarageUi.Dim);
+        var dim = GarageUi.Dimmer(parts.Boxes, name, GarageUi.Dim);
+        parts.BackScope(dim);
         if (fadesIn)
             GarageUi.FadeIn(dim);
         var card = GarageUi.Card(dim.transform, name + "Pivot", Vector2.Zero, size);
@@ -48,9 +49,9 @@ internal static class GarageBoxes
         return (dim.gameObject, card);
     }
 
-    private static void Confirmation(Transform layer, MainGarageManager g)
+    private static void Confirmation(GarageSceneParts parts, MainGarageManager g)
     {
-        var (box, card) = Box(layer, "BuyConfirmation", new Vector2(560f, 300f));
+        var (box, card) = Box(parts, "BuyConfirmation", new Vector2(560f, 300f));
         g.buyConfirmationParent = box;
         g.buyConfirmationPivot = card.gameObject;
         GarageUi.Text(card.transform, "Question", "CONFIRM PURCHASE", "确认购买", new Vector2(0f, 110f), new Vector2(500f, 40f), GarageUi.Heading,
@@ -91,10 +92,11 @@ internal static class GarageBoxes
             GarageUi.CashIcon(parent, at, 26f);
     }
 
-    private static (GameObject Parent, GameObject Pivot, GameObject Background, GameObject Vortex) Celebration(Transform layer, MainGarageManager g,
+    private static (GameObject Parent, GameObject Pivot, GameObject Background, GameObject Vortex) Celebration(GarageSceneParts parts, MainGarageManager g,
         string name, string en, string zh, string noteEn, string noteZh, string close)
     {
-        var dim = GarageUi.Dimmer(layer, name, new Color(0f, 0f, 0f, 0.72f));
+        var dim = GarageUi.Dimmer(parts.Boxes, name, new Color(0f, 0f, 0f, 0.72f));
+        parts.BackScope(dim);
         GarageUi.FadeIn(dim, 0.3f);
         var glow = dim.gameObject.AddComponent<Engine.Tween.TweenColor>();
         glow.from = new Color(0.25f, 0.1f, 0.02f, 0.8f);
@@ -104,9 +106,9 @@ internal static class GarageBoxes
         var vortex = Common.WidgetKit.Make<Sprite>(dim.transform, "Vortex", new Vector2(0f, 40f), new Vector2(620f, 620f));
         vortex.texture = Icons.Sunburst();
         vortex.color = GarageUi.Accent with { a = 0.55f };
-        UiParts.FadeIn(vortex.gameObject, 0.6f);
-        UiParts.PopIn(vortex.gameObject, 0.5f);
-        UiParts.Spin(vortex.gameObject, 14f);
+        Common.WidgetKit.FadeIn(vortex.gameObject, 0.6f);
+        Common.WidgetKit.PopIn(vortex.gameObject, 0.5f);
+        Common.WidgetKit.Spin(vortex.gameObject, 14f);
         var pivot = GarageUi.Group(dim.transform, name + "Pivot");
         GarageUi.PopIn(pivot, 0.35f);
         GarageUi.Text(pivot.transform, "Title", en, zh, new Vector2(0f, 60f), new Vector2(800f, 64f), GarageUi.Title, GarageUi.Lettering,
@@ -117,10 +119,10 @@ internal static class GarageBoxes
         return (dim.gameObject, pivot.gameObject, dim.gameObject, vortex.gameObject);
     }
 
-    private static void Message(Transform layer, MainGarageManager g)
+    private static void Message(GarageSceneParts parts, MainGarageManager g)
     {
         // The message box opens at once and fades out on OK, hiding itself at the end of the fade.
-        var (box, card) = Box(layer, "Message", new Vector2(640f, 280f), fadesIn: false);
+        var (box, card) = Box(parts, "Message", new Vector2(640f, 280f), fadesIn: false);
         GarageUi.FadeOut(box.GetComponent<Panel>()!, g, nameof(MainGarageManager.DisableMessage));
         g.messageParent = box;
         g.messagePivot = card.gameObject;
@@ -130,9 +132,9 @@ internal static class GarageBoxes
             primary: true);
     }
 
-    private static void Warning(Transform layer, MainGarageManager g)
+    private static void Warning(GarageSceneParts parts, MainGarageManager g)
     {
-        var (box, card) = Box(layer, "MainWarning", new Vector2(520f, 220f));
+        var (box, card) = Box(parts, "MainWarning", new Vector2(520f, 220f));
         g.mainWarningParent = box;
         g.mainWarningLabel = GarageUi.Value(card.transform, "WarningLabel", new Vector2(0f, 30f), new Vector2(460f, 90f), GarageUi.Body + 2f,
             GarageUi.Lettering, TextAlignment.MiddleCenter, FontStyle.Bold);
@@ -141,10 +143,10 @@ internal static class GarageBoxes
             primary: true);
     }
 
-    private static (GameObject, GameObject) Question(Transform layer, MainGarageManager g, string name, string en, string zh, string noteEn,
+    private static (GameObject, GameObject) Question(GarageSceneParts parts, MainGarageManager g, string name, string en, string zh, string noteEn,
         string noteZh, string yes, string no)
     {
-        var (box, card) = Box(layer, name, new Vector2(560f, 260f));
+        var (box, card) = Box(parts, name, new Vector2(560f, 260f));
         GarageUi.Text(card.transform, "Question", en, zh, new Vector2(0f, 75f), new Vector2(500f, 44f), GarageUi.Heading, GarageUi.Lettering,
             TextAlignment.MiddleCenter, FontStyle.Bold);
         GarageUi.Text(card.transform, "Note", noteEn, noteZh, new Vector2(0f, 25f), new Vector2(500f, 30f), GarageUi.Body, GarageUi.Muted);
@@ -153,9 +155,9 @@ internal static class GarageBoxes
         return (box, card.gameObject);
     }
 
-    private static (GameObject, GameObject) Notice(Transform layer, MainGarageManager g, string name, string en, string zh, string close)
+    private static (GameObject, GameObject) Notice(GarageSceneParts parts, MainGarageManager g, string name, string en, string zh, string close)
     {
-        var (box, card) = Box(layer, name, new Vector2(520f, 220f));
+        var (box, card) = Box(parts, name, new Vector2(520f, 220f));
         GarageUi.Text(card.transform, "Title", en, zh, new Vector2(0f, 40f), new Vector2(480f, 44f), GarageUi.Heading, GarageUi.Lettering,
             TextAlignment.MiddleCenter, FontStyle.Bold);
         GarageUi.Button(card.transform, "Ok", "OK", "确定", new Vector2(0f, -55f), new Vector2(200f, 60f), g, close, primary: true);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Apexline.Engine.Core;
 using Apexline.Engine.UI;
 using Apexline.Game.Controls;
+using Apexline.Game.Garage;
 
 namespace Apexline.Content.Scenes.MainGarage;
 
@@ -27,12 +28,10 @@ internal static class GarageDragAreas
 
     private static GameObject Area(Transform layer, string name, CameraRotateAroundObject? pivot)
     {
-        var b = Common.WidgetKit.Make<Button>(layer, name, Vector2.Zero, Vector2.Zero);
-        b.anchor = AnchorPoint.Stretch;
-        b.drawBackground = false;
-        var drag = b.gameObject.AddComponent<CameraRotateButton>();
-        drag.pivot = pivot;
-        b.onPress.Add(drag, nameof(CameraRotateButton.OnPress));
-        return b.gameObject;
+        var area = Common.WidgetKit.Make<CameraDragArea>(layer, name, Vector2.Zero, Vector2.Zero);
+        area.anchor = AnchorPoint.Stretch;
+        area.drag = area.gameObject.AddComponent<CameraRotateButton>();
+        area.drag.pivot = pivot;
+        return area.gameObject;
     }
 }

@@ -14,14 +14,14 @@ internal static class GaragePrompts
     public static void Build(GarageSceneParts parts)
     {
         var g = parts.Garage;
-        Rating(parts.Boxes, g);
-        Following(parts.Boxes, g);
-        Permission(parts.Boxes, g);
+        Rating(parts, g);
+        Following(parts, g);
+        Permission(parts, g);
     }
 
-    private static void Rating(Transform layer, MainGarageManager g)
+    private static void Rating(GarageSceneParts parts, MainGarageManager g)
     {
-        var (box, _) = PromptBox(layer, "AskForEnying");
+        var (box, _) = PromptBox(parts, "AskForEnying");
         g.askForEnyingParent = box;
         g.askForEnyingPivot = Page(box.transform, "AskForEnyingPivot", "ENJOYING APEXLINE?", "喜欢 APEXLINE 吗？", "", "", g,
             ("YES!", "喜欢！", nameof(MainGarageManager.EnyingButton)), ("NOT REALLY", "一般", nameof(MainGarageManager.NotEnyingButton)), show: true);
@@ -36,9 +36,9 @@ internal static class GaragePrompts
             ("CLOSE", "关闭", nameof(MainGarageManager.DisableEnyingAsk)), null);
     }
 
-    private static void Following(Transform layer, MainGarageManager g)
+    private static void Following(GarageSceneParts parts, MainGarageManager g)
     {
-        var (box, _) = PromptBox(layer, "AskForFollowing");
+        var (box, _) = PromptBox(parts, "AskForFollowing");
         g.askForFollowingParent = box;
         g.askForFollowingPivot = Page(box.transform, "AskForFollowingPivot", "FOLLOW US?", "关注我们？", "News of new cars and maps.",
             "新车和新地图的消息。", g, ("FACEBOOK", "FACEBOOK", nameof(MainGarageManager.OpenFacebookFromWindowAsk)),
@@ -47,9 +47,9 @@ internal static class GaragePrompts
             ("CLOSE", "关闭", nameof(MainGarageManager.DisableFollowAsk)), null);
     }
 
-    private static void Permission(Transform layer, MainGarageManager g)
+    private static void Permission(GarageSceneParts parts, MainGarageManager g)
     {
-        var (box, _) = PromptBox(layer, "PermissionRequiredWindow");
+        var (box, _) = PromptBox(parts, "PermissionRequiredWindow");
         g.permissionRequiredWindowParent = box;
         g.permissionAskParent = Page(box.transform, "PermissionAsk", "STORAGE ACCESS", "存储权限", "The garage needs to read the game's files.",
             "车库需要读取游戏文件。", g, ("ALLOW", "允许", nameof(MainGarageManager.AskStoragePermission)), null);
@@ -62,9 +62,10 @@ internal static class GaragePrompts
         g.restartSceneFirstFader = GarageUi.Hidden(fader);
     }
 
-    private static (GameObject Box, Panel Dim) PromptBox(Transform layer, string name)
+    private static (GameObject Box, Panel Dim) PromptBox(GarageSceneParts parts, string name)
     {
-        var dim = GarageUi.Dimmer(layer, name, GarageUi.Dim);
+        var dim = GarageUi.Dimmer(parts.Boxes, name, GarageUi.Dim);
+        parts.BackScope(dim);
         GarageUi.FadeIn(dim);
         dim.gameObject.SetActive(false);
         return (dim.gameObject, dim);

@@ -27,6 +27,7 @@ internal sealed class GarageSceneParts
         var main = GarageUi.Group(root, "MainMenu", Vector2.Zero, AnchorPoint.Stretch);
         garage.mainMenuParent = main.gameObject;
         MainMenu = main.transform;
+        BackScope(main);
         Boxes = Layer("Boxes", BoxDepth);
         Fades = Layer("Fades", FadeDepth);
     }
@@ -49,6 +50,17 @@ internal sealed class GarageSceneParts
             .Where(t => t is { IsClass: true, IsAbstract: false } && typeof(IGaragePage).IsAssignableFrom(t) && t.GetConstructor(Type.EmptyTypes) is not null)
             .OrderBy(t => t.FullName, StringComparer.Ordinal)
             .Select(t => (IGaragePage)Activator.CreateInstance(t)!);
+
+    /// <summary>
+    /// Makes <paramref name="panel"/> one place for keyboard and controller focus while it is open, its Back (Esc, B)
+    /// the garage's Back control, which closes the box in front first.
+    /// </summary>
+    public FocusScope BackScope(Component panel)
+    {
+        var scope = panel.gameObject.AddComponent<FocusScope>();
+        scope.onBack.Add(Garage, nameof(MainGarageManager.BackControl));
+        return scope;
+    }
 
     /// <summary>A stretched layer under the main menu at <paramref name="depth"/>.</summary>
     public Transform MenuLayer(string name, int depth)

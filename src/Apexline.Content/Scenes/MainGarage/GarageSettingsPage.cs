@@ -20,6 +20,7 @@ internal static class GarageSettingsPage
         var panel = GarageUi.Card(layer, "SettingsParent", new Vector2(0f, -20f), new Vector2(820f, 500f));
         GarageUi.FadeIn(panel);
         g.settingsParent = panel.gameObject;
+        parts.BackScope(panel);
         var page = GarageUi.Group(panel.transform, "GamePage");
         GarageUi.Text(page.transform, "Heading", "SETTINGS", "设置", new Vector2(0f, 210f), new Vector2(600f, 44f), GarageUi.Heading, GarageUi.Lettering,
             TextAlignment.MiddleCenter, FontStyle.Bold);

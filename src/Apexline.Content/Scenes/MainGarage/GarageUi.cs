@@ -141,7 +141,7 @@ internal static class GarageUi
     public static Sprite DiamondIcon(Transform parent, Vector2 at, float size) => Icons.Diamond(parent.gameObject, at.X, at.Y, size);
 
     /// <summary>Fade in over 0.25 s, eased out (replayed by the controller).</summary>
-    public static TweenAlpha FadeIn(Component c, float seconds = 0.25f) => UiParts.FadeIn(c.gameObject, seconds);
+    public static TweenAlpha FadeIn(Component c, float seconds = 0.25f) => WidgetKit.FadeIn(c.gameObject, seconds);
 
     /// <summary>A fade out whose end calls <paramref name="method"/> (message boxes hide themselves this way).</summary>
     public static TweenAlpha FadeOut(Component c, Behaviour target, string method, float seconds = 0.15f)
@@ -158,7 +158,7 @@ internal static class GarageUi
     /// <summary>Pop from 0.9 to full size.</summary>
     public static TweenScale PopIn(Component c, float seconds = 0.25f)
     {
-        var t = UiParts.PopIn(c.gameObject, seconds);
+        var t = WidgetKit.PopIn(c.gameObject, seconds);
         t.from = new Vector3(0.9f, 0.9f, 1f);
         return t;
     }

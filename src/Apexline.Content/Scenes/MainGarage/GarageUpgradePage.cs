@@ -4,6 +4,7 @@ using Apexline.Engine.Graphics;
 using Apexline.Engine.Tween;
 using Apexline.Engine.UI;
 using Apexline.Game.Garage;
+using Apexline.Game.State;
 
 namespace Apexline.Content.Scenes.MainGarage;
 
@@ -22,14 +23,14 @@ internal static class GarageUpgradePage
         var panel = GarageUi.Card(layer, "UpgradeParent", new Vector2(-24f - 250f, -30f), new Vector2(500f, 540f), AnchorPoint.Right);
         GarageUi.FadeIn(panel);
         g.upgradeParent = panel.gameObject;
-        (UpgradeKind Kind, string En, string Zh, string Method)[] rows =
+        (Upgrade Kind, string En, string Zh, string Method)[] rows =
         [
-            (UpgradeKind.Engine, "ENGINE", "引擎", nameof(MainGarageManager.UpgradeEngine)),
-            (UpgradeKind.Turbo, "TURBO", "涡轮", nameof(MainGarageManager.UpgradeTurbo)),
-            (UpgradeKind.Tires, "TYRES", "轮胎", nameof(MainGarageManager.UpgradeTires)),
-            (UpgradeKind.Transmission, "TRANSMISSION", "变速箱", nameof(MainGarageManager.UpgradeTransmission)),
-            (UpgradeKind.Chassis, "CHASSIS", "底盘", nameof(MainGarageManager.UpgradeChassis)),
-            (UpgradeKind.Suspension, "SUSPENSION", "悬挂", nameof(MainGarageManager.UpgradeSuspension)),
+            (Upgrade.Engine, "ENGINE", "引擎", nameof(MainGarageManager.UpgradeEngine)),
+            (Upgrade.Turbo, "TURBO", "涡轮", nameof(MainGarageManager.UpgradeTurbo)),
+            (Upgrade.Tire, "TYRES", "轮胎", nameof(MainGarageManager.UpgradeTires)),
+            (Upgrade.Transmission, "TRANSMISSION", "变速箱", nameof(MainGarageManager.UpgradeTransmission)),
+            (Upgrade.Chassis, "CHASSIS", "底盘", nameof(MainGarageManager.UpgradeChassis)),
+            (Upgrade.Suspension, "SUSPENSION", "悬挂", nameof(MainGarageManager.UpgradeSuspension)),
         ];
         float y = (rows.Length - 1) * RowHeight / 2f + 14f;
         foreach (var (kind, en, zh, method) in rows)
@@ -43,7 +44,7 @@ internal static class GarageUpgradePage
         Effect(layer, g);
     }
 
-    private static void Row(Transform panel, MainGarageManager g, UpgradeKind kind, string en, string zh, string method, float y)
+    private static void Row(Transform panel, MainGarageManager g, Upgrade kind, string en, string zh, string method, float y)
     {
         var row = GarageUi.Group(panel, en, new Vector2(0f, y));
         GarageUi.Fill(row.transform, "Gauge", new Vector2(-200f, 0f), new Vector2(60f, 60f), new Color(1f, 1f, 1f, 0.12f), 30f);
@@ -68,24 +69,24 @@ internal static class GarageUpgradePage
         Wire(g, kind, level, price, fill, max.gameObject, button);
     }
 
-    private static void Wire(MainGarageManager g, UpgradeKind kind, Label level, Label price, Sprite fill, GameObject max, Button button)
+    private static void Wire(MainGarageManager g, Upgrade kind, Label level, Label price, Sprite fill, GameObject max, Button button)
     {
         switch (kind)
         {
-            case UpgradeKind.Engine:
+            case Upgrade.Engine:
                 (g.engineLevelLabel, g.enginePriceLabel, g.engineFillCircle, g.engineMaxObject, g.engineButton) = (level, price, fill, max, button);
                 break;
-            case UpgradeKind.Turbo:
+            case Upgrade.Turbo:
                 (g.turboLevelLabel, g.turboPriceLabel, g.turboFillCircle, g.turboMaxObject, g.turboButton) = (level, price, fill, max, button);
                 break;
-            case UpgradeKind.Tires:
+            case Upgrade.Tire:
                 (g.tiresLevelLabel, g.tiresPriceLabel, g.tiresFillCircle, g.tiresMaxObject, g.tiresButton) = (level, price, fill, max, button);
                 break;
-            case UpgradeKind.Transmission:
+            case Upgrade.Transmission:
                 (g.transmissionLevelLabel, g.transmissionPriceLabel, g.transmissionFillCircle, g.transmissionMaxObject, g.transmissionButton) =
                     (level, price, fill, max, button);
                 break;
-            case UpgradeKind.Chassis:
+            case Upgrade.Chassis:
                 (g.chassisLevelLabel, g.chassisPriceLabel, g.chassisFillCircle, g.chassisMaxObject, g.chassisButton) = (level, price, fill, max, button);
                 break;
             default:

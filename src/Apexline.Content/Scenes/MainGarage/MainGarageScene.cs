@@ -1,5 +1,4 @@
 using Apexline.Content.Audio;
-using Apexline.Content.State;
 using Apexline.Engine.Audio;
 using Apexline.Engine.Core;
 using Apexline.Engine.Scenes;
@@ -19,7 +18,7 @@ public sealed class MainGarageScene : ISceneBuilder
 
     public void Build()
     {
-        UiParts.LanguageManager();
+        Common.WidgetKit.LanguageManager();
         var stage = GarageRoom.Build();
         var controllerObject = new GameObject(nameof(MainGarageManager));
         var garage = controllerObject.AddComponent<MainGarageManager>();
@@ -27,7 +26,7 @@ public sealed class MainGarageScene : ISceneBuilder
         GarageCameraRig.Build(garage);
         Sounds(garage);
 
-        var root = UiParts.Root("UI Root", sortingOrder: 0);
+        var root = Common.WidgetKit.Root("UI Root", sortingOrder: 0);
         garage.uiRoot = root;
         var parts = new GarageSceneParts(garage, root.transform);
         parts.FreezeFrameBackdrop();
@@ -44,7 +43,6 @@ public sealed class MainGarageScene : ISceneBuilder
         foreach (var page in GarageSceneParts.PageBuilders())
             page.Build(parts);
         Permission(garage, root);
-        controllerObject.AddComponent<GarageBackKeys>().garage = garage;
     }
 
     private static void Sounds(MainGarageManager garage)
