@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using Apexline.Engine.Audio;
 using Apexline.Engine.Audio.Mixing;
-using Apexline.Engine.Audio.Synthesis;
 using Apexline.Engine.Core;
 using Apexline.Engine.Logging;
 using Apexline.Engine.Platform;
+using Apexline.Vehicles.Effects;
 
 namespace Apexline.Bench;
 

@@ -12,14 +12,16 @@ namespace Apexline.Bench;
 /// <summary>
 /// Opens a 1280 × 720 window and times whole frames (simulation, 3-D view, interface pass, buffer swap) of the render
 /// gallery and of a city-like stress scene (3,000 static and 200 moving boxes, 50 materials) at the medium graphics
-/// level, the level a first run starts with, then the race mid-way round its first lap with every camera, mirror
-/// and map it draws. <c>--shots FOLDER</c> also saves the gallery at low, medium and high.
+/// level, the level a first run starts with, then the race's first 45 s with every camera, mirror and map it draws,
+/// and the race again with 4x multisampling. <c>--shots FOLDER</c> also saves the gallery at low, medium and high.
 /// </summary>
 internal static class RenderBenchmark
 {
     private const int Warmup = 60;
     private const int Frames = 300;
     private const int RaceLeadIn = 720;
+    // 45 s of race: past the lamps, the first gear changes and the half-minute mark where a hitch once was.
+    private const int RaceFrames = 2700;
 
     public static int Run(string[] args)
     {
@@ -54,12 +56,58 @@ internal static class RenderBenchmark
 
         Content.Scenes.Race.RaceOptions.Autoplay = true;
         engine.LoadFirstScene(Content.Scenes.Race.RaceScene.Name);
-        // Past the fly-in, the grid hold and the lamps: the field is racing when the frames are timed.
-        for (int i = 0; i < RaceLeadIn; i++)
-            engine.Tick(1f / 60f);
-        // The race benchmark already prints race-bytes-per-frame for the headless race.
-        ReportScene("race", engine, backend, "race-render-bytes-per-frame");
+        ReportRace(engine, backend);
+        ReportAntiAliasedRace(engine);
         return 0;
+    }
+
+    // Every frame after the first second is timed, for the worst one; the median, 95th percentile and counters
+    // come from the frames after the fly-in, the grid hold and the lamps, while the field is racing.
+    private static void ReportRace(GameEngine engine, RaylibBackend backend)
+    {
+        for (int i = 0; i < Warmup; i++)
+            engine.Tick(1f / 60f);
+        var racing = new List<double>(RaceFrames);
+        double worst = 0;
+        long draws = 0, triangles = 0;
+        long before = 0;
+        var cpu = TimeSpan.Zero;
+        for (int i = Warmup; i < RaceFrames; i++)
+        {
+            if (i == RaceLeadIn)
+            {
+                before = GC.GetAllocatedBytesForCurrentThread();
+                cpu = Process.GetCurrentProcess().TotalProcessorTime;
+            }
+            long t0 = Stopwatch.GetTimestamp();
+            engine.Tick(1f / 60f);
+            double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            worst = Math.Max(worst, ms);
+            if (i < RaceLeadIn)
+                continue;
+            racing.Add(ms);
+            var stats = backend.Renderer.LastFrame;
+            draws += stats.DrawCalls;
+            triangles += stats.Triangles;
+        }
+        int n = racing.Count;
+        Report.Figure("race-median-frame-ms", Report.Median(racing), "ms");
+        Report.Figure("race-p95-frame-ms", Report.Percentile(racing, 0.95), "ms");
+        Report.Figure("race-max-frame-ms", worst, "ms");
+        Report.Figure("race-draw-calls", (double)draws / n, "calls", "0");
+        Report.Figure("race-triangles", (double)triangles / n, "triangles", "0");
+        Report.Figure("race-cpu-ms-per-frame", (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / n, "ms");
+        // The race benchmark already prints race-bytes-per-frame for the headless race.
+        Report.Figure("race-render-bytes-per-frame", (double)(GC.GetAllocatedBytesForCurrentThread() - before) / n, "B", "0");
+    }
+
+    // The same race with 4x multisampling of the screen picture and nothing else changed: the cost of anti-aliasing.
+    private static void ReportAntiAliasedRace(GameEngine engine)
+    {
+        QualitySettings.antiAliasingOverride = 4;
+        var (frames, _, _) = Measure(engine);
+        QualitySettings.antiAliasingOverride = null;
+        Report.Figure("race-aa-median-frame-ms", Report.Median(frames), "ms");
     }
 
     private static void ReportScene(string name, GameEngine engine, RaylibBackend backend, string bytesFigure)

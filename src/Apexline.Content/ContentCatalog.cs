@@ -1,11 +1,14 @@
 using Apexline.Engine.Assets;
 using Apexline.Engine.Core;
+using Apexline.Engine.Input;
+using Apexline.Vehicles.Input;
 
 namespace Apexline.Content;
 
 /// <summary>
 /// The one place the executable hands its engine to the content: every scene builder and content pack in this
-/// assembly registers itself, before the first scene loads.
+/// assembly registers itself, and the driving controls are declared in the binding table, before the first scene
+/// loads.
 /// </summary>
 public static class ContentCatalog
 {
@@ -14,5 +17,6 @@ public static class ContentCatalog
     {
         ArgumentNullException.ThrowIfNull(engine);
         ContentDiscovery.RegisterAll(typeof(ContentCatalog).Assembly, engine.Resources);
+        DrivingBindings.Declare(Input.bindings);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Apexline.Content.Common;
 using Apexline.Content.State;
 using Apexline.Engine.Assets;
 using Apexline.Engine.Core;
@@ -19,46 +20,46 @@ public sealed class RewardedVideoContent : IContentPack
 
     private static GameObject BuildOverlay()
     {
-        var root = UiParts.Root("RewardedVideoOverlay", sortingOrder: 100);
+        var root = WidgetKit.Root("RewardedVideoOverlay", sortingOrder: 100);
         var overlay = root.AddComponent<RewardedVideoOverlay>();
-        var screen = UiParts.Screen(root, "Screen", new Color(0f, 0f, 0f, 0.96f), blocks: true).gameObject;
-        UiParts.FadeIn(screen, 0.2f);
+        var screen = WidgetKit.Screen(root, "Screen", new Color(0f, 0f, 0f, 0.96f), blocks: true).gameObject;
+        WidgetKit.FadeIn(screen, 0.2f);
 
-        var video = UiParts.Box(screen, "Video", 0f, 40f, 880f, 495f, new Color(0.07f, 0.09f, 0.15f, 1f)).gameObject;
-        var glow = UiParts.Child(video, "Glow", 0f, 30f).AddComponent<Sprite>();
+        var video = WidgetKit.Box(screen, "Video", 0f, 40f, 880f, 495f, new Color(0.07f, 0.09f, 0.15f, 1f)).gameObject;
+        var glow = WidgetKit.Child(video, "Glow", 0f, 30f).AddComponent<Sprite>();
         glow.texture = Icons.Sunburst();
         glow.width = 420f;
         glow.height = 420f;
-        UiParts.Spin(glow.gameObject, 20f).enabled = true;
-        var tag = UiParts.Box(video, "Tag", -375f, 215f, 100f, 36f, UiParts.Accent);
+        WidgetKit.Spin(glow.gameObject, 20f).enabled = true;
+        var tag = WidgetKit.Box(video, "Tag", -375f, 215f, 100f, 36f, StatePalette.Accent);
         tag.shadowSize = 0f;
-        UiParts.Text(tag.gameObject, "Label", "AD", "广告", 0f, 0f, 20f, Color.white, FontStyle.Bold, 90f);
-        UiParts.Text(video, "Headline", "Your reward is on its way", "奖励马上就到", 0f, 50f, 40f, Color.white, FontStyle.Bold, 800f);
-        UiParts.Text(video, "Hint", "Watch to the end to get your reward.", "观看完整视频即可获得奖励。", 0f, -10f, 24f, UiParts.Muted, FontStyle.Regular, 800f);
+        WidgetKit.Text(tag.gameObject, "Label", "AD", "广告", 0f, 0f, 20f, Color.white, FontStyle.Bold, 90f);
+        WidgetKit.Text(video, "Headline", "Your reward is on its way", "奖励马上就到", 0f, 50f, 40f, Color.white, FontStyle.Bold, 800f);
+        WidgetKit.Text(video, "Hint", "Watch to the end to get your reward.", "观看完整视频即可获得奖励。", 0f, -10f, 24f, StatePalette.Muted, FontStyle.Regular, 800f);
 
-        var bar = UiParts.Child(video, "Progress", 0f, -200f).AddComponent<ProgressBar>();
+        var bar = WidgetKit.Child(video, "Progress", 0f, -200f).AddComponent<ProgressBar>();
         bar.width = 760f;
         bar.height = 14f;
-        bar.fillColor = UiParts.Accent;
+        bar.fillColor = StatePalette.Accent;
         overlay.progressBar = bar;
-        var seconds = UiParts.Box(video, "Seconds", 375f, 215f, 64f, 40f, new Color(0f, 0f, 0f, 0.5f));
+        var seconds = WidgetKit.Box(video, "Seconds", 375f, 215f, 64f, 40f, new Color(0f, 0f, 0f, 0.5f));
         seconds.shadowSize = 0f;
-        overlay.remainingLabel = UiParts.Label(seconds.gameObject, "Remaining", 0f, 0f, 24f, Color.white, FontStyle.Bold, 60f);
+        overlay.remainingLabel = WidgetKit.Label(seconds.gameObject, "Remaining", 0f, 0f, 24f, Color.white, FontStyle.Bold, 60f);
 
-        UiParts.Button(screen, "Close", "CLOSE", "关闭", 0f, -270f, 200f, 56f, new Color(0.25f, 0.28f, 0.36f, 1f), overlay,
+        WidgetKit.Button(screen, "Close", "CLOSE", "关闭", 0f, -270f, 200f, 56f, new Color(0.25f, 0.28f, 0.36f, 1f), overlay,
             nameof(RewardedVideoOverlay.Close));
         return root;
     }
 
     private static GameObject BuildToast()
     {
-        var root = UiParts.Root("AlertToast", sortingOrder: 110);
+        var root = WidgetKit.Root("AlertToast", sortingOrder: 110);
         var toast = root.AddComponent<AlertToast>();
-        var box = UiParts.Box(root, "Box", 0f, 0f, 760f, 64f, new Color(0f, 0f, 0f, 0.8f));
+        var box = WidgetKit.Box(root, "Box", 0f, 0f, 760f, 64f, new Color(0f, 0f, 0f, 0.8f));
         box.anchor = AnchorPoint.Bottom;
         box.anchorOffset = new Vector2(0f, 120f);
-        UiParts.FadeIn(box.gameObject, 0.2f).enabled = true;
-        toast.message = UiParts.Label(box.gameObject, "Message", 0f, 0f, 24f, Color.white, FontStyle.Regular, 720f);
+        WidgetKit.FadeIn(box.gameObject, 0.2f).enabled = true;
+        toast.message = WidgetKit.Label(box.gameObject, "Message", 0f, 0f, 24f, Color.white, FontStyle.Regular, 720f);
         return root;
     }
 }

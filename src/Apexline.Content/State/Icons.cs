@@ -10,16 +10,16 @@ internal static class Icons
 {
     public static Sprite Cash(GameObject parent, float x, float y, float size)
     {
-        var coin = Shape(parent, "CashIcon", x, y, size, UiParts.CashGreen);
+        var coin = Shape(parent, "CashIcon", x, y, size, StatePalette.CashGreen);
         coin.cornerRadius = size * 0.5f;
-        var mark = UiParts.Label(coin.gameObject, "Mark", 0f, 0f, size * 0.62f, new Color(0.04f, 0.2f, 0.06f, 1f), FontStyle.Bold, size);
+        var mark = WidgetKit.Label(coin.gameObject, "Mark", 0f, 0f, size * 0.62f, new Color(0.04f, 0.2f, 0.06f, 1f), FontStyle.Bold, size);
         mark.text = "$";
         return coin;
     }
 
     public static Sprite Diamond(GameObject parent, float x, float y, float size)
     {
-        var gem = Shape(parent, "DiamondIcon", x, y, size * 0.72f, UiParts.DiamondBlue);
+        var gem = Shape(parent, "DiamondIcon", x, y, size * 0.72f, StatePalette.DiamondBlue);
         gem.cornerRadius = size * 0.08f;
         gem.transform.localRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, MathF.PI / 4f);
         return gem;
@@ -42,7 +42,7 @@ internal static class Icons
 
     private static Sprite Shape(GameObject parent, string name, float x, float y, float size, Color color)
     {
-        var sprite = UiParts.Child(parent, name, x, y).AddComponent<Sprite>();
+        var sprite = WidgetKit.Child(parent, name, x, y).AddComponent<Sprite>();
         sprite.width = size;
         sprite.height = size;
         sprite.color = color;

@@ -1,3 +1,4 @@
+using Apexline.Content.Common;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Scenes;
@@ -12,9 +13,9 @@ public sealed class MarketPreviewScene : ISceneBuilder
 
     public void Build()
     {
-        UiParts.LanguageManager();
-        var root = UiParts.Root("UI Root", sortingOrder: 0);
-        UiParts.Screen(root, "Backdrop", new Color(0.1f, 0.13f, 0.2f, 1f), blocks: false);
+        WidgetKit.LanguageManager();
+        var root = WidgetKit.Root("UI Root", sortingOrder: 0);
+        WidgetKit.Screen(root, "Backdrop", new Color(0.1f, 0.13f, 0.2f, 1f), blocks: false);
         root.AddComponent<MarketPreview>();
     }
 

@@ -7,8 +7,9 @@ namespace Apexline.Engine.Raylib.Loop;
 
 /// <summary>
 /// The game's main loop: one <see cref="GameEngine.Tick"/> per frame with the measured frame time, held to the
-/// lower of <see cref="Application.targetFrameRate"/> and the player's cap. It ends after the frame in which the
-/// game called <see cref="Application.Quit"/> or the player closed the window, or at the frame limit.
+/// lower of <see cref="Application.targetFrameRate"/> and the player's cap (<see cref="FrameRateCap"/>, which the
+/// settings may change while it runs). It ends after the frame in which the game called <see cref="Application.Quit"/>
+/// or the player closed the window, or at the frame limit.
 /// </summary>
 public sealed class DesktopLoop
 {
@@ -24,7 +25,14 @@ public sealed class DesktopLoop
     {
         this.engine = engine;
         this.settings = settings;
+        FrameRateCap = settings.FrameRateCap;
     }
+
+    /// <summary>
+    /// The player's cap in frames per second; 0 is unlimited: no pacing at all, not even to the game's own target,
+    /// so frame rates can be measured.
+    /// </summary>
+    public double FrameRateCap { get; set; }
 
     public FrameTimer Timing { get; } = new();
 
@@ -69,12 +77,13 @@ public sealed class DesktopLoop
 
             if (engine.QuitRequested)
                 return LoopEnd.Quit;
-            if (engine.Backend.Window.CloseRequested)
+            // The window's close button asks the game first; raylib reads it afresh every frame.
+            if (engine.Backend.Window.CloseRequested && engine.MayClose())
                 return LoopEnd.WindowClosed;
             if (settings.FrameLimit > 0 && Timing.Frames >= settings.FrameLimit)
                 return LoopEnd.FrameLimit;
             if (!settings.Unpaced)
-                pacer.Wait(EffectiveCap(Application.targetFrameRate, settings.FrameRateCap));
+                pacer.Wait(FrameRateCap > 0 ? EffectiveCap(Application.targetFrameRate, FrameRateCap) : 0);
         }
     }
 

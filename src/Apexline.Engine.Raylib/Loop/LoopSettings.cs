@@ -12,7 +12,10 @@ public sealed record LoopSettings
     /// </summary>
     public float? FixedDeltaSeconds { get; init; }
 
-    /// <summary>The player's cap in frames per second (their frame-rate setting, or vsync's rate); 0 for none.</summary>
+    /// <summary>
+    /// The player's cap in frames per second at the start (their frame-rate setting, or vsync's rate); 0 for
+    /// unlimited. The loop's <see cref="DesktopLoop.FrameRateCap"/> changes it while running.
+    /// </summary>
     public double FrameRateCap { get; init; }
 
     /// <summary>Run as fast as possible, ignoring every cap (fixed-step headless runs with a frame limit).</summary>

@@ -23,6 +23,21 @@ public static class Application
             engine.QuitRequested = true;
     }
 
+    /// <summary>
+    /// Asked when the player closes the window. A handler that returns false keeps the game running, so the game can ask
+    /// first and call <see cref="Quit"/> itself.
+    /// </summary>
+    public static event Func<bool>? wantsToQuit
+    {
+        add => EngineContext.Require().WantsToQuit += value;
+        remove
+        {
+            var engine = EngineContext.Current;
+            if (engine is not null)
+                engine.WantsToQuit -= value;
+        }
+    }
+
     /// <summary>Frames per second the game asks for; -1 for no cap. The player's vsync or cap wins when lower.</summary>
     public static int targetFrameRate { get; set; } = -1;
 

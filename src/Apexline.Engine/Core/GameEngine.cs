@@ -45,6 +45,23 @@ public sealed class GameEngine : IDisposable
     /// <summary>Set by <see cref="Application.Quit"/>; the host ends its loop after the frame.</summary>
     public bool QuitRequested { get; internal set; }
 
+    /// <summary>Asked when the player closes the window; a handler that returns false keeps the game running.</summary>
+    internal event Func<bool>? WantsToQuit;
+
+    /// <summary>
+    /// Whether closing the window may end the game now: false when a handler kept it running (to ask the player first,
+    /// say). Every handler is asked.
+    /// </summary>
+    public bool MayClose()
+    {
+        if (WantsToQuit is null)
+            return true;
+        bool close = true;
+        foreach (var handler in WantsToQuit.GetInvocationList())
+            close &= ((Func<bool>)handler)();
+        return close;
+    }
+
     internal Clock Clock { get; }
 
     internal Input.KeyStates Keys { get; } = new();

@@ -34,8 +34,18 @@ public static class QualitySettings
     /// <summary>Metres from the camera that the sun's shadows cover.</summary>
     public static float shadowDistance => 80f;
 
-    /// <summary>MSAA samples of the screen camera's picture: 4 at high, 0 otherwise.</summary>
-    public static int antiAliasing => current == GraphicsLevel.High ? 4 : 0;
+    /// <summary>MSAA samples of the screen camera's picture: 4 at high, 0 otherwise, unless <see cref="antiAliasingOverride"/> says.</summary>
+    public static int antiAliasing => antiAliasingOverride ?? (current == GraphicsLevel.High ? 4 : 0);
+
+    /// <summary>MSAA samples whatever the level (0 for none), or null to follow it: what the benchmark uses to time
+    /// anti-aliasing alone.</summary>
+    public static int? antiAliasingOverride
+    {
+        get => samplesOverride;
+        set => samplesOverride = value is { } n ? Math.Clamp(n, 0, 8) : null;
+    }
+
+    private static int? samplesOverride;
 
     /// <summary>
     /// Objects whose size over distance falls below this are not drawn: small props vanish sooner at low.

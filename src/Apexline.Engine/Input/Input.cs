@@ -74,18 +74,21 @@ public static class Input
     /// <summary>True on the frame one of the action's keys or buttons went down.</summary>
     public static bool GetActionDown(string action) => E.Keys.ActionPressed(action);
 
-    /// <summary>The binding table of this run (defaults until settings are loaded into it).</summary>
+    /// <summary>The binding table of this run (the game's declared defaults until settings are loaded into it).</summary>
     public static InputBindings bindings => E.Keys.Bindings;
 
+    /// <summary>The named axis that stands in for a device's sideways tilt (declared by the game, see <see cref="InputBindings.DefineAxis"/>).</summary>
+    public const string TiltAxis = "Tilt";
+
     /// <summary>
-    /// The device's acceleration in g for tilt steering: x is the sideways tilt (from the tilt actions: a
+    /// The device's acceleration in g for tilt steering: x is the sideways tilt (the <see cref="TiltAxis"/> axis: a
     /// controller stick or keys, ramped like an axis), y and z the rest of gravity for a device held upright.
     /// </summary>
     public static Vector3 acceleration
     {
         get
         {
-            float x = Math.Clamp(E.Keys.Axis("Tilt")!.Value, -1f, 1f);
+            float x = Math.Clamp(E.Keys.Axis(TiltAxis)?.Value ?? 0f, -1f, 1f);
             return new Vector3(x, -MathF.Sqrt(Math.Max(0f, 1f - (x * x))), 0f);
         }
     }

@@ -3,15 +3,16 @@ using Apexline.Engine.Logging;
 namespace Apexline.Engine.Input;
 
 /// <summary>
-/// The rebindable table of action → keys, controller buttons and axis directions. Defaults keep to WASD and the
-/// arrows with Space and Shift (combinations keyboards register without ghosting) and the usual controller layout:
-/// triggers for gas and brake (usable together), the left stick to steer, Start and Esc for back/pause.
+/// The rebindable table of action → keys, controller buttons and axis directions. The engine knows no actions of
+/// its own: the game declares each action with its default bindings (<see cref="SetDefault"/>), and the named axes
+/// built from pairs of them (<see cref="DefineAxis"/>); settings files then rebind what the player changed.
 /// </summary>
 public sealed class InputBindings
 {
     private readonly Dictionary<string, List<InputBinding>> table = new(StringComparer.Ordinal);
-
-    public InputBindings() => ResetToDefaults();
+    private readonly Dictionary<string, InputBinding[]> defaults = new(StringComparer.Ordinal);
+    private readonly HashSet<(string, string)> sharing = new();
+    private readonly List<AxisDefinition> axes = new();
 
     /// <summary>Radial dead zone of the sticks and linear one of the triggers, 0..0.9.</summary>
     public float DeadZone
@@ -26,6 +27,44 @@ public sealed class InputBindings
     public IReadOnlyList<InputBinding> Get(string action) => table.TryGetValue(action, out var list) ? list : [];
 
     public IEnumerable<string> Actions => table.Keys;
+
+    /// <summary>The named axes declared so far, in order.</summary>
+    public IReadOnlyList<AxisDefinition> Axes => axes;
+
+    /// <summary>
+    /// Declares <paramref name="action"/> with its default bindings. An action already in the table (read from a
+    /// settings file before the game declared it) keeps what it has; otherwise it starts from the defaults.
+    /// </summary>
+    public void SetDefault(string action, params InputBinding[] bindings)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(action);
+        defaults[action] = (InputBinding[])bindings.Clone();
+        if (!table.ContainsKey(action))
+            table[action] = new List<InputBinding>(bindings);
+    }
+
+    /// <summary>
+    /// Declares the named axis <paramref name="name"/> read by <see cref="Input.GetAxis"/>: <paramref name="positive"/>
+    /// minus <paramref name="negative"/> (none for a one-sided axis). Declaring a name again replaces it.
+    /// </summary>
+    public void DefineAxis(string name, string? negative, string positive)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentException.ThrowIfNullOrEmpty(positive);
+        axes.RemoveAll(a => string.Equals(a.Name, name, StringComparison.OrdinalIgnoreCase));
+        axes.Add(new AxisDefinition(name, negative, positive));
+        AxesVersion++;
+    }
+
+    /// <summary>Lets two actions share a control without it reading as a conflict (two modes never active together).</summary>
+    public void AllowSharing(string a, string b)
+    {
+        sharing.Add((a, b));
+        sharing.Add((b, a));
+    }
+
+    /// <summary>Bumped by every <see cref="DefineAxis"/>, so readers rebuild their axis state.</summary>
+    internal int AxesVersion { get; private set; }
 
     /// <summary>Replaces binding <paramref name="index"/> of an action (or appends when the index is past the end).</summary>
     public void Rebind(string action, int index, InputBinding binding)
@@ -47,35 +86,22 @@ public sealed class InputBindings
         var found = new List<string>();
         foreach (var (name, list) in table)
         {
-            if (name != action && list.Contains(binding) && !AllowedToShare(action, name))
+            if (name != action && list.Contains(binding) && !sharing.Contains((action, name)))
                 found.Add(name);
         }
         return found;
     }
 
-    // Tilt mirrors steering on purpose: only one of the two steering modes is active at a time.
-    private static bool AllowedToShare(string a, string b)
-        => (a, b) is (InputActions.SteerLeft, InputActions.TiltLeft) or (InputActions.TiltLeft, InputActions.SteerLeft)
-            or (InputActions.SteerRight, InputActions.TiltRight) or (InputActions.TiltRight, InputActions.SteerRight);
-
+    /// <summary>Every declared action back to its defaults, actions nobody declared dropped, the dead zone reset.</summary>
     public void ResetToDefaults()
     {
         table.Clear();
         DeadZone = DefaultDeadZone;
-        Set(InputActions.Gas, InputBinding.Of(KeyCode.W), InputBinding.Of(KeyCode.UpArrow), InputBinding.Of(GamepadAxis.RightTrigger, 1));
-        Set(InputActions.Brake, InputBinding.Of(KeyCode.S), InputBinding.Of(KeyCode.DownArrow), InputBinding.Of(GamepadAxis.LeftTrigger, 1));
-        Set(InputActions.SteerLeft, InputBinding.Of(KeyCode.A), InputBinding.Of(KeyCode.LeftArrow), InputBinding.Of(GamepadAxis.LeftX, -1), InputBinding.Of(GamepadButton.DpadLeft));
-        Set(InputActions.SteerRight, InputBinding.Of(KeyCode.D), InputBinding.Of(KeyCode.RightArrow), InputBinding.Of(GamepadAxis.LeftX, 1), InputBinding.Of(GamepadButton.DpadRight));
-        Set(InputActions.Handbrake, InputBinding.Of(KeyCode.Space), InputBinding.Of(GamepadButton.South));
-        Set(InputActions.Nitro, InputBinding.Of(KeyCode.LeftShift), InputBinding.Of(GamepadButton.West));
-        Set(InputActions.ResetCar, InputBinding.Of(KeyCode.R), InputBinding.Of(GamepadButton.North));
-        Set(InputActions.Camera, InputBinding.Of(KeyCode.C), InputBinding.Of(GamepadButton.RightBumper));
-        Set(InputActions.Back, InputBinding.Of(KeyCode.Escape), InputBinding.Of(GamepadButton.Start));
-        Set(InputActions.TiltLeft, InputBinding.Of(KeyCode.A), InputBinding.Of(KeyCode.LeftArrow), InputBinding.Of(GamepadAxis.LeftX, -1));
-        Set(InputActions.TiltRight, InputBinding.Of(KeyCode.D), InputBinding.Of(KeyCode.RightArrow), InputBinding.Of(GamepadAxis.LeftX, 1));
+        foreach (var (action, bindings) in defaults)
+            table[action] = new List<InputBinding>(bindings);
     }
 
-    /// <summary>Puts every binding of <paramref name="other"/> in place of this table's.</summary>
+    /// <summary>Puts every binding of <paramref name="other"/> in place of this table's (declarations stay).</summary>
     public void CopyFrom(InputBindings other)
     {
         table.Clear();
@@ -84,13 +110,11 @@ public sealed class InputBindings
         DeadZone = other.DeadZone;
     }
 
-    private void Set(string action, params InputBinding[] bindings) => table[action] = new List<InputBinding>(bindings);
-
     private List<InputBinding> ListOf(string action)
     {
         if (!table.TryGetValue(action, out var list))
         {
-            if (Array.IndexOf(InputActions.All, action) < 0)
+            if (!defaults.ContainsKey(action))
                 Log.Debug($"Input: new action '{action}' added to the binding table.");
             list = new List<InputBinding>();
             table[action] = list;
@@ -98,3 +122,6 @@ public sealed class InputBindings
         return list;
     }
 }
+
+/// <summary>A named axis: <see cref="Positive"/> minus <see cref="Negative"/> (null for a one-sided axis).</summary>
+public sealed record AxisDefinition(string Name, string? Negative, string Positive);

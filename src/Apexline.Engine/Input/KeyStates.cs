@@ -16,13 +16,8 @@ internal sealed class KeyStates
     private readonly bool[] now = new bool[(int)KeyCode.Count];
     private readonly bool[] before = new bool[(int)KeyCode.Count];
     private readonly bool[] tapped = new bool[(int)KeyCode.Count];
-    private readonly NamedAxis[] axes =
-    [
-        new("Horizontal", InputActions.SteerLeft, InputActions.SteerRight),
-        new("Vertical", InputActions.Brake, InputActions.Gas),
-        new("Jump", null, InputActions.Handbrake),
-        new("Tilt", InputActions.TiltLeft, InputActions.TiltRight),
-    ];
+    private readonly List<NamedAxis> axes = new();
+    private int axesVersion = -1;
     private Vector2 lastMouse;
     private bool mouseSeen;
 
@@ -57,6 +52,8 @@ internal sealed class KeyStates
             ForgetMouse();
         }
         float dt = EngineContext.Current?.Clock.UnscaledDeltaTime ?? 0f;
+        if (axesVersion != Bindings.AxesVersion)
+            RebuildAxes();
         foreach (var axis in axes)
             UpdateAxis(axis, dt);
     }
@@ -103,6 +100,14 @@ internal sealed class KeyStates
                 return a;
         }
         return null;
+    }
+
+    private void RebuildAxes()
+    {
+        axes.Clear();
+        foreach (var d in Bindings.Axes)
+            axes.Add(new NamedAxis(d.Name, d.Negative, d.Positive));
+        axesVersion = Bindings.AxesVersion;
     }
 
     private void UpdateAxis(NamedAxis axis, float dt)

@@ -68,6 +68,9 @@ public interface IInputDevice
 
     bool IsMouseButtonDown(int button);
 
+    /// <summary>Whether <paramref name="button"/> went down since the last poll, even if it is already up again (a tap).</summary>
+    bool WasMouseButtonPressed(int button) => false;
+
     float MouseWheel { get; }
 
     /// <summary>Fingers on a touch screen now; 0 without one.</summary>

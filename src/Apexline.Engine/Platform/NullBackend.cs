@@ -106,7 +106,12 @@ public sealed class ScriptedInput : IInputDevice
         frameTaps.Clear();
         frameTaps.UnionWith(taps);
         taps.Clear();
+        Array.Copy(mouseTaps, frameMouseTaps, mouseTaps.Length);
+        Array.Clear(mouseTaps);
     }
+
+    private readonly bool[] mouseTaps = new bool[3];
+    private readonly bool[] frameMouseTaps = new bool[3];
 
     private readonly HashSet<KeyCode> taps = new();
     private readonly HashSet<KeyCode> frameTaps = new();
@@ -121,6 +126,11 @@ public sealed class ScriptedInput : IInputDevice
     public void Release(KeyCode key) => held.Remove(key);
 
     public void SetMouseButton(int button, bool down) => buttons[button] = down;
+
+    /// <summary>A click quicker than a frame (a touchpad tap): seen by the next frame only, with the button up.</summary>
+    public void TapMouse(int button) => mouseTaps[button] = true;
+
+    public bool WasMouseButtonPressed(int button) => button >= 0 && button < frameMouseTaps.Length && frameMouseTaps[button];
 
     public bool IsKeyDown(KeyCode key) => held.Contains(key);
 

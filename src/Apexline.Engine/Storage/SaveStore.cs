@@ -1,72 +1,81 @@
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 
 namespace Apexline.Engine.Storage;
 
 /// <summary>
 /// The game's persistent key/value store of 32-bit ints, 32-bit floats and strings, kept in one SQLite table.
-/// A missing key, or one written as another kind, reads as the caller's default. Every <c>Set…</c> is one
-/// statement committed with a sync in WAL mode, so it is on disk when the call returns. Not thread-safe:
-/// use it from the main loop.
+/// A missing key, or one written as another kind, reads as the caller's default. Every <c>Set…</c> is committed with
+/// a sync in WAL mode, so it is on disk when the call returns. Not thread-safe: use it from the main loop.
 /// </summary>
 /// <remarks>
-/// Floats are kept as their IEEE-754 bits in <c>i</c> (REAL would lose -0 and cannot hold NaN); <c>f</c>
-/// carries the same value as a readable double for anyone looking at the file. A failing statement (disk
-/// full, another process holding the lock) is reported through the warning callback and then behaves like a
-/// missing key, so the game keeps running.
+/// Floats are kept as their IEEE-754 bits in <c>i</c> (REAL would lose -0 and cannot hold NaN); <c>f</c> carries the
+/// same value as a readable double for anyone looking at the file. A change the file does not take (disk full,
+/// another process holding the lock, a read-only or newer save) is kept in memory, where reads find it, and is
+/// written by a later change or <see cref="RetryUnsavedChanges"/> once the file takes it again. The first such
+/// failure raises <see cref="SavingFailed"/>, so the game can tell the player; no caller has to check anything.
 /// </remarks>
 public sealed class SaveStore : IDisposable
 {
     private const int IntegerColumn = 1;
     private const int TextColumn = 2;
+    private static readonly TimeSpan RetryInterval = TimeSpan.FromSeconds(2);
 
-    private readonly SqliteConnection connection;
+    private readonly SaveFileOpener.Opened opened;
     private readonly Action<string> warn;
-    private readonly SqliteCommand select;
-    private readonly SqliteCommand upsert;
-    private readonly SqliteCommand delete;
-    private readonly SqliteCommand deleteAll;
-    private readonly SqliteCommand listKeys;
+    private readonly PendingWrites pending = new();
+    private SaveConnection connection;
+    private int transactionDepth;
+    private long nextRetry;
 
-    private SaveStore(SqliteConnection connection, Action<string> warn, bool isPersistent, string? recoveredFrom)
+    private SaveStore(SaveFileOpener.Opened opened, Action<string> warn)
     {
-        this.connection = connection;
+        this.opened = opened;
         this.warn = warn;
-        IsPersistent = isPersistent;
-        RecoveredFrom = recoveredFrom;
-        select = Prepare("SELECT kind, i, s FROM save WHERE key = $key", "$key");
-        upsert = Prepare(
-            "INSERT INTO save (key, kind, i, f, s) VALUES ($key, $kind, $i, $f, $s) "
-            + "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, i = excluded.i, f = excluded.f, s = excluded.s",
-            "$key", "$kind", "$i", "$f", "$s");
-        delete = Prepare("DELETE FROM save WHERE key = $key", "$key");
-        deleteAll = Prepare("DELETE FROM save");
-        listKeys = Prepare("SELECT key FROM save ORDER BY key");
+        connection = opened.Connection;
+        SavingProblem = opened.CannotSave;
     }
+
+    /// <summary>Raised with the reason when changes stop reaching the file, once per spell of failures.</summary>
+    public event Action<string>? SavingFailed;
 
     /// <summary>
     /// The path the damaged save was moved to when this store had to start fresh, or null. Shown to the
     /// player once.
     /// </summary>
-    public string? RecoveredFrom { get; }
+    public string? RecoveredFrom => opened.RecoveredFrom;
 
     /// <summary>False when the store runs in memory: <c>:memory:</c>, or the file could not be used at all.</summary>
-    public bool IsPersistent { get; }
+    public bool IsPersistent => opened.IsPersistent;
 
-    /// <summary>Every key, sorted ordinally by SQLite; a fresh list per call, for diagnostics.</summary>
+    /// <summary>
+    /// Why changes are not reaching the file right now (they are kept in memory), or null while they are. Set from the
+    /// start for a save that can only be read: a newer version's, a read-only one, one on a full disk.
+    /// </summary>
+    public string? SavingProblem { get; private set; }
+
+    /// <summary>The save belongs to a newer version of the game: it is read, never written.</summary>
+    public bool IsFromNewerVersion => opened.IsNewer;
+
+    /// <summary>Changes held in memory because the file has not taken them yet.</summary>
+    public int UnsavedChanges => pending.Count;
+
+    /// <summary>Every key, sorted ordinally; a fresh list per call, for diagnostics.</summary>
     public IReadOnlyList<string> Keys => ReadKeys();
 
     /// <summary>
     /// Opens (creating folder and file as needed) the save at <paramref name="path"/>, or an in-memory store
     /// for <c>":memory:"</c>. Never throws for a bad file: a damaged one is moved aside (see
-    /// <see cref="RecoveredFrom"/>), an unusable one leaves the store in memory (see <see cref="IsPersistent"/>).
+    /// <see cref="RecoveredFrom"/>), a newer, read-only or full one is read and not written (see
+    /// <see cref="SavingProblem"/>), an unusable one leaves the store in memory (see <see cref="IsPersistent"/>).
     /// </summary>
     /// <param name="path">The database file, usually from <see cref="SaveLocation.Resolve(string?)"/>.</param>
     /// <param name="warn">Receives one line per problem met; null to discard.</param>
+    /// <exception cref="SaveInUseException">Another process has this save open.</exception>
     public static SaveStore Open(string path, Action<string>? warn = null)
     {
         var sink = warn ?? (_ => { });
-        var opened = SaveFileOpener.Open(path, sink);
-        return new SaveStore(opened.Connection, sink, opened.IsPersistent, opened.RecoveredFrom);
+        return new SaveStore(SaveFileOpener.Open(path, sink), sink);
     }
 
     /// <summary>Reads an int; <paramref name="defaultValue"/> when the key is missing or not an int.</summary>
@@ -82,21 +91,30 @@ public sealed class SaveStore : IDisposable
         TryReadText(key, out var value) ? value : defaultValue;
 
     /// <summary>Stores an int under <paramref name="key"/>, replacing any value of any kind; durable on return.</summary>
-    public void SetInt(string key, int value) => Write(key, SaveValueKind.Int, value, DBNull.Value, DBNull.Value);
+    public void SetInt(string key, int value) => Change(key, new PendingValue(SaveValueKind.Int, value, null));
 
     /// <summary>Stores a float (any bits, NaN included) under <paramref name="key"/>; durable on return.</summary>
     public void SetFloat(string key, float value) =>
-        Write(key, SaveValueKind.Float, BitConverter.SingleToInt32Bits(value), float.IsNaN(value) ? DBNull.Value : (double)value, DBNull.Value);
+        Change(key, new PendingValue(SaveValueKind.Float, BitConverter.SingleToInt32Bits(value), null));
 
     /// <summary>Stores a string (any length, any characters) under <paramref name="key"/>; durable on return.</summary>
-    public void SetString(string key, string value) => Write(key, SaveValueKind.String, DBNull.Value, DBNull.Value, value);
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Change(key, new PendingValue(SaveValueKind.String, 0, value));
+    }
 
     /// <summary>True when <paramref name="key"/> holds a value of any kind.</summary>
     public bool HasKey(string key)
     {
+        ArgumentNullException.ThrowIfNull(key);
+        if (pending.TryGet(key, out var change))
+            return !change.IsDeletion;
+        if (pending.WipesAll)
+            return false;
         try
         {
-            using var reader = Find(key);
+            using var reader = connection.Find(key);
             return reader.Read();
         }
         catch (SqliteException e)
@@ -107,37 +125,111 @@ public sealed class SaveStore : IDisposable
     }
 
     /// <summary>Removes <paramref name="key"/> if present; durable on return.</summary>
-    public void DeleteKey(string key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        delete.Parameters[0].Value = key;
-        Execute(delete, "delete", key);
-    }
+    public void DeleteKey(string key) => Change(key, PendingValue.Deletion);
 
     /// <summary>Removes every key; durable on return.</summary>
-    public void DeleteAll() => Execute(deleteAll, "delete every key", null);
-
-    /// <summary>Closes the database; the store cannot be used afterwards.</summary>
-    public void Dispose()
+    public void DeleteAll()
     {
-        foreach (var command in (SqliteCommand[])[select, upsert, delete, deleteAll, listKeys])
-            command.Dispose();
-        connection.Dispose();
+        pending.WipeAll();
+        SaveIfOutermost();
     }
 
-    private SqliteCommand Prepare(string sql, params string[] parameters)
+    /// <summary>
+    /// Runs <paramref name="changes"/> and writes every change they make in one transaction: a crash or a full
+    /// disk never leaves half of them in the file (the shop's cash and diamonds).
+    /// </summary>
+    public void Transaction(Action changes)
     {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
-        foreach (var name in parameters)
-            command.Parameters.Add(new SqliteParameter { ParameterName = name });
-        command.Prepare();
-        return command;
+        transactionDepth++;
+        try
+        {
+            changes();
+        }
+        finally
+        {
+            transactionDepth--;
+        }
+        SaveIfOutermost();
+    }
+
+    /// <summary>Tries again to write the changes held in memory, at most every two seconds; call it once a frame.</summary>
+    public void RetryUnsavedChanges()
+    {
+        if (pending.Count > 0 && Stopwatch.GetTimestamp() >= nextRetry)
+            Save();
+    }
+
+    /// <summary>Makes a last attempt to write what is held in memory, then closes the database.</summary>
+    public void Dispose()
+    {
+        if (pending.Count > 0)
+            Save();
+        if (pending.Count > 0)
+            warn($"{pending.Count} change(s) to the save could not be written and are lost: {SavingProblem}");
+        connection.Dispose();
+        opened.Ownership?.Dispose();
+    }
+
+    private void Change(string key, PendingValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        pending.Set(key, value);
+        SaveIfOutermost();
+    }
+
+    // Once the file refuses, new changes wait for the next retry instead of each stalling the frame on it.
+    private void SaveIfOutermost()
+    {
+        if (transactionDepth > 0)
+            return;
+        if (SavingProblem is null)
+            Save();
+        else
+            RetryUnsavedChanges();
+    }
+
+    private void Save()
+    {
+        if (!opened.MayRetry && SavingProblem is not null)
+            return;
+        try
+        {
+            if (connection.IsReadOnly)
+                connection = SaveFileOpener.Reopen(opened, connection, warn);
+            connection.Apply(pending);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            nextRetry = Stopwatch.GetTimestamp() + (long)(RetryInterval.TotalSeconds * Stopwatch.Frequency);
+            if (SavingProblem is null)
+                StopSaving(e.Message);
+            return;
+        }
+        int saved = pending.Count;
+        pending.Clear();
+        if (SavingProblem is not null)
+        {
+            warn($"The save can be written again: {saved} change(s) held in memory were saved.");
+            SavingProblem = null;
+        }
+    }
+
+    private void StopSaving(string reason)
+    {
+        SavingProblem = reason;
+        warn($"Progress cannot be saved ({reason}); changes are kept in memory and written when the save can be written again.");
+        SavingFailed?.Invoke(reason);
     }
 
     private bool TryReadInteger(string key, SaveValueKind kind, out int value)
     {
         value = 0;
+        ArgumentNullException.ThrowIfNull(key);
+        if (pending.TryGet(key, out var change))
+        {
+            value = (int)change.Integer;
+            return change.Kind == kind;
+        }
         using var reader = Locate(key, kind, IntegerColumn, typeof(long));
         if (reader is null)
             return false;
@@ -153,6 +245,12 @@ public sealed class SaveStore : IDisposable
 
     private bool TryReadText(string key, out string value)
     {
+        ArgumentNullException.ThrowIfNull(key);
+        if (pending.TryGet(key, out var change))
+        {
+            value = change.Text ?? "";
+            return change.Kind == SaveValueKind.String;
+        }
         using var reader = Locate(key, SaveValueKind.String, TextColumn, typeof(string));
         value = reader?.GetString(TextColumn) ?? "";
         return reader is not null;
@@ -162,10 +260,12 @@ public sealed class SaveStore : IDisposable
     // of another kind, or its row cannot be read (the last two warned).
     private SqliteDataReader? Locate(string key, SaveValueKind kind, int column, Type type)
     {
+        if (pending.WipesAll)
+            return null;
         SqliteDataReader? reader = null;
         try
         {
-            reader = Find(key);
+            reader = connection.Find(key);
             if (IsOfKind(reader, kind))
             {
                 if (Holds(reader, column, type))
@@ -181,13 +281,6 @@ public sealed class SaveStore : IDisposable
         return null;
     }
 
-    private SqliteDataReader Find(string key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        select.Parameters[0].Value = key;
-        return select.ExecuteReader();
-    }
-
     private static bool IsOfKind(SqliteDataReader reader, SaveValueKind kind) =>
         reader.Read() && Holds(reader, 0, typeof(long)) && reader.GetInt64(0) == (long)kind;
 
@@ -195,45 +288,28 @@ public sealed class SaveStore : IDisposable
     private static bool Holds(SqliteDataReader reader, int ordinal, Type type) =>
         !reader.IsDBNull(ordinal) && reader.GetFieldType(ordinal) == type;
 
-    private void Write(string key, SaveValueKind kind, object integer, object real, object text)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        ArgumentNullException.ThrowIfNull(text);
-        var parameters = upsert.Parameters;
-        parameters[0].Value = key;
-        parameters[1].Value = (long)kind;
-        parameters[2].Value = integer;
-        parameters[3].Value = real;
-        parameters[4].Value = text;
-        Execute(upsert, "write", key);
-    }
-
-    private void Execute(SqliteCommand command, string action, string? key)
-    {
-        try
-        {
-            command.ExecuteNonQuery();
-        }
-        catch (SqliteException e)
-        {
-            Failed(action, key, e);
-        }
-    }
-
     private List<string> ReadKeys()
     {
-        var keys = new List<string>();
-        try
+        var keys = new SortedSet<string>(StringComparer.Ordinal);
+        if (!pending.WipesAll)
         {
-            using var reader = listKeys.ExecuteReader();
-            while (reader.Read())
-                keys.Add(reader.GetString(0));
+            try
+            {
+                keys.UnionWith(connection.ReadKeys());
+            }
+            catch (SqliteException e)
+            {
+                Failed("list the keys", null, e);
+            }
         }
-        catch (SqliteException e)
+        foreach (var (key, change) in pending.Entries)
         {
-            Failed("list the keys", null, e);
+            if (change.IsDeletion)
+                keys.Remove(key);
+            else
+                keys.Add(key);
         }
-        return keys;
+        return [.. keys];
     }
 
     private void Damaged(string key, SaveValueKind kind) =>

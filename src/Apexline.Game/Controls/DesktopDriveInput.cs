@@ -1,5 +1,6 @@
 using Apexline.Engine.Core;
 using Apexline.Engine.Input;
+using Apexline.Vehicles.Input;
 
 namespace Apexline.Game.Controls;
 

@@ -5,6 +5,7 @@ using Apexline.Engine.Graphics;
 using Apexline.Engine.Logging;
 using Apexline.Engine.Scenes;
 using Apexline.Engine.UI;
+using Apexline.Game.Menus;
 
 namespace Apexline.Game.Racing;
 
@@ -153,7 +154,8 @@ public sealed class UiManager : Behaviour
     /// <summary>Restarts the race by loading the scene again.</summary>
     public void SceneLoad() => SceneManager.LoadScene(SceneManager.GetActiveScene().name);
 
-    public void Quit() => Application.Quit();
+    /// <summary>Leaves the race for the scene it was opened from (the program itself is only left after asking).</summary>
+    public void Quit() => SceneReturn.GoBack();
 
     protected override void Update()
     {

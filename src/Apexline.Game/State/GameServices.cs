@@ -2,6 +2,7 @@ using Apexline.Engine.Core;
 using Apexline.Engine.Storage;
 using Apexline.Game.Ads;
 using Apexline.Game.Localisation;
+using Apexline.Game.Menus;
 
 namespace Apexline.Game.State;
 
@@ -20,6 +21,7 @@ public static class GameServices
         Interstitials.Use(interstitials ?? new DesktopInterstitialAdManager());
         Permissions.Use(permissions ?? new DesktopPermissionManager());
         _ = ChannelSdk.Receiver;
+        QuitGuard.AskBeforeClosing();
         if (!LanguageManager.isLoad)
             new GameObject(nameof(LanguageManager)).AddComponent<LanguageManager>();
     }

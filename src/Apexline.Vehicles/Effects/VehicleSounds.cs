@@ -1,5 +1,4 @@
 using Apexline.Engine.Audio;
-using Apexline.Engine.Audio.Synthesis;
 using Apexline.Engine.Core;
 using Apexline.Engine.Mathematics;
 using Apexline.Vehicles.Drivetrain;

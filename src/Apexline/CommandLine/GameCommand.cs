@@ -4,40 +4,40 @@ using Apexline.Engine.Logging;
 
 namespace Apexline.App.CommandLine;
 
-/// <summary>The executable's options. Parsing never starts anything; <see cref="Read"/> turns a valid parse into options.</summary>
+/// <summary>
+/// The executable's options. Parsing never starts anything; <see cref="Read"/> turns a valid parse into options.
+/// Every value option parses its own text, so a malformed value is one parse error and no validator ever reads a
+/// value that failed to parse.
+/// </summary>
 internal sealed class GameCommand
 {
     private const int MinimumWidth = 640;
     private const int MinimumHeight = 360;
     private const int MaximumSide = 16384;
+    private const int MaximumFrameRateCap = 1000;
 
     private readonly Option<bool> headless = new("--headless") { Description = "Run without a window, GPU or sound (tests, servers)." };
-    private readonly Option<int> frames = new("--frames") { Description = "Run N frames, then exit with code 0.", HelpName = "N" };
-    private readonly Option<string?> scene = new("--scene") { Description = "Open the scene NAME instead of the title screen.", HelpName = "NAME" };
-    private readonly Option<string?> save = new("--save") { Description = "Use the save database at PATH (also: APEXLINE_SAVE).", HelpName = "PATH" };
-    private readonly Option<int> width = new("--width") { Description = "Window width in pixels.", HelpName = "W", DefaultValueFactory = _ => 1280 };
-    private readonly Option<int> height = new("--height") { Description = "Window height in pixels.", HelpName = "H", DefaultValueFactory = _ => 720 };
+    private readonly Option<int> frames = NumberOption("--frames", "Run N frames, then exit with code 0.", "N", 1, int.MaxValue);
+    private readonly Option<string?> scene = TextOption("--scene", "Open the scene NAME instead of the title screen.", "NAME");
+    private readonly Option<string?> save = PathOption("--save", "Use the save database at PATH (also: APEXLINE_SAVE).");
+    private readonly Option<int> width = NumberOption("--width", "Window width in pixels.", "W", MinimumWidth, MaximumSide, 1280);
+    private readonly Option<int> height = NumberOption("--height", "Window height in pixels.", "H", MinimumHeight, MaximumSide, 720);
     private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Borderless full screen at the desktop's resolution." };
     private readonly Option<bool> windowed = new("--windowed") { Description = "A resizable window (W x H)." };
-    private readonly Option<string?> language = new("--lang") { Description = "Interface language: en or zh (default: the system's).", HelpName = "en|zh" };
-    private readonly Option<int?> seed = new("--seed") { Description = "Seed of the game's random numbers, to repeat a run.", HelpName = "N" };
-    private readonly Option<string?> screenshot = new("--screenshot") { Description = "After the last frame, save the screen as a PNG at PATH.", HelpName = "PATH" };
+    private readonly Option<string?> language = ChoiceOption("--lang", "Interface language: en or zh (default: the system's).", "en", "zh");
+    private readonly Option<int?> seed = OptionalNumberOption("--seed", "Seed of the game's random numbers, to repeat a run.", int.MinValue, int.MaxValue);
+    private readonly Option<int?> fpsCap = OptionalNumberOption("--fps-cap", "Hold the frame rate at N or lower; 0 for unlimited (no pacing, vsync off).", 0, MaximumFrameRateCap);
+    private readonly Option<string?> screenshot = PathOption("--screenshot", "After the last frame, save the screen as a PNG at PATH.", ".png");
     private readonly Option<bool> debug = new("--debug") { Description = "Show the frame-time read-out." };
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "Race scene: an AI driver takes the player's car, so a whole race runs without input." };
-    private readonly Option<string> logLevel = new("--log-level") { Description = "Least severe log lines kept.", HelpName = "debug|info|warning|error|none", DefaultValueFactory = _ => "info" };
+    private readonly Option<string?> logLevel = ChoiceOption("--log-level", "Least severe log lines kept (default: info).", "debug", "info", "warning", "error", "none");
     private readonly Option<bool> safeMode = new("--safe-mode") { Description = "Start with safe defaults: a 1280x720 window, no saved display settings." };
 
     public GameCommand()
     {
-        language.AcceptOnlyFromAmong("en", "zh");
-        logLevel.AcceptOnlyFromAmong("debug", "info", "warning", "error", "none");
-        frames.Validators.Add(r => RequireAtLeast(r, frames, 1));
-        width.Validators.Add(r => RequireBetween(r, width, MinimumWidth, MaximumSide));
-        height.Validators.Add(r => RequireBetween(r, height, MinimumHeight, MaximumSide));
-        screenshot.Validators.Add(RequirePngPath);
         Root = new RootCommand("Apexline: open-world driving and car tuning.")
         {
-            headless, frames, scene, save, width, height, fullscreen, windowed, language, seed, screenshot, debug, autoplay, logLevel, safeMode,
+            headless, frames, scene, save, width, height, fullscreen, windowed, language, seed, fpsCap, screenshot, debug, autoplay, logLevel, safeMode,
         };
         Root.Validators.Add(RejectContradictions);
     }
@@ -58,41 +58,64 @@ internal sealed class GameCommand
             Fullscreen = result.GetValue(fullscreen),
             Language = result.GetValue(language),
             Seed = result.GetValue(seed),
+            FrameRateCap = result.GetValue(fpsCap),
             ScreenshotPath = shot is null ? null : Path.GetFullPath(shot),
             Debug = result.GetValue(debug),
             Autoplay = result.GetValue(autoplay),
-            LogLevel = Log.ParseLevel(result.GetValue(logLevel)),
+            LogLevel = Log.ParseLevel(result.GetValue(logLevel) ?? "info"),
             SafeMode = result.GetValue(safeMode),
         };
     }
 
+    // Only flags and the presence of an option are looked at here: their values may have failed to parse.
     private void RejectContradictions(CommandResult r)
     {
         if (r.GetValue(fullscreen) && r.GetValue(windowed))
             r.AddError("--fullscreen and --windowed cannot be used together.");
-        if (r.GetValue(headless) && r.GetValue(screenshot) is not null)
+        if (r.GetValue(headless) && r.GetResult(screenshot) is not null)
             r.AddError("--screenshot needs a window: a --headless run draws no picture.");
         if (r.GetValue(safeMode) && r.GetValue(fullscreen))
             r.AddError("--safe-mode starts in a window; leave out --fullscreen.");
     }
 
-    private static void RequireAtLeast(OptionResult r, Option<int> option, int least)
+    private static Option<int> NumberOption(string name, string description, string helpName, int least, int most, int? fallback = null)
     {
-        if (r.GetValueOrDefault<int>() < least)
-            r.AddError($"{option.Name} must be {least} or more.");
+        var option = new Option<int>(name)
+        {
+            Description = description,
+            HelpName = helpName,
+            CustomParser = r => OptionValues.Number(r, name, least, most) ?? least,
+        };
+        if (fallback is int value)
+            option.DefaultValueFactory = _ => value;
+        return option;
     }
 
-    private static void RequireBetween(OptionResult r, Option<int> option, int least, int most)
+    private static Option<int?> OptionalNumberOption(string name, string description, int least, int most) => new(name)
     {
-        int v = r.GetValueOrDefault<int>();
-        if (v < least || v > most)
-            r.AddError($"{option.Name} must be between {least} and {most}.");
-    }
+        Description = description,
+        HelpName = "N",
+        CustomParser = r => OptionValues.Number(r, name, least, most),
+    };
 
-    private static void RequirePngPath(OptionResult r)
+    private static Option<string?> TextOption(string name, string description, string helpName) => new(name)
     {
-        var path = r.GetValueOrDefault<string?>();
-        if (string.IsNullOrWhiteSpace(path) || !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-            r.AddError("--screenshot must name a .png file.");
-    }
+        Description = description,
+        HelpName = helpName,
+        CustomParser = r => OptionValues.Text(r, name),
+    };
+
+    private static Option<string?> ChoiceOption(string name, string description, params string[] choices) => new(name)
+    {
+        Description = description,
+        HelpName = string.Join('|', choices),
+        CustomParser = r => OptionValues.Choice(r, name, choices),
+    };
+
+    private static Option<string?> PathOption(string name, string description, string? extension = null) => new(name)
+    {
+        Description = description,
+        HelpName = "PATH",
+        CustomParser = r => OptionValues.FilePath(r, name, extension),
+    };
 }

@@ -26,6 +26,9 @@ internal sealed record LaunchOptions
     /// <summary>Seed of the shared random source, or null for a fresh one each run.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>The frame-rate cap asked for with <c>--fps-cap</c>: 0 for unlimited, null to follow the display.</summary>
+    public int? FrameRateCap { get; init; }
+
     /// <summary>Full path of the PNG to write after the last frame.</summary>
     public string? ScreenshotPath { get; init; }
 

@@ -191,7 +191,7 @@ public sealed class AudioSourceTests : EngineTest
     public void A_generator_plays_without_end_and_ignores_loop()
     {
         var source = NewSource();
-        source.generator = new Apexline.Engine.Audio.Synthesis.EngineVoice();
+        source.generator = new Hum();
         source.Play();
         Host.RunFor(5f);
         Assert.True(source.isPlaying);
@@ -208,5 +208,20 @@ public sealed class AudioSourceTests : EngineTest
         Assert.Equal(1.6f, source.time, 3);
         source.time = 9f;
         Assert.True(source.time < 2f);
+    }
+
+    /// <summary>A steady low tone, the smallest generator there is.</summary>
+    private sealed class Hum : AudioGenerator
+    {
+        private float phase;
+
+        public override void Render(Span<float> output, int sampleRate, float pitch)
+        {
+            for (int i = 0; i < output.Length; i++)
+            {
+                output[i] = MathF.Sin(phase) * 0.1f;
+                phase = (phase + (MathF.Tau * 110f * pitch / sampleRate)) % MathF.Tau;
+            }
+        }
     }
 }

@@ -10,19 +10,46 @@ public sealed class BindingTests : EngineTest
 {
     private Platform.ScriptedInput Device => Host.Backend.Input;
 
-    [Theory]
-    [InlineData(InputActions.Gas, "Key:W", "Key:UpArrow", "Axis:RightTrigger+")]
-    [InlineData(InputActions.Brake, "Key:S", "Key:DownArrow", "Axis:LeftTrigger+")]
-    [InlineData(InputActions.Handbrake, "Key:Space", "Pad:South", null)]
-    [InlineData(InputActions.Nitro, "Key:LeftShift", "Pad:West", null)]
-    [InlineData(InputActions.Back, "Key:Escape", "Pad:Start", null)]
-    public void Defaults_use_keys_that_do_not_ghost_and_the_usual_controller_layout(string action, string a, string b, string? c)
+    public BindingTests() => DeclareTestActions(EngineInput.bindings);
+
+    /// <summary>A game's worth of actions, declared the way a game declares its own.</summary>
+    internal static void DeclareTestActions(InputBindings t)
     {
-        var bound = EngineInput.bindings.Get(action).Select(x => x.ToString()).ToList();
-        Assert.Equal(a, bound[0]);
-        Assert.Equal(b, bound[1]);
-        if (c is not null)
-            Assert.Equal(c, bound[2]);
+        t.SetDefault(Gas, InputBinding.Of(KeyCode.W), InputBinding.Of(GamepadAxis.RightTrigger, 1));
+        t.SetDefault(Brake, InputBinding.Of(KeyCode.S), InputBinding.Of(GamepadAxis.LeftTrigger, 1));
+        t.SetDefault(Left, InputBinding.Of(KeyCode.A), InputBinding.Of(GamepadAxis.LeftX, -1));
+        t.SetDefault(Right, InputBinding.Of(KeyCode.D), InputBinding.Of(GamepadAxis.LeftX, 1));
+        t.SetDefault(TiltLeft, InputBinding.Of(KeyCode.A));
+        t.SetDefault(TiltRight, InputBinding.Of(KeyCode.D));
+        t.SetDefault(Hold, InputBinding.Of(KeyCode.Space), InputBinding.Of(GamepadButton.South));
+        t.SetDefault(Boost, InputBinding.Of(KeyCode.LeftShift));
+        t.SetDefault(Look, InputBinding.Of(KeyCode.C));
+        t.AllowSharing(Left, TiltLeft);
+        t.DefineAxis("Horizontal", Left, Right);
+        t.DefineAxis(EngineInput.TiltAxis, TiltLeft, TiltRight);
+    }
+
+    internal const string Gas = "Gas";
+    internal const string Brake = "Brake";
+    internal const string Left = "Left";
+    internal const string Right = "Right";
+    internal const string TiltLeft = "TiltLeft";
+    internal const string TiltRight = "TiltRight";
+    internal const string Hold = "Hold";
+    internal const string Boost = "Boost";
+    internal const string Look = "Look";
+
+    [Fact]
+    public void A_settings_file_read_before_the_game_declares_its_actions_keeps_the_players_choice()
+    {
+        var t = new InputBindings();
+        t.Add(Gas, InputBinding.Of(KeyCode.Q));
+        DeclareTestActions(t);
+        Assert.Equal([InputBinding.Of(KeyCode.Q)], t.Get(Gas));
+        Assert.Equal(InputBinding.Of(KeyCode.S), t.Get(Brake)[0]);
+        t.ResetToDefaults();
+        Assert.Equal(InputBinding.Of(KeyCode.W), t.Get(Gas)[0]);
+        Assert.Empty(new InputBindings().Get(Gas));
     }
 
     [Fact]
@@ -30,11 +57,11 @@ public sealed class BindingTests : EngineTest
     {
         Device.Tap(KeyCode.C);
         Step();
-        Assert.True(EngineInput.GetActionDown(InputActions.Camera));
+        Assert.True(EngineInput.GetActionDown(Look));
         Assert.True(EngineInput.GetKeyUp(KeyCode.C));
         Assert.False(EngineInput.GetKey(KeyCode.C));
         Step();
-        Assert.False(EngineInput.GetActionDown(InputActions.Camera));
+        Assert.False(EngineInput.GetActionDown(Look));
         Assert.False(EngineInput.GetKeyUp(KeyCode.C));
     }
 
@@ -42,16 +69,16 @@ public sealed class BindingTests : EngineTest
     public void Rebinding_moves_the_action_and_shows_the_conflict()
     {
         var t = EngineInput.bindings;
-        t.Rebind(InputActions.Nitro, 0, InputBinding.Of(KeyCode.Space));
-        Assert.Contains(InputActions.Handbrake, t.ConflictsWith(InputActions.Nitro, InputBinding.Of(KeyCode.Space)));
-        Assert.Empty(t.ConflictsWith(InputActions.SteerLeft, InputBinding.Of(KeyCode.A)));
+        t.Rebind(Boost, 0, InputBinding.Of(KeyCode.Space));
+        Assert.Contains(Hold, t.ConflictsWith(Boost, InputBinding.Of(KeyCode.Space)));
+        Assert.Empty(t.ConflictsWith(Left, InputBinding.Of(KeyCode.A)));
         Device.Press(KeyCode.Space);
         Step();
-        Assert.Equal(1f, EngineInput.GetAction(InputActions.Nitro));
+        Assert.Equal(1f, EngineInput.GetAction(Boost));
         Device.Release(KeyCode.Space);
         Device.Press(KeyCode.LeftShift);
         Step();
-        Assert.Equal(0f, EngineInput.GetAction(InputActions.Nitro));
+        Assert.Equal(0f, EngineInput.GetAction(Boost));
     }
 
     [Fact]
@@ -60,18 +87,20 @@ public sealed class BindingTests : EngineTest
         var folder = TempFolder.Create("apexline-input");
         var path = Path.Combine(folder, InputSettingsFile.FileName);
         var t = new InputBindings();
-        t.Rebind(InputActions.Gas, 0, InputBinding.Of(GamepadAxis.RightY, -1));
+        DeclareTestActions(t);
+        t.Rebind(Gas, 0, InputBinding.Of(GamepadAxis.RightY, -1));
         t.DeadZone = 0.2f;
         Assert.True(InputSettingsFile.Save(path, t));
 
         var loaded = new InputBindings();
+        DeclareTestActions(loaded);
         InputSettingsFile.Load(path, loaded);
-        Assert.Equal(InputBinding.Of(GamepadAxis.RightY, -1), loaded.Get(InputActions.Gas)[0]);
+        Assert.Equal(InputBinding.Of(GamepadAxis.RightY, -1), loaded.Get(Gas)[0]);
         Assert.Equal(0.2f, loaded.DeadZone);
 
         File.WriteAllText(path, "{\"bindings\": {\"Gas\": [\"Key:7\", \"Key:Q\"]");
         InputSettingsFile.Load(path, loaded);
-        Assert.Equal(InputBinding.Of(KeyCode.W), loaded.Get(InputActions.Gas)[0]);
+        Assert.Equal(InputBinding.Of(KeyCode.W), loaded.Get(Gas)[0]);
         Assert.Contains(Logs.Warnings, w => w.Contains("could not be read", StringComparison.Ordinal));
     }
 
@@ -123,8 +152,8 @@ public sealed class BindingTests : EngineTest
         Device.Press(KeyCode.F9);
         Device.Press(KeyCode.RightShift);
         Step();
-        Assert.Equal(1f, EngineInput.GetAction(InputActions.Gas));
-        Assert.Equal(1f, EngineInput.GetAction(InputActions.Brake));
+        Assert.Equal(1f, EngineInput.GetAction(Gas));
+        Assert.Equal(1f, EngineInput.GetAction(Brake));
         Assert.True(EngineInput.GetKeyDown("f9"));
         Assert.True(EngineInput.GetKey("shift"));
         Assert.False(EngineInput.GetKey("left shift"));

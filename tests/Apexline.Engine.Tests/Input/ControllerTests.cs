@@ -8,6 +8,8 @@ namespace Apexline.Engine.Tests.Input;
 
 public sealed class ControllerTests : EngineTest
 {
+    public ControllerTests() => BindingTests.DeclareTestActions(EngineInput.bindings);
+
     private Platform.ScriptedInput Device => Host.Backend.Input;
 
     [Fact]
@@ -19,19 +21,19 @@ public sealed class ControllerTests : EngineTest
         Device.SetGamepadAxis(GamepadAxis.RightTrigger, 1f);
         Device.SetGamepadButton(GamepadButton.South, true);
         Step(2);
-        Assert.Equal(1f, EngineInput.GetAction(InputActions.Gas));
+        Assert.Equal(1f, EngineInput.GetAction(BindingTests.Gas));
 
         Device.GamepadConnected = false;
         Step(2);
         Assert.Equal([(0, true), (0, false)], changes);
         Assert.False(EngineInput.IsGamepadConnected(0));
-        Assert.Equal(0f, EngineInput.GetAction(InputActions.Gas));
-        Assert.Equal(0f, EngineInput.GetAction(InputActions.Handbrake));
+        Assert.Equal(0f, EngineInput.GetAction(BindingTests.Gas));
+        Assert.Equal(0f, EngineInput.GetAction(BindingTests.Hold));
 
         Device.GamepadConnected = true;
         Step();
         Assert.Equal(3, changes.Count);
-        Assert.Equal(1f, EngineInput.GetAction(InputActions.Gas));
+        Assert.Equal(1f, EngineInput.GetAction(BindingTests.Gas));
     }
 
     [Fact]

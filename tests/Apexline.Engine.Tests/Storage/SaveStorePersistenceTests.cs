@@ -111,24 +111,71 @@ public sealed class SaveStorePersistenceTests : IDisposable
     }
 
     [Fact]
-    public void AWriteBlockedByAnotherProcessIsReportedAndTheStoreCarriesOn()
+    public void AWriteBlockedByAnotherProcessIsKeptInMemoryReportedOnceAndLandsWhenTheLockGoes()
     {
         using var save = new TempSave();
         using var store = SaveStore.Open(save.Path, warnings.Add);
+        var failures = new List<string>();
+        store.SavingFailed += failures.Add;
         store.SetInt("Cash", 100);
         using var other = new SqliteConnection($"Data Source={save.Path};Pooling=False");
         other.Open();
         using (var transaction = other.BeginTransaction(deferred: false))
         {
             store.SetInt("Cash", 200);
+            store.SetInt("Diamond", 7);
 
-            Assert.Equal(100, store.GetInt("Cash"));
+            Assert.Equal(200, store.GetInt("Cash"));
+            Assert.Equal(7, store.GetInt("Diamond"));
+            Assert.Equal(2, store.UnsavedChanges);
+            Assert.Contains("locked", store.SavingProblem, StringComparison.Ordinal);
             transaction.Rollback();
         }
         store.SetInt("Cash", 300);
-
         Assert.Equal(300, store.GetInt("Cash"));
-        Assert.Contains("Cash", Assert.Single(warnings));
+        Assert.Contains("locked", Assert.Single(failures), StringComparison.Ordinal);
+
+        // The store waits a little between attempts rather than stalling every write on a held lock.
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (store.UnsavedChanges > 0 && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(50);
+            store.RetryUnsavedChanges();
+        }
+
+        Assert.Null(store.SavingProblem);
+        Assert.Equal((300, 7), (ReadFile(save.Path, "Cash"), ReadFile(save.Path, "Diamond")));
+        Assert.Equal(2, warnings.Count);
         warnings.Clear();
+    }
+
+    [Fact]
+    public void ChangesInATransactionLandTogetherWhenItEnds()
+    {
+        using var save = new TempSave();
+        using var store = SaveStore.Open(save.Path, warnings.Add);
+        store.SetInt("Cash", 100);
+        store.SetInt("Diamond", 15);
+
+        store.Transaction(() =>
+        {
+            store.SetInt("Cash", 10100);
+            Assert.Equal(10100, store.GetInt("Cash"));
+            Assert.Equal(100, ReadFile(save.Path, "Cash"));
+            store.SetInt("Diamond", 5);
+        });
+
+        Assert.Equal((10100, 5), (ReadFile(save.Path, "Cash"), ReadFile(save.Path, "Diamond")));
+        Assert.Equal(0, store.UnsavedChanges);
+    }
+
+    private static long ReadFile(string path, string key)
+    {
+        using var raw = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
+        raw.Open();
+        using var command = raw.CreateCommand();
+        command.CommandText = "SELECT i FROM save WHERE key = $key";
+        command.Parameters.AddWithValue("$key", key);
+        return (long)command.ExecuteScalar()!;
     }
 }

@@ -7,12 +7,15 @@ using Apexline.Engine.Physics;
 using Apexline.Game.Controls;
 using Apexline.Game.Racing;
 using Apexline.Testing;
+using Apexline.Vehicles.Input;
 using Xunit;
 
 namespace Apexline.Game.Tests.Controls;
 
 public sealed class CameraTests : EngineTest
 {
+    public CameraTests() => DrivingBindings.Declare(Apexline.Engine.Input.Input.bindings);
+
     private static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-3f)
         => Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 
@@ -185,6 +188,27 @@ public sealed class CameraTests : EngineTest
         Assert.Equal(RigidbodyConstraints.FreezeRotation, body.constraints & RigidbodyConstraints.FreezeRotation);
         var goal = Vector3.Transform(new Vector3(0f, 0f, -8f), QuaternionMath.Euler(20f, 0f, 0f)) + target.transform.position;
         Near(goal, cam.transform.position, 0.05f);
+    }
+
+    [Fact]
+    public void The_mouse_orbit_keeps_up_with_a_target_driving_off_at_speed()
+    {
+        var target = new GameObject("Car");
+        target.transform.position = new Vector3(300f, 0f, -40f);
+        var cam = new GameObject("Mouse");
+        cam.transform.eulerAngles = new Vector3(18f, 0f, 0f);
+        var orbit = cam.AddComponent<CFMMouseOrbit>();
+        orbit.target = target;
+        orbit.distance = 11f;
+        Host.RunFor(4f);
+        for (int i = 0; i < 300; i++)
+        {
+            target.transform.position += new Vector3(64f / 60f, 0f, 0f);
+            Step(1);
+        }
+        var toTarget = target.transform.position - cam.transform.position;
+        Assert.InRange(toTarget.Length(), 10.5f, 11.5f);
+        Assert.True(Vector3.Dot(Vector3.Normalize(toTarget), cam.transform.forward) > 0.99f, "the target is in the middle of the view");
     }
 
     [Fact]

@@ -2,7 +2,9 @@ using System.Numerics;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Physics;
+using Apexline.Engine.Scenes;
 using Apexline.Engine.UI;
+using Apexline.Game.Menus;
 using Apexline.Game.Racing;
 using Apexline.Testing;
 using Xunit;
@@ -270,11 +272,14 @@ public sealed class UiManagerTests : EngineTest
     }
 
     [Fact]
-    public void Quit_ends_the_run()
+    public void Quit_leaves_the_race_for_the_scene_it_was_opened_from_without_ending_the_program()
     {
+        SceneRegistry.Register("Race Opener", () => _ = new GameObject("opener"));
+        SceneReturn.From = "Race Opener";
         var ui = Race();
         ui.Quit();
-        Step(1);
-        Assert.True(Engine.QuitRequested);
+        Step(2);
+        Assert.False(Engine.QuitRequested);
+        Assert.Equal("Race Opener", SceneManager.GetActiveScene().name);
     }
 }

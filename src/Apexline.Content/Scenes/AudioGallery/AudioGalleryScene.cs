@@ -1,9 +1,9 @@
 using Apexline.Content.Audio;
 using Apexline.Engine.Assets;
 using Apexline.Engine.Audio;
-using Apexline.Engine.Audio.Synthesis;
 using Apexline.Engine.Core;
 using Apexline.Engine.Scenes;
+using Apexline.Vehicles.Effects;
 
 namespace Apexline.Content.Scenes.AudioGallery;
 

@@ -1,6 +1,6 @@
 using Apexline.Engine.Audio;
-using Apexline.Engine.Audio.Synthesis;
 using Apexline.Engine.Core;
+using Apexline.Vehicles.Effects;
 
 namespace Apexline.Content.Scenes.AudioGallery;
 

@@ -8,7 +8,7 @@ namespace Apexline.Content.Scenes.Race;
 /// leans to the inside of the bends. The racing line's waypoints measure exactly one lap length (1,860 m) around,
 /// so the route trackers' lap count matches a lap driven. Distance 0 of both lines is the start line.
 /// </summary>
-public sealed class CircuitLayout
+public sealed class CircuitLayout : IRaceCircuit
 {
     /// <summary>Asphalt width, m.</summary>
     public const float RoadWidth = 14f;
@@ -18,6 +18,8 @@ public sealed class CircuitLayout
 
     /// <summary>Distance from the centre line beyond which a car is off the circuit: past the kerbs with a wheel's margin.</summary>
     public const float OffCircuitDistance = (RoadWidth * 0.5f) + KerbWidth + 1.5f;
+
+    float IRaceCircuit.OffCircuitDistance => OffCircuitDistance;
 
     /// <summary>Spacing of the centre-line samples, m.</summary>
     public const float SampleStep = 1f;

@@ -19,7 +19,8 @@ internal static class RaceHud
     public static void Build(UiManager ui, RacePause pause, int laps)
     {
         var rootObject = new GameObject("Race HUD");
-        rootObject.AddComponent<UIRoot>();
+        // Driving keys steer the car: only the final menu and the pause card take keyboard and controller focus.
+        rootObject.AddComponent<UIRoot>().navigation = false;
         var events = new GameObject("EventSystem", typeof(EventSystem), typeof(StandaloneInputModule));
         events.GetComponent<StandaloneInputModule>()!.forceModuleActive = true;
         var root = rootObject.transform;
@@ -115,8 +116,9 @@ internal static class RaceHud
         panel.shadowSize = 30f;
         Text(panel, "Title", "RACE OVER", new Vector2(0, 80), new Vector2(400, 40), 30f, Accent, TextAlignment.MiddleCenter, FontStyle.Bold);
         ui.txtFinal = Text(panel, "Result", "You finished 4th.", new Vector2(0, 26), new Vector2(420, 44), 28f, Ink, TextAlignment.MiddleCenter);
-        MenuButton(panel.transform, "Restart", new Vector2(-105, -62), ui, nameof(UiManager.SceneLoad), Accent);
+        var restart = MenuButton(panel.transform, "Restart", new Vector2(-105, -62), ui, nameof(UiManager.SceneLoad), Accent);
         MenuButton(panel.transform, "Quit", new Vector2(105, -62), ui, nameof(UiManager.Quit), QuietButton);
+        panel.gameObject.AddComponent<FocusScope>().firstFocus = restart;
         ui.finalMenu = panel.gameObject;
         panel.gameObject.SetActive(false);
     }
@@ -131,21 +133,25 @@ internal static class RaceHud
         panel.cornerRadius = 26f;
         panel.shadowSize = 30f;
         Text(panel, "Title", "PAUSED", new Vector2(0, 62), new Vector2(400, 40), 30f, Accent, TextAlignment.MiddleCenter, FontStyle.Bold);
-        MenuButton(panel.transform, "Resume", new Vector2(-200, -40), pause, nameof(RacePause.Resume), Accent);
+        var resume = MenuButton(panel.transform, "Resume", new Vector2(-200, -40), pause, nameof(RacePause.Resume), Accent);
         MenuButton(panel.transform, "Restart", new Vector2(0, -40), pause, nameof(RacePause.Restart), QuietButton);
         MenuButton(panel.transform, "Quit", new Vector2(200, -40), pause, nameof(RacePause.Quit), QuietButton);
+        var scope = backdrop.gameObject.AddComponent<FocusScope>();
+        scope.firstFocus = resume;
+        scope.backButton = resume;
         pause.card = backdrop.gameObject;
         backdrop.gameObject.SetActive(false);
     }
 
     private static readonly Color QuietButton = new(1f, 1f, 1f, 0.14f);
 
-    private static void MenuButton(Transform parent, string caption, Vector2 at, Behaviour target, string method, Color colour)
+    private static Button MenuButton(Transform parent, string caption, Vector2 at, Behaviour target, string method, Color colour)
     {
         var b = Make<Button>(parent, caption, at, new Vector2(180, 54));
         b.defaultColor = colour;
         b.cornerRadius = 27f;
         b.AddOnClick(target, method);
         Text(b.transform, "Caption", caption, Vector2.Zero, new Vector2(180, 54), 22f, Ink, TextAlignment.MiddleCenter, FontStyle.Bold);
+        return b;
     }
 }

@@ -3,6 +3,7 @@ using Apexline.Engine.Assets;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.UI;
+using Apexline.Game.Racing;
 using static Apexline.Content.Common.WidgetKit;
 using static Apexline.Content.Scenes.Race.HudKit;
 
@@ -25,7 +26,9 @@ public sealed class RaceMenuContent : IContentPack
     private static GameObject Build()
     {
         var rootObject = new GameObject("Race Menu");
-        rootObject.AddComponent<UIRoot>().sortingOrder = 1;
+        var root = rootObject.AddComponent<UIRoot>();
+        root.sortingOrder = 1;
+        root.navigation = false;
         var menu = rootObject.AddComponent<RaceMenu>();
         var bar = Card(rootObject.transform, "Menu Bar", AnchorPoint.TopRight, new Vector2(-130, -104), new Vector2(220, 44));
         bar.cornerRadius = 22f;

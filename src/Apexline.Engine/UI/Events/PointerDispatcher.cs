@@ -15,6 +15,9 @@ internal sealed class PointerDispatcher
     public const float DragThreshold = 8f;
 
     private const int MouseId = -1;
+
+    /// <summary>Pointer id of presses made with the keyboard or a controller on the focused control.</summary>
+    public const int KeyboardId = -2;
     private const int MaxTouches = 10;
     private readonly UiSystem system;
     private readonly PointerState mouse = new(MouseId);
@@ -71,7 +74,14 @@ internal sealed class PointerDispatcher
         }
         // A touch screen also reports its first touch as the mouse; only one of them counts.
         var mp = ToScreen(device.MousePosition);
-        Step(mouse, touchCount == 0 && device.IsMouseButtonDown(0), mp);
+        bool mouseDown = touchCount == 0 && device.IsMouseButtonDown(0);
+        if (touchCount == 0 && !mouseDown && device.WasMouseButtonPressed(0))
+        {
+            // Pressed and released between two frames (a touchpad tap): the press and the release both happen now.
+            Step(mouse, false, mp);
+            Step(mouse, true, mp);
+        }
+        Step(mouse, mouseDown, mp);
         UpdateHover(touchCount == 0 ? mp : (Vector2?)null);
     }
 
@@ -148,6 +158,7 @@ internal sealed class PointerDispatcher
         s.DragTarget = target is null ? null : FindDragHandler(target.transform);
         if (target is null)
             return;
+        system.Focus.Pressed(target);
         var e = new PointerEvent(s.Id, position, Vector2.Zero);
         if (target is IPointerHandler h)
             h.PointerDown(e);
@@ -204,6 +215,31 @@ internal sealed class PointerDispatcher
             if (pressed)
                 pressed.gameObject.SendMessage("OnClick");
         }
+    }
+
+    /// <summary>
+    /// Presses and releases <paramref name="w"/> as a click at its centre would (Enter or a controller's A on the focused
+    /// button): the control's own handlers and OnPress/OnClick for the game's behaviours.
+    /// </summary>
+    internal void Activate(Widget w)
+    {
+        var centre = (w.LocalMin + w.LocalMax) * 0.5f;
+        var world = w.transform.TransformPoint(new Vector3(centre, 0f));
+        var cam = (w.root ?? UIRoot.Find(w.transform))?.uiCamera;
+        var screen = cam is null ? Vector3.Zero : cam.WorldToScreenPoint(world);
+        var e = new PointerEvent(KeyboardId, new Vector2(screen.X, screen.Y), Vector2.Zero);
+        var handler = w as IPointerHandler;
+        handler?.PointerDown(e);
+        w.gameObject.SendMessage("OnPress", true);
+        if (!w)
+            return;
+        handler?.PointerUp(e);
+        w.gameObject.SendMessage("OnPress", false);
+        if (!w)
+            return;
+        handler?.PointerClick(e);
+        if (w)
+            w.gameObject.SendMessage("OnClick");
     }
 
     // A pointer whose widget vanished (destroyed, hidden) ends quietly: no click, but a release so nothing stays held.

@@ -19,6 +19,12 @@ public sealed class UIRoot : Behaviour
     /// <summary>Roots with a higher order draw on top and take pointer events first.</summary>
     public int sortingOrder;
 
+    /// <summary>
+    /// Whether keyboard and controller focus moves among this root's controls when none of its focus scopes is open.
+    /// A driving HUD turns it off: its keys drive the car, and its panels that take keys are focus scopes.
+    /// </summary>
+    public bool navigation = true;
+
     [NonSerialized]
     private WidgetTree tree;
 

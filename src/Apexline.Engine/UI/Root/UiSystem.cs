@@ -12,7 +12,11 @@ public sealed class UiSystem : IEngineModule
     private readonly List<TextMesh> worldTexts = new();
     private float interfaceScale = 1f;
 
-    internal UiSystem() => Pointers = new PointerDispatcher(this);
+    internal UiSystem()
+    {
+        Pointers = new PointerDispatcher(this);
+        Focus = new FocusNavigator(this);
+    }
 
     /// <summary>Events run before the tweens of the same phase (order 0).</summary>
     public int Order => -100;
@@ -34,6 +38,9 @@ public sealed class UiSystem : IEngineModule
     public ITextMeasurer TextMeasurer { get; set; } = EstimatedTextMeasurer.Instance;
 
     internal PointerDispatcher Pointers { get; }
+
+    /// <summary>Keyboard and controller focus of the topmost panel.</summary>
+    public FocusNavigator Focus { get; }
 
     /// <summary>Enabled text meshes, for the backend's world text pass.</summary>
     public IReadOnlyList<TextMesh> WorldTexts => worldTexts;
@@ -75,6 +82,7 @@ public sealed class UiSystem : IEngineModule
     {
         RefreshLayout();
         Pointers.Update();
+        Focus.Update();
     }
 
     public void BeforeRender() => RefreshLayout();
@@ -86,5 +94,9 @@ public sealed class UiSystem : IEngineModule
             roots[i].Refresh();
     }
 
-    public void SceneUnloaded() => Pointers.Reset();
+    public void SceneUnloaded()
+    {
+        Pointers.Reset();
+        Focus.Reset();
+    }
 }

@@ -75,6 +75,10 @@ public class Button : Widget, IPointerHandler
 
     internal override bool AcceptsPointer => raycastTarget && enabledState;
 
+    internal override bool Focusable => raycastTarget && enabledState;
+
+    private protected override void FocusChanged() => ShowState();
+
     public void PointerDown(in PointerEvent e)
     {
         pressed = true;
@@ -106,6 +110,8 @@ public class Button : Widget, IPointerHandler
 
     public override void Draw(IUiCanvas canvas, in UiTransform m)
     {
+        if (hasFocus)
+            DrawFocusRing(canvas, m, LocalMin, LocalMax, cornerRadius);
         if (drawBackground && tweenTarget is null)
             canvas.FillRect(m, LocalMin, LocalMax, WithAlpha(color), cornerRadius);
     }
@@ -120,7 +126,7 @@ public class Button : Widget, IPointerHandler
 
     private void ShowState()
     {
-        var c = !enabledState ? disabledColor : pressed ? pressedColor : hovered ? hoverColor : defaultValue;
+        var c = !enabledState ? disabledColor : pressed ? pressedColor : hovered || hasFocus ? hoverColor : defaultValue;
         if (tweenTarget is not null && tweenTarget)
             tweenTarget.color = c;
         else

@@ -22,6 +22,8 @@ public class Slider : ProgressBar, IPointerHandler, IDragHandler
 
     public bool DragsAtOnce => true;
 
+    internal override bool Focusable => raycastTarget;
+
     public void PointerDown(in PointerEvent e) => value = ValueAt(e.LocalFor(this));
 
     public void PointerUp(in PointerEvent e)
@@ -53,6 +55,8 @@ public class Slider : ProgressBar, IPointerHandler, IDragHandler
 
     public override void Draw(IUiCanvas canvas, in UiTransform m)
     {
+        if (hasFocus)
+            DrawFocusRing(canvas, m, LocalMin, LocalMax, cornerRadius);
         base.Draw(canvas, m);
         if (thumbSize <= 0f)
             return;

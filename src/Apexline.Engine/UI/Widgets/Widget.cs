@@ -74,6 +74,34 @@ public abstract class Widget : Behaviour
     /// <summary>Whether the pointer may stop at this widget now (visible and interactive).</summary>
     internal virtual bool AcceptsPointer => raycastTarget;
 
+    /// <summary>Whether keyboard and controller focus may rest on this widget now.</summary>
+    internal virtual bool Focusable => false;
+
+    /// <summary>True while the keyboard and controller focus is on this widget.</summary>
+    public bool hasFocus { get; private set; }
+
+    internal void SetFocused(bool focus)
+    {
+        hasFocus = focus;
+        FocusChanged();
+    }
+
+    /// <summary>Shows the focus coming or going.</summary>
+    private protected virtual void FocusChanged()
+    {
+    }
+
+    /// <summary>The focus ring: a soft glow and a 2-pixel ring just outside the control.</summary>
+    protected void DrawFocusRing(IUiCanvas canvas, in UiTransform m, Vector2 min, Vector2 max, float radius)
+    {
+        var ring = UiSystem.Current.Focus.RingColor;
+        var gap = new Vector2(FocusRingGap);
+        canvas.Shadow(m, min - gap, max + gap, radius + FocusRingGap, 10f, WithAlpha(ring.WithAlpha(ring.a * 0.45f)), behindGlass: true);
+        canvas.Border(m, min - gap, max + gap, WithAlpha(ring), radius + FocusRingGap, 2f);
+    }
+
+    private const float FocusRingGap = 4f;
+
     /// <summary>World corners: bottom-left, top-left, top-right, bottom-right.</summary>
     public void GetWorldCorners(Span<Vector3> corners)
     {
@@ -130,6 +158,7 @@ public abstract class Widget : Behaviour
     internal override void OnCloned(Component template)
     {
         anchored = default;
+        hasFocus = false;
         OnWidgetCloned();
     }
 

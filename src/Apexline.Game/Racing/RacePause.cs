@@ -1,0 +1,75 @@
+using Apexline.Engine.Audio;
+using Apexline.Engine.Core;
+using Apexline.Game.Menus;
+
+namespace Apexline.Game.Racing;
+
+/// <summary>
+/// Pauses the race: game time and the cars' sounds stop and the pause card offers Resume, Restart and Quit. Leaving
+/// the scene any way (Restart reloads it) lets time run again.
+/// </summary>
+public sealed class RacePause : Behaviour
+{
+    public UiManager? ui;
+    public GameObject? card;
+
+    public bool Paused { get; private set; }
+
+    /// <summary>Pauses a running race; the final menu has its own buttons.</summary>
+    public void Pause()
+    {
+        if (!Paused && ui is not null && ui && ui.lap <= ui.totalLaps)
+            Hold(true);
+    }
+
+    public void Resume() => Hold(false);
+
+    public void Restart()
+    {
+        Hold(false);
+        ui?.SceneLoad();
+    }
+
+    /// <summary>The pause card's Quit: asks before leaving; cancelling keeps the card up.</summary>
+    public void Quit() => AskToLeave(resumeOnCancel: false);
+
+    /// <summary>
+    /// The always-visible Quit: a race under way is paused behind the question and runs on if the player stays; a race
+    /// that is over is left at once, as there is nothing to lose.
+    /// </summary>
+    public void QuitFromHud()
+    {
+        if (ui is null || !ui || ui.lap > ui.totalLaps)
+        {
+            Leave();
+            return;
+        }
+        bool wasPaused = Paused;
+        Pause();
+        AskToLeave(resumeOnCancel: !wasPaused);
+    }
+
+    private void AskToLeave(bool resumeOnCancel)
+        => ConfirmDialog.Show(MenuTexts.LeaveRaceQuestion, MenuTexts.LeaveRaceDetail, MenuTexts.LeaveRaceYes, Leave, resumeOnCancel ? Resume : null);
+
+    private void Leave()
+    {
+        Hold(false);
+        ui?.Quit();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Paused)
+            Hold(false);
+    }
+
+    private void Hold(bool paused)
+    {
+        Paused = paused;
+        Time.timeScale = paused ? 0f : 1f;
+        AudioListener.pause = paused;
+        if (card is not null && card)
+            card.SetActive(paused);
+    }
+}

@@ -1,0 +1,36 @@
+using Xunit;
+
+namespace Apexline.Content.Tests.Layering;
+
+/// <summary>Where code lives: each piece in its layer, each file in the folder its namespace names.</summary>
+public sealed class LayeringTests
+{
+    /// <summary>
+    /// One rule for the tree: a file's namespace is its folder's, or that of a folder above it (a subsystem may
+    /// sort its files into sub-folders of one namespace). The executable's root namespace is Apexline.App.
+    /// </summary>
+    [Fact]
+    public void Every_file_lives_in_or_under_the_folder_its_namespace_names()
+    {
+        var misplaced = new List<string>();
+        foreach (var file in SourceTree.Files())
+        {
+            var ns = SourceTree.NamespaceOf(SourceTree.Read(file));
+            if (ns is null)
+                continue;
+            var folder = FolderNamespace(Path.GetDirectoryName(file)!.Replace('\\', '/'));
+            if (folder != ns && !folder.StartsWith(ns + ".", StringComparison.Ordinal))
+                misplaced.Add($"{file}: namespace {ns}");
+        }
+        Assert.True(misplaced.Count == 0, "Files outside their namespace's folder:\n" + string.Join("\n", misplaced));
+    }
+
+    // The executable's folder is "Apexline" but its root namespace is Apexline.App.
+    private static string FolderNamespace(string folder)
+    {
+        int slash = folder.IndexOf('/', StringComparison.Ordinal);
+        var project = slash < 0 ? folder : folder[..slash];
+        var rest = slash < 0 ? "" : folder[slash..].Replace('/', '.');
+        return (project == "Apexline" ? "Apexline.App" : project) + rest;
+    }
+}
