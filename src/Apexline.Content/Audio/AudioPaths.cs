@@ -1,3 +1,5 @@
+using Apexline.Game;
+
 namespace Apexline.Content.Audio;
 
 /// <summary>Every resource path of a sound, as the game, its scenes and its car templates load them.</summary>
@@ -38,7 +40,7 @@ internal static class AudioPaths
     public const string DriveIntro = "Music/DriveIntro";
     public const string DriveLoop = "Music/DriveLoop";
 
-    public const string OffroadSoundTemplate = "Misc/OffroadSound";
+    public const string OffroadSoundTemplate = ResourcePaths.OffroadSound;
     public const string GravitySoundTemplate = "Misc/GravitySound";
 
     /// <summary>Install clips "…/Install1" to "…/Install3" (drawn at random by the garage).</summary>

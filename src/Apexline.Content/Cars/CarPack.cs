@@ -2,6 +2,7 @@ using Apexline.Content.Cars.Catalogue;
 using Apexline.Content.Cars.Materials;
 using Apexline.Content.Cars.Templates;
 using Apexline.Engine.Assets;
+using Apexline.Game;
 
 namespace Apexline.Content.Cars;
 
@@ -18,9 +19,9 @@ public sealed class CarPack : IContentPack
             string id = design.Id;
             catalog.Register(CarModelAsset.Folder + id, () => new CarModelAsset(design) { name = id });
             catalog.Register(CarMaterialPaths.BrakeLightFolder + id, () => CarMaterialPack.Lamp(new Engine.Graphics.Color(0.85f, 0.03f, 0.02f), 1f));
-            catalog.Register("CarPrefabs/" + id + "_Car", () => DriveableCarFactory.Build(design));
-            catalog.Register("CarPartsSimple/" + id + "_PartsSimple", () => MenuBodyFactory.Build(id));
-            catalog.Register("CarShadows/" + id, () => CarShadowFactory.Build(id));
+            catalog.Register(ResourcePaths.CarPrefabs + id + "_Car", () => DriveableCarFactory.Build(design));
+            catalog.Register(ResourcePaths.CarPartsSimple + id + "_PartsSimple", () => MenuBodyFactory.Build(id));
+            catalog.Register(ResourcePaths.CarShadows + id, () => CarShadowFactory.Build(id));
             for (int i = 0; i < PartVariantFactory.Ids.Length; i++)
             {
                 int index = i;

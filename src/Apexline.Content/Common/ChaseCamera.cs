@@ -4,9 +4,15 @@ using Apexline.Engine.Graphics;
 
 namespace Apexline.Content.Common;
 
-/// <summary>A chase view: behind and above its car, swinging after it with a little lag, at the same pace at any frame rate.</summary>
+/// <summary>
+/// A chase view: behind and above its car, swinging after it in the bends with a little lag, at the same pace at any
+/// frame rate. The lag is in the car's frame, so a fast car does not pull away from the camera, and as the view widens
+/// with speed the camera closes in by as much: the car keeps its size on screen while the world streams past wider.
+/// </summary>
 internal sealed class ChaseCamera : Behaviour
 {
+    private const float Deg = MathF.PI / 180f;
+
     public Transform? target;
 
     /// <summary>Metres behind and above the car's origin.</summary>
@@ -28,14 +34,17 @@ internal sealed class ChaseCamera : Behaviour
 
     private Camera? view;
     private Vector3 lastTarget;
+    private Vector3 offset;
     private float speed;
 
     protected override void Awake() => view = GetComponent<Camera>();
 
     protected override void OnEnable()
     {
-        Snap();
         speed = 0f;
+        if (view is not null && speedWidening != 0f)
+            view.fieldOfView = fieldOfView;
+        Snap();
         if (target is not null && target)
             lastTarget = target.position;
     }
@@ -45,10 +54,11 @@ internal sealed class ChaseCamera : Behaviour
         if (target is null || !target)
             return;
         float dt = Time.deltaTime;
-        float k = 1f - MathF.Exp(-follow * dt);
-        transform.position = Vector3.Lerp(transform.position, Goal(), k);
-        transform.LookAt(target.position + (Vector3.UnitY * lookHeight) + (Flat(target.forward) * 2f));
         Widen(dt);
+        float k = 1f - MathF.Exp(-follow * dt);
+        offset = Vector3.Lerp(offset, GoalOffset(), k);
+        transform.position = target.position + offset;
+        transform.LookAt(target.position + (Vector3.UnitY * lookHeight) + (Flat(target.forward) * 2f));
     }
 
     // A sense of speed: the view opens as the car goes faster, eased like the camera's own motion.
@@ -68,11 +78,18 @@ internal sealed class ChaseCamera : Behaviour
     {
         if (target is null || !target)
             return;
-        transform.position = Goal();
+        offset = GoalOffset();
+        transform.position = target.position + offset;
         transform.LookAt(target.position + (Vector3.UnitY * lookHeight) + (Flat(target.forward) * 2f));
     }
 
-    private Vector3 Goal() => target!.position - (Flat(target.forward) * distance) + (Vector3.UnitY * height);
+    // Behind and above, nearer by the ratio of the view's half-widths: size on screen goes as 1 / (d tan(fov / 2)).
+    private Vector3 GoalOffset()
+    {
+        float current = view is not null && speedWidening != 0f ? view.fieldOfView : fieldOfView;
+        float closer = MathF.Tan(fieldOfView * 0.5f * Deg) / MathF.Tan(current * 0.5f * Deg);
+        return ((Vector3.UnitY * height) - (Flat(target!.forward) * distance)) * closer;
+    }
 
     private static Vector3 Flat(Vector3 v)
     {

@@ -30,11 +30,17 @@ public sealed unsafe class OverlayRenderer : IOverlayCanvas
     /// </summary>
     public FrameStats LastFrame { get; private set; }
 
-    /// <summary>Draws every overlay registered with <paramref name="engine"/>.</summary>
-    public void Draw(GameEngine engine)
+    /// <summary>Draws the overlays registered with <paramref name="engine"/> that go under the interface; a frame starts here.</summary>
+    public void DrawUnderInterface(GameEngine engine)
     {
         primitives = 0;
         triangles = 0;
+        engine.Overlays.DrawAll(this, underInterface: true);
+    }
+
+    /// <summary>Draws the rest of the overlays, over the interface, and counts the frame's.</summary>
+    public void Draw(GameEngine engine)
+    {
         engine.Overlays.DrawAll(this);
         LastFrame = new FrameStats(primitives, triangles, 0, 0);
     }

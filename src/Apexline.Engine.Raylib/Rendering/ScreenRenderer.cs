@@ -35,6 +35,7 @@ public sealed class ScreenRenderer : IRenderer, IDisposable
         // The 3-D view clears the screen itself, after any cameras that draw into textures: a clear made here would
         // be flushed on its own when the first of those binds its target, filling the whole screen for nothing.
         scene.Render(engine, Background);
+        overlay.DrawUnderInterface(engine);
         ui.Draw(engine);
         overlay.Draw(engine);
         if (Graphics.ScreenCapture.TakeRequest() is { } shot)

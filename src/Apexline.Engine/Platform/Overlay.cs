@@ -22,7 +22,10 @@ public interface IOverlayCanvas
     float MeasureText(string text, float size);
 }
 
-/// <summary>Something that draws on the overlay after the cameras, in ascending <see cref="OverlayOrder"/>.</summary>
+/// <summary>
+/// Something that draws on the overlay after the cameras, in ascending <see cref="OverlayOrder"/>: a negative order
+/// draws under the interface (a title card's backdrop under its buttons), the rest over it (read-outs).
+/// </summary>
 public interface IOverlayDrawer
 {
     int OverlayOrder { get; }
@@ -47,11 +50,13 @@ public sealed class OverlayRegistry
 
     public void Remove(IOverlayDrawer drawer) => drawers.Remove(drawer);
 
-    /// <summary>Draws every registered drawer; a failing one is logged and skipped.</summary>
-    public void DrawAll(IOverlayCanvas canvas)
+    /// <summary>Draws the drawers under the interface or those over it; a failing one is logged and skipped.</summary>
+    public void DrawAll(IOverlayCanvas canvas, bool underInterface = false)
     {
         for (int i = 0; i < drawers.Count; i++)
         {
+            if (drawers[i].OverlayOrder < 0 != underInterface)
+                continue;
             try
             {
                 drawers[i].DrawOverlay(canvas);

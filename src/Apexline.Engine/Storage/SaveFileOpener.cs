@@ -23,7 +23,11 @@ internal static class SaveFileOpener
     /// </summary>
     public sealed record Opened(
         string Path, SaveConnection Connection, bool IsPersistent, string? RecoveredFrom, string? CannotSave, bool MayRetry,
-        SaveOwnership? Ownership);
+        SaveOwnership? Ownership)
+    {
+        /// <summary>The save belongs to a newer version of the game and is left as it is.</summary>
+        public bool IsNewer { get; init; }
+    }
 
     /// <exception cref="SaveInUseException">Another process holds the save.</exception>
     public static Opened Open(string path, Action<string> warn)
@@ -113,12 +117,12 @@ internal static class SaveFileOpener
         warn($"Save file '{path}': {message}. Changes are kept in memory for this session only.");
         try
         {
-            return new Opened(path, ConnectReadOnly(path), true, null, message, false, owner);
+            return new Opened(path, ConnectReadOnly(path), true, null, message, false, owner) { IsNewer = true };
         }
         catch (SqliteException e)
         {
             warn($"Save file '{path}' cannot be read by this version ({e.Message}).");
-            return new Opened(path, Connect(MemoryPath, SqliteOpenMode.Memory), false, null, message, false, owner);
+            return new Opened(path, Connect(MemoryPath, SqliteOpenMode.Memory), false, null, message, false, owner) { IsNewer = true };
         }
     }
 

@@ -6,7 +6,9 @@ namespace Apexline.Engine.Storage;
 /// </summary>
 internal sealed class SaveOwnership : IDisposable
 {
-    private const int SharingViolation = unchecked((int)0x80070020);
+    // How a held lock shows in IOException.HResult: the sharing violation on Windows, EWOULDBLOCK from flock on
+    // Linux (11) and macOS (35).
+    private static readonly int[] HeldElsewhere = [unchecked((int)0x80070020), 11, 35];
     private readonly FileStream lockFile;
 
     private SaveOwnership(FileStream lockFile) => this.lockFile = lockFile;
@@ -25,7 +27,7 @@ internal sealed class SaveOwnership : IDisposable
         {
             return new SaveOwnership(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
-        catch (IOException e) when (e.HResult == SharingViolation)
+        catch (IOException e) when (Array.IndexOf(HeldElsewhere, e.HResult) >= 0)
         {
             throw new SaveInUseException($"The save '{savePath}' is in use by another Apexline that is still running.", e);
         }

@@ -54,6 +54,9 @@ public sealed class SaveStore : IDisposable
     /// </summary>
     public string? SavingProblem { get; private set; }
 
+    /// <summary>The save belongs to a newer version of the game: it is read, never written.</summary>
+    public bool IsFromNewerVersion => opened.IsNewer;
+
     /// <summary>Changes held in memory because the file has not taken them yet.</summary>
     public int UnsavedChanges => pending.Count;
 

@@ -9,7 +9,7 @@ namespace Apexline.Game.Ads;
 /// <summary>The desktop's short notice: a line of text at the bottom of the screen for a few seconds of real time.</summary>
 public sealed class AlertToast : Behaviour
 {
-    public const string TemplatePath = "Ads/AlertToast";
+    public const string TemplatePath = ResourcePaths.AlertToast;
 
     private static AlertToast? showing;
 
@@ -18,8 +18,11 @@ public sealed class AlertToast : Behaviour
     /// <summary>Seconds of real time the notice stays.</summary>
     public float seconds = 2.5f;
 
-    /// <summary>Shows <paramref name="text"/>, replacing a notice still on screen; nothing without the template.</summary>
-    public static void Show(string text)
+    /// <summary>
+    /// Shows <paramref name="text"/> for <paramref name="seconds"/> (the template's time when null), replacing a notice
+    /// still on screen; nothing without the template.
+    /// </summary>
+    public static void Show(string text, float? seconds = null)
     {
         var template = Resources.Load<GameObject>(TemplatePath);
         if (template is null)
@@ -33,6 +36,8 @@ public sealed class AlertToast : Behaviour
         DontDestroyOnLoad(toast.gameObject);
         if (toast.message is not null)
             toast.message.text = text;
+        if (seconds is float time)
+            toast.seconds = time;
         toast.StartCoroutine(toast.Expire());
     }
 

@@ -9,7 +9,7 @@ namespace Apexline.Game.Ads;
 /// </summary>
 public sealed class CheckPermission : Behaviour
 {
-    public const string ProbePath = "Misc/TestObject";
+    public const string ProbePath = ResourcePaths.PermissionProbe;
 
     public GameObject? PermissionRequiredParent;
     public IPermissionGarage? mgm;

@@ -12,7 +12,7 @@ namespace Apexline.Game.Ads;
 /// </summary>
 public sealed class RewardedVideoOverlay : Behaviour
 {
-    public const string TemplatePath = "Ads/RewardedVideoOverlay";
+    public const string TemplatePath = ResourcePaths.RewardedVideoOverlay;
 
     private static RewardedVideoOverlay? showing;
 

@@ -8,7 +8,8 @@ namespace Apexline.Game.Controls;
 
 /// <summary>
 /// A camera orbiting its target with the mouse: yaw and pitch from mouse movement, pitch limited, easing toward the
-/// goal rotation and position.
+/// goal rotation and, around the target, toward the goal position. The easing is about the target rather than the
+/// world's origin, so a target driving off at speed stays in view.
 /// </summary>
 public sealed class CFMMouseOrbit : Behaviour
 {
@@ -28,6 +29,9 @@ public sealed class CFMMouseOrbit : Behaviour
     public float x;
     public float y;
 
+    // Where the camera is from the point it orbits, carried from frame to frame as the target moves.
+    private Vector3? offset;
+
     protected override void Start()
     {
         var angles = transform.eulerAngles;
@@ -46,10 +50,13 @@ public sealed class CFMMouseOrbit : Behaviour
         y -= EngineInput.GetAxis("Mouse Y") * ySpeed * 0.02f;
         y = ClampAngle(y, yMinLimit, yMaxLimit);
         var goalRotation = QuaternionMath.Euler(y, x, 0f);
-        var goalPosition = Vector3.Transform(new Vector3(0f, 0f, -distance), goalRotation) + target.transform.position + targetOffset;
+        var centre = target.transform.position + targetOffset;
+        var goalOffset = Vector3.Transform(new Vector3(0f, 0f, -distance), goalRotation);
         float t = 2f * Time.deltaTime;
+        offset ??= transform.position - centre;
+        offset = VectorMath.Slerp(offset.Value, goalOffset, t);
         transform.rotation = QuaternionMath.Slerp(transform.rotation, goalRotation, t);
-        transform.position = VectorMath.Slerp(transform.position, goalPosition, t);
+        transform.position = centre + offset.Value;
     }
 
     /// <summary>Brings the angle within one turn either way (±360), then clamps it to the limits.</summary>

@@ -15,10 +15,10 @@ public static class FirstRun
     {
         if (GameSave.GetInt(SaveKeys.GameStatus) != 0)
             return false;
-        GameSave.SetInt("CurrentGraphicsLevel", 1);
+        GameSave.SetInt(SaveKeys.CurrentGraphicsLevel, 1);
         GameSave.SetString("DistanceUnit", "KM");
         GameSave.SetFloat("AudioVolume", 1f);
-        GameSave.SetFloat("CarViewDistanceMultiplier", 1f);
+        GameSave.SetFloat(SaveKeys.CarViewDistanceMultiplier, 1f);
         var record = TheManager.LoadCarRecord(StarterCarID);
         GameSave.SetString(SaveKeys.CurrentCarID, StarterCarID);
         GameSave.SetInt(StarterCarID, 1);

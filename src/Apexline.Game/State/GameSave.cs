@@ -16,7 +16,12 @@ public static class GameSave
     /// <summary>The store in use; an in-memory one is opened, with a warning, if none was handed over.</summary>
     public static IKeyValueStore Store => store ??= OpenFallback();
 
-    public static void Use(SaveStore saveStore) => store = new SaveStoreAdapter(saveStore);
+    /// <summary>Uses the engine's store, and tells the player when it cannot save (now or later in the run).</summary>
+    public static void Use(SaveStore saveStore)
+    {
+        store = new SaveStoreAdapter(saveStore);
+        SavingNotice.Watch(saveStore);
+    }
 
     public static void Use(IKeyValueStore keyValueStore) => store = keyValueStore;
 
@@ -34,8 +39,17 @@ public static class GameSave
 
     public static void SetString(string key, string value) => Store.SetString(key, value);
 
-    /// <summary>Adds <paramref name="amount"/> to an int key (negative to take away).</summary>
-    public static void AddInt(string key, int amount) => SetInt(key, GetInt(key) + amount);
+    /// <summary>
+    /// Adds <paramref name="amount"/> to an int key (negative to take away), stopping at the int range rather than
+    /// wrapping round: a full wallet stays full.
+    /// </summary>
+    public static void AddInt(string key, int amount) => SetInt(key, SaturatingAdd(GetInt(key), amount));
+
+    /// <summary><paramref name="a"/> + <paramref name="b"/>, held to <see cref="int.MinValue"/>..<see cref="int.MaxValue"/>.</summary>
+    public static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
+
+    /// <summary>Writes that belong together (a price and what it bought) land together or not at all.</summary>
+    public static void Transaction(Action changes) => Store.Transaction(changes);
 
     /// <summary>Stores a colour in the stored-colour format (Base64 of a 0 byte and four little-endian floats).</summary>
     public static void SetColor(string key, Color color) => SetString(key, StoredColor.Encode(color));

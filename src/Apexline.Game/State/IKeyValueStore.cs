@@ -19,4 +19,7 @@ public interface IKeyValueStore
     void SetFloat(string key, float value);
 
     void SetString(string key, string value);
+
+    /// <summary>Runs <paramref name="changes"/> so that their writes land together or not at all.</summary>
+    void Transaction(Action changes) => changes();
 }

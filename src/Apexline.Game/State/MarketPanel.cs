@@ -12,7 +12,7 @@ namespace Apexline.Game.State;
 /// </summary>
 public static class MarketPanel
 {
-    public const string TemplatePath = "MenuObjects/MarketParent";
+    public const string TemplatePath = ResourcePaths.MarketPanel;
 
     /// <summary>The scene controller that opened the panel last; the close button hands back to it.</summary>
     public static IMarketHost? host;

@@ -18,4 +18,6 @@ public sealed class SaveStoreAdapter(SaveStore store) : IKeyValueStore
     public void SetFloat(string key, float value) => store.SetFloat(key, value);
 
     public void SetString(string key, string value) => store.SetString(key, value);
+
+    public void Transaction(Action changes) => store.Transaction(changes);
 }

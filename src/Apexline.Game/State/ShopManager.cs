@@ -17,7 +17,7 @@ public sealed class ShopManager : Behaviour
     /// <summary>Cash balance read at the last confirmation.</summary>
     public int currentCash;
 
-    /// <summary>Diamond balance read when the exchange was asked for.</summary>
+    /// <summary>Diamond balance read at the last confirmation step.</summary>
     public int currentDiamond;
 
     public GameObject? notEnoughDiamondParent;
@@ -42,6 +42,9 @@ public sealed class ShopManager : Behaviour
     /// <summary>A backdrop the scenes show behind the panel on map screens.</summary>
     public GameObject? background;
 
+    // One ask allows one exchange: a second confirm, or one after the dialog closed, pays nothing.
+    private bool exchangePending;
+
     protected override void Awake() => TheManager.shopManager = this;
 
     protected override void OnEnable() => SetWalletValues();
@@ -62,31 +65,56 @@ public sealed class ShopManager : Behaviour
         currentDiamond = GameSave.GetInt(SaveKeys.Diamond);
         if (currentDiamond < requiredDiamond)
         {
-            notEnoughDiamondParent?.SetActive(true);
-            TheManager.AlphaTweener(notEnoughDiamondParent);
-            TheManager.ScaleTweener(notEnoughDiamondPivot);
+            ShowNotEnoughDiamonds();
             return;
         }
         if (confirmationLabel is not null)
             confirmationLabel.text = ExchangeQuestion(cashToBuy, requiredDiamond);
         TheManager.AlphaTweener(confirmationParent);
         confirmationParent?.SetActive(true);
+        exchangePending = true;
     }
 
+    /// <summary>
+    /// Makes the exchange asked for, with the balances as they are now (a video may have paid diamonds while the
+    /// dialog was open), cash and diamonds in one transaction.
+    /// </summary>
     public void Confirm()
     {
-        // The dialog only opens once the balance covers the cost; a stray confirm must not leave diamonds negative.
-        if (currentDiamond >= requiredDiamond)
-        {
-            currentCash = GameSave.GetInt(SaveKeys.Cash);
-            GameSave.SetInt(SaveKeys.Cash, currentCash + cashToBuy);
-            GameSave.SetInt(SaveKeys.Diamond, currentDiamond - requiredDiamond);
-        }
         confirmationParent?.SetActive(false);
+        if (exchangePending)
+        {
+            exchangePending = false;
+            GameSave.Transaction(Exchange);
+        }
         SetWalletValues();
     }
 
-    public void CloseConfirmation() => confirmationParent?.SetActive(false);
+    public void CloseConfirmation()
+    {
+        exchangePending = false;
+        confirmationParent?.SetActive(false);
+    }
+
+    private void Exchange()
+    {
+        currentCash = GameSave.GetInt(SaveKeys.Cash);
+        currentDiamond = GameSave.GetInt(SaveKeys.Diamond);
+        if (currentDiamond < requiredDiamond)
+        {
+            ShowNotEnoughDiamonds();
+            return;
+        }
+        GameSave.SetInt(SaveKeys.Cash, GameSave.SaturatingAdd(currentCash, cashToBuy));
+        GameSave.SetInt(SaveKeys.Diamond, currentDiamond - requiredDiamond);
+    }
+
+    private void ShowNotEnoughDiamonds()
+    {
+        notEnoughDiamondParent?.SetActive(true);
+        TheManager.AlphaTweener(notEnoughDiamondParent);
+        TheManager.ScaleTweener(notEnoughDiamondPivot);
+    }
 
     public void CloseNotEnoughDiamonds()
     {

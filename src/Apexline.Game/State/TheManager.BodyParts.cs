@@ -34,10 +34,10 @@ public static partial class TheManager
         currentWheelPositions = keeper.wheelPositions;
         if (!menu)
             AddHeadLightAndCameraPoints();
-        if (GameSave.GetInt(currentCarID + "CarLedEnabled") == 1)
+        if (GameSave.GetInt(CarKeys.CarLedEnabled.For(currentCarID)) == 1)
             SwapInLedProjector();
-        FitWheels(LoadWheel("Wheels/Rims/", currentRimID, ""), currentWheelPositions, rims, CurrentRimSize(currentTireSizeID));
-        FitWheels(LoadWheel("Wheels/Tires/", currentTireType + "/" + currentTireSizeID, "_Tire"), currentWheelPositions, tires, 1f);
+        FitWheels(LoadWheel(ResourcePaths.Rims, currentRimID, ""), currentWheelPositions, rims, CurrentRimSize(currentTireSizeID));
+        FitWheels(LoadWheel(ResourcePaths.Tires, currentTireType + "/" + currentTireSizeID, "_Tire"), currentWheelPositions, tires, 1f);
         BodyPartVariants.Fit(currentPartsPosition, currentCarID, BodyPartKind.Spoiler, currentSpoilerID);
         BodyPartVariants.Fit(currentPartsPosition, currentCarID, BodyPartKind.Hood, currentHoodID);
         var offset = new Vector3(currentWideBodyWidth * widthFactorForWideBodies, 0f, 0f);
@@ -54,7 +54,7 @@ public static partial class TheManager
     private static void AddHeadLightAndCameraPoints()
     {
         var chassis = carController?.chassis;
-        var template = Resources.Load<GameObject>("Misc/HeadLight");
+        var template = Resources.Load<GameObject>(ResourcePaths.HeadLight);
         if (chassis is not null && template is not null && headLensFlares is { transform.childCount: > 0 } heads)
         {
             var light = Object.Instantiate(template, heads.transform.GetChild(0).position, Quaternion.Identity, chassis.transform);
@@ -67,7 +67,7 @@ public static partial class TheManager
             headLightsParent = light;
             headLight = light.GetComponent<Light>();
         }
-        var cameras = Resources.Load<GameObject>("Misc/CinematicCameraPositions");
+        var cameras = Resources.Load<GameObject>(ResourcePaths.CinematicCameraPositions);
         if (cameras is not null && currentPartsPosition is { } parts && currentWheelPositions.Length > 0 && currentWheelPositions[0] is { } hub)
         {
             var at = new Vector3(parts.position.X, hub.position.Y + 0.5f, parts.position.Z);
@@ -117,7 +117,7 @@ public static partial class TheManager
 
     private static void AddMenuShadow(PartKeeperSimple keeper, Vector3 offset)
     {
-        var path = StoredPath.Join("CarShadows/", currentCarID);
+        var path = StoredPath.Join(ResourcePaths.CarShadows, currentCarID);
         var shadow = path is null ? null : Resources.Load<GameObject>(path);
         if (shadow is not null)
             Object.Instantiate(shadow, keeper.transform.position, keeper.transform.rotation, keeper.transform);

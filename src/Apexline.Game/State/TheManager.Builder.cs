@@ -14,17 +14,23 @@ namespace Apexline.Game.State;
 public static partial class TheManager
 {
     /// <summary>Resource path of the camera rig that follows the driven car.</summary>
-    public const string CarCameraTemplate = "Misc/CarCamera";
+    public const string CarCameraTemplate = ResourcePaths.CarCamera;
 
     /// <summary>Resource path of the dust the driven car's wheels throw up on sand.</summary>
-    public const string OffroadParticleTemplate = "Misc/OffroadWheelParticles";
+    public const string OffroadParticleTemplate = ResourcePaths.OffroadWheelParticles;
 
     // Flare pivots sit this far ahead of and behind the parts parent, a metre up.
     private static readonly Vector3 HeadPivot = new(0f, 1f, 4.5f);
     private static readonly Vector3 RearPivot = new(0f, 1f, -4.5f);
 
     public static VehicleController? carController;
-    public static CarCamera? carCamera;
+
+    /// <summary>The camera rig following the driven car; the car's driving state shares it.</summary>
+    public static CarCamera? carCamera
+    {
+        get => DrivingState.Shared.carCamera;
+        set => DrivingState.Shared.carCamera = value;
+    }
 
     /// <summary>The rim scale for a tyre size: big rims for thin tyres ("010"), small for tall ones ("070"); 1 otherwise.</summary>
     public static float CurrentRimSize(string tireSizeID) => tireSizeID switch
@@ -59,8 +65,8 @@ public static partial class TheManager
             stockFrontPositionX = fr.transform.localPosition.X;
         if (carController?.RearRightWheel is { } rr)
             stockRearPositionX = rr.transform.localPosition.X;
-        float height = Math.Clamp(GameSave.GetFloat(currentCarID + "CurrentSuspensionHeightValue"), MinRideHeight, MaxRideHeight);
-        SetSuspension(GameSave.GetFloat(currentCarID + "CurrentCamberValue"), height);
+        float height = Math.Clamp(GameSave.GetFloat(CarKeys.SuspensionHeightValue.For(currentCarID)), MinRideHeight, MaxRideHeight);
+        SetSuspension(GameSave.GetFloat(CarKeys.CamberValue.For(currentCarID)), height);
         PlaceFlarePivots();
     }
 
@@ -82,13 +88,12 @@ public static partial class TheManager
     {
         var template = Resources.Load<GameObject>(CarCameraTemplate);
         carCamera = template is null ? null : Object.Instantiate(template).GetComponent<CarCamera>();
-        DrivingState.Shared.carCamera = carCamera;
     }
 
     /// <summary>Creates the driveable car at <paramref name="carPosition"/> and wires its handles, camera, sounds and effects.</summary>
     public static void InstantiateCarTemplate(Transform carPosition)
     {
-        var path = StoredPath.Join("CarPrefabs/", currentCarID, "_Car");
+        var path = StoredPath.Join(ResourcePaths.CarPrefabs, currentCarID, "_Car");
         var template = path is null ? null : Resources.Load<GameObject>(path);
         if (template is null)
         {
@@ -100,6 +105,7 @@ public static partial class TheManager
         carController = car.GetComponent<VehicleController>();
         carKeeper = car.GetComponent<CarKeeper>();
         currentPartKeeperSimple = car.GetComponent<PartKeeperSimple>();
+        carCollision = car.GetComponent<Freeroam.CarCollision>();
         if (carCamera is not null)
             carCamera.playerCar = car.transform.Find("c");
         TakeLensFlares(car.GetComponent<LensFlaresArray>());
@@ -112,7 +118,7 @@ public static partial class TheManager
         }
         AddOffroadSound(car);
         AddOffroadParticles(car);
-        skidMat = Resources.Load<Engine.Graphics.Material>("Misc/SkidMat");
+        skidMat = Resources.Load<Engine.Graphics.Material>(ResourcePaths.SkidMat);
         DrivingState.Shared.skidMat = skidMat;
         if (carController is not null && carKeeper is { updateEnginePitch: true } k && EnginePitch(k, currentCarID) is { } pitch)
             carController.maxEngineSoundPitch = pitch;
@@ -121,7 +127,7 @@ public static partial class TheManager
     /// <summary>Creates the current car's menu body at <paramref name="simplePartPosition"/>.</summary>
     public static void InstantiateCarPartsSimple(Transform simplePartPosition)
     {
-        var path = StoredPath.Join("CarPartsSimple/", currentCarID, "_PartsSimple");
+        var path = StoredPath.Join(ResourcePaths.CarPartsSimple, currentCarID, "_PartsSimple");
         var template = path is null ? null : Resources.Load<GameObject>(path);
         carPartsSimple = template is null ? null : Object.Instantiate(template, simplePartPosition.position, Quaternion.Identity);
         currentPartKeeperSimple = carPartsSimple?.GetComponent<PartKeeperSimple>();
@@ -155,7 +161,7 @@ public static partial class TheManager
     {
         if (carCamera is null || record is null)
             return;
-        float m = GameSave.GetFloat("CarViewDistanceMultiplier");
+        float m = GameSave.GetFloat(SaveKeys.CarViewDistanceMultiplier);
         carCamera.TPSDistance = record.stockCarViewDistance * (((m - 0.87f) * 1.5f) + 1f);
         carCamera.TPSHeight *= ((m - 0.97f) * 0.2f) + 1f;
     }
@@ -171,7 +177,7 @@ public static partial class TheManager
 
     private static void AddOffroadSound(GameObject car)
     {
-        var template = Resources.Load<GameObject>("Misc/OffroadSound");
+        var template = Resources.Load<GameObject>(ResourcePaths.OffroadSound);
         if (template is null)
         {
             offroadAudioSource = null;

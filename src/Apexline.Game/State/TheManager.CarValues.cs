@@ -17,23 +17,23 @@ public static partial class TheManager
         var record = LoadCarRecord(currentCarID);
         if (record is not null)
             currentCarLevel = record.requiredLevel;
-        currentRimType = CarString("CurrentRimType");
-        currentRimID = CarString("CurrentRimID");
-        currentTireSizeID = CarString("CurrentTireSizeID");
-        currentTireType = CarString("CurrentTireType");
-        currentHoodID = CarString("CurrentHoodID");
-        currentRoofScoopID = CarString("CurrentRoofScoopID");
-        currentSpoilerID = CarString("CurrentSpoilerID");
-        currentVinylID = CarString("CurrentVinylName");
-        currentVinylType = CarString("CurrentVinylType");
-        currentWindowStickerID = CarString("CurrentWindowStickerID");
-        currentTireSideID = CarString("CurrentTireSideID");
+        currentRimType = CarString(CarKeys.RimType);
+        currentRimID = CarString(CarKeys.RimID);
+        currentTireSizeID = CarString(CarKeys.TireSizeID);
+        currentTireType = CarString(CarKeys.TireType);
+        currentHoodID = CarString(CarKeys.HoodID);
+        currentRoofScoopID = CarString(CarKeys.RoofScoopID);
+        currentSpoilerID = CarString(CarKeys.SpoilerID);
+        currentVinylID = CarString(CarKeys.VinylName);
+        currentVinylType = CarString(CarKeys.VinylType);
+        currentWindowStickerID = CarString(CarKeys.WindowStickerID);
+        currentTireSideID = CarString(CarKeys.TireSideID);
     }
 
     /// <summary>The catalogue record on the template "CarPrefabs/" + <paramref name="carID"/> + "_Car", or null.</summary>
     public static StockCarProperties? LoadCarRecord(string carID)
     {
-        var path = StoredPath.Join("CarPrefabs/", carID, "_Car");
+        var path = StoredPath.Join(ResourcePaths.CarPrefabs, carID, "_Car");
         if (path is null)
             return null;
         var record = Resources.Load<StockCarProperties>(path);
@@ -42,5 +42,5 @@ public static partial class TheManager
         return record;
     }
 
-    private static string CarString(string suffix) => GameSave.GetString(currentCarID + suffix);
+    private static string CarString(CarKey key) => GameSave.GetString(key.For(currentCarID));
 }

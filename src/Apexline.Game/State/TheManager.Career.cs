@@ -8,17 +8,17 @@ namespace Apexline.Game.State;
 // "Round" is to the nearest integer with halves to even.
 public static partial class TheManager
 {
-    public static float currentCarPointMultiplier() => GameSave.GetFloat(currentCarID + "CurrentCarPointMultiplier");
+    public static float currentCarPointMultiplier() => GameSave.GetFloat(CarKeys.CarPointMultiplier.For(currentCarID));
 
     /// <summary>Attraction bonus of the current car, percent.</summary>
-    public static float currentCarAttraction() => GameSave.GetFloat(currentCarID + "CurrentCarAttraction");
+    public static float currentCarAttraction() => GameSave.GetFloat(CarKeys.CarAttraction.For(currentCarID));
 
     public static float currentLevelPointMultiplier() => currentCarPointMultiplier() * (currentCarAttraction() + 100f) / 100f;
 
     public static void AddLevelPoints(float levelPoint)
-        => GameSave.AddInt("LevelPoint", Mathf.RoundToInt(currentLevelPointMultiplier() * levelPoint));
+        => GameSave.AddInt(SaveKeys.LevelPoint, Mathf.RoundToInt(currentLevelPointMultiplier() * levelPoint));
 
-    public static int currentLevelPoint() => GameSave.GetInt("LevelPoint");
+    public static int currentLevelPoint() => GameSave.GetInt(SaveKeys.LevelPoint);
 
     public static int currentCup() => GameSave.GetInt("Cup");
 
@@ -70,5 +70,5 @@ public static partial class TheManager
     public static int currentGearShiftingType() => GameSave.GetInt("CurrentGearShiftingType");
 
     /// <summary>0 low, 1 medium, 2 high.</summary>
-    public static int currentGraphicsLevel() => GameSave.GetInt("CurrentGraphicsLevel");
+    public static int currentGraphicsLevel() => GameSave.GetInt(SaveKeys.CurrentGraphicsLevel);
 }

@@ -15,21 +15,21 @@ public static partial class TheManager
     /// <summary>Loads the shared car materials into the Game state; the brake-light one is the saved current car's.</summary>
     public static void GetMaterials()
     {
-        carMainMaterial = Resources.Load<Material>("CarMaterials/carpaint_main");
-        hoodMat = Resources.Load<Material>("CarMaterials/carpaint_hood");
-        roofMat = Resources.Load<Material>("CarMaterials/carpaint_roof");
-        spoilerMat = Resources.Load<Material>("CarMaterials/carpaint_spoiler");
-        caliperMat = Resources.Load<Material>("CarMaterials/caliper");
-        windowMat = Resources.Load<Material>("CarMaterials/carpaint_windows");
-        sideBackWindowMat = Resources.Load<Material>("CarMaterials/carpaint_windows_sideback");
-        rimMat = Resources.Load<Material>("CarMaterials/rim");
-        tireSideMat = Resources.Load<Material>("CarMaterials/tire_side");
-        var brakePath = StoredPath.Join("BrakeLightMaterials/", GameSave.GetString(SaveKeys.CurrentCarID));
+        carMainMaterial = Resources.Load<Material>(ResourcePaths.CarPaintMain);
+        hoodMat = Resources.Load<Material>(ResourcePaths.CarPaintHood);
+        roofMat = Resources.Load<Material>(ResourcePaths.CarPaintRoof);
+        spoilerMat = Resources.Load<Material>(ResourcePaths.CarPaintSpoiler);
+        caliperMat = Resources.Load<Material>(ResourcePaths.Caliper);
+        windowMat = Resources.Load<Material>(ResourcePaths.Windows);
+        sideBackWindowMat = Resources.Load<Material>(ResourcePaths.SideBackWindows);
+        rimMat = Resources.Load<Material>(ResourcePaths.Rim);
+        tireSideMat = Resources.Load<Material>(ResourcePaths.TireSide);
+        var brakePath = StoredPath.Join(ResourcePaths.BrakeLightMaterials, GameSave.GetString(SaveKeys.CurrentCarID));
         brakeLightMat = brakePath is null ? null : Resources.Load<Material>(brakePath);
-        diskMat = Resources.Load<Material>("CarMaterials/disk");
-        diskMatDiffuse = Resources.Load<Material>("CarMaterials/diskDiffuse");
-        wheelsLOD = Resources.Load<Material>("CarMaterials/WheelsLOD");
-        carLedMat = Resources.Load<Material>("CarMaterials/carled");
+        diskMat = Resources.Load<Material>(ResourcePaths.Disk);
+        diskMatDiffuse = Resources.Load<Material>(ResourcePaths.DiskDiffuse);
+        wheelsLOD = Resources.Load<Material>(ResourcePaths.WheelsLod);
+        carLedMat = Resources.Load<Material>(ResourcePaths.CarLed);
     }
 
     /// <summary>
@@ -39,30 +39,30 @@ public static partial class TheManager
     public static void SetPartColors()
     {
         Material?[] painted = [carMainMaterial, hoodMat, roofMat, spoilerMat, caliperMat];
-        string[] parts = ["Body", "Hood", "Roof", "Spoiler", "Caliper"];
+        PaintedPart[] parts = [PaintedPart.Body, PaintedPart.Hood, PaintedPart.Roof, PaintedPart.Spoiler, PaintedPart.Caliper];
         for (int i = 0; i < painted.Length; i++)
-            painted[i]?.SetColor(Material.ColorProperty, CarColor("Current" + parts[i] + "Color"));
+            painted[i]?.SetColor(Material.ColorProperty, CarColor(CarKeys.ColorOf(parts[i])));
         var vinyl = VinylTexture();
-        var vinylColor = CarColor("CurrentVinylColor");
+        var vinylColor = CarColor(CarKeys.VinylColor);
         foreach (var m in (ReadOnlySpan<Material?>)[carMainMaterial, hoodMat, roofMat])
         {
             m?.SetTexture(OverlayTexture, vinyl);
             m?.SetColor(OverlayColor, vinylColor);
         }
-        var tint = CarColor("CurrentWindowColor");
+        var tint = CarColor(CarKeys.WindowColor);
         windowMat?.SetColor(Material.ColorProperty, tint);
         sideBackWindowMat?.SetColor(Material.ColorProperty, tint);
-        rimMat?.SetColor(Material.ColorProperty, CarColor("CurrentRimColor"));
-        rimMat?.SetFloat(Glossiness, CarFloat("CurrentRimSoftness"));
-        rimMat?.SetFloat(Metallic, CarFloat("CurrentRimMetallic"));
+        rimMat?.SetColor(Material.ColorProperty, CarColor(CarKeys.ColorOf(PaintedPart.Rim)));
+        rimMat?.SetFloat(Glossiness, CarFloat(CarKeys.SoftnessOf(PaintedPart.Rim)));
+        rimMat?.SetFloat(Metallic, CarFloat(CarKeys.MetallicOf(PaintedPart.Rim)));
         for (int i = 0; i < painted.Length; i++)
-            painted[i]?.SetFloat(Glossiness, CarFloat("Current" + parts[i] + "Softness") * softnessMultiplier);
+            painted[i]?.SetFloat(Glossiness, CarFloat(CarKeys.SoftnessOf(parts[i])) * softnessMultiplier);
         for (int i = 0; i < painted.Length - 1; i++)
-            painted[i]?.SetFloat(ReflectionGlossiness, CarFloat("Current" + parts[i] + "Softness"));
+            painted[i]?.SetFloat(ReflectionGlossiness, CarFloat(CarKeys.SoftnessOf(parts[i])));
         for (int i = 0; i < painted.Length; i++)
-            painted[i]?.SetFloat(Metallic, CarFloat("Current" + parts[i] + "Metallic"));
-        if (GameSave.GetInt(currentCarID + "CarLedEnabled") == 1)
-            carLedMat?.SetColor(Material.ColorProperty, CarColor("CurrentCarLedColor"));
+            painted[i]?.SetFloat(Metallic, CarFloat(CarKeys.MetallicOf(parts[i])));
+        if (GameSave.GetInt(CarKeys.CarLedEnabled.For(currentCarID)) == 1)
+            carLedMat?.SetColor(Material.ColorProperty, CarColor(CarKeys.CarLedColor));
     }
 
     /// <summary>Brake-light glow: "_Intensity" := 2 × <paramref name="emmissive"/> (0.5 lit, 1 braking, 0.7 held, 0 off).</summary>
@@ -73,11 +73,11 @@ public static partial class TheManager
     {
         if (currentVinylType.Length == 0 || currentVinylID.Length == 0)
             return null;
-        var path = StoredPath.Join("Vinyls/", currentVinylType + "/" + currentVinylID);
+        var path = StoredPath.Join(ResourcePaths.Vinyls, currentVinylType + "/" + currentVinylID);
         return path is null ? null : Resources.Load<Texture>(path);
     }
 
-    private static Color CarColor(string suffix) => GameSave.GetColor(currentCarID + suffix);
+    private static Color CarColor(CarKey key) => GameSave.GetColor(key.For(currentCarID));
 
-    private static float CarFloat(string suffix) => GameSave.GetFloat(currentCarID + suffix);
+    private static float CarFloat(CarKey key) => GameSave.GetFloat(key.For(currentCarID));
 }

@@ -1,6 +1,5 @@
 using Apexline.Game.Car;
 using Apexline.Vehicles;
-using Apexline.Vehicles.Driving;
 
 namespace Apexline.Game.State;
 
@@ -22,7 +21,6 @@ public static partial class TheManager
         gearDelayToSet = record.stockGearDelay;
         steerHelperToSet = record.stockHandling;
         currentOffroadAbility = record.stockOffroadAbility;
-        DrivingState.Shared.currentOffroadAbility = currentOffroadAbility;
     }
 
     /// <summary>
@@ -50,12 +48,12 @@ public static partial class TheManager
     /// <summary>Loads the six stored upgrade levels of the current car into the Game state.</summary>
     public static void GetCurrentPerformanceValues()
     {
-        currentEngineLevel = GameSave.GetInt(currentCarID + "CurrentEngineLevel");
-        currentTransmissionLevel = GameSave.GetInt(currentCarID + "CurrentTransmissionLevel");
-        currentTurboLevel = GameSave.GetInt(currentCarID + "CurrentTurboLevel");
-        currentTireLevel = GameSave.GetInt(currentCarID + "CurrentTireLevel");
-        currentSuspensionLevel = GameSave.GetInt(currentCarID + "CurrentSuspensionLevel");
-        currentChassisLevel = GameSave.GetInt(currentCarID + "CurrentChassisLevel");
+        currentEngineLevel = GameSave.GetInt(CarKeys.LevelOf(Upgrade.Engine).For(currentCarID));
+        currentTransmissionLevel = GameSave.GetInt(CarKeys.LevelOf(Upgrade.Transmission).For(currentCarID));
+        currentTurboLevel = GameSave.GetInt(CarKeys.LevelOf(Upgrade.Turbo).For(currentCarID));
+        currentTireLevel = GameSave.GetInt(CarKeys.LevelOf(Upgrade.Tire).For(currentCarID));
+        currentSuspensionLevel = GameSave.GetInt(CarKeys.LevelOf(Upgrade.Suspension).For(currentCarID));
+        currentChassisLevel = GameSave.GetInt(CarKeys.LevelOf(Upgrade.Chassis).For(currentCarID));
     }
 
     /// <summary>
@@ -91,7 +89,7 @@ public static partial class TheManager
     /// <summary>The pitch for the engine level stored for <paramref name="carID"/>; a level past the table's end is an authoring error and keeps the controller's pitch.</summary>
     internal static float? EnginePitch(CarKeeper keeper, string carID)
     {
-        int level = GameSave.GetInt(carID + "CurrentEngineLevel");
+        int level = GameSave.GetInt(CarKeys.LevelOf(Upgrade.Engine).For(carID));
         if ((uint)level < (uint)keeper.enginePitch.Length)
             return keeper.enginePitch[level];
         Engine.Logging.Log.Warn($"Car '{carID}' has no engine pitch for engine level {level}.");

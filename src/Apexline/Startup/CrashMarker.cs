@@ -20,17 +20,21 @@ internal sealed class CrashMarker
         var previous = ReadPrevious();
         if (previous is not null && !safeMode)
             Log.Warn($"The last session did not end cleanly ({previous}). If the game does not start, run it with --safe-mode.");
-        Write(string.Create(CultureInfo.InvariantCulture, $"started {DateTime.UtcNow:yyyy-MM-dd HH:mm:ss}Z, process {Environment.ProcessId}"));
+        Write(string.Create(CultureInfo.InvariantCulture, $"started {DateTime.UtcNow:yyyy-MM-dd HH:mm:ss}Z, {OwnProcess}"));
     }
+
+    private static string OwnProcess => string.Create(CultureInfo.InvariantCulture, $"process {Environment.ProcessId}");
 
     /// <summary>Adds what went wrong, for the next start's hint.</summary>
     public void NoteCrash(Exception e) => Write(string.Create(CultureInfo.InvariantCulture, $"crashed {DateTime.UtcNow:yyyy-MM-dd HH:mm:ss}Z: {e.GetType().Name}: {e.Message}"));
 
-    /// <summary>The session ended normally.</summary>
+    /// <summary>The session ended normally. A marker another session wrote since is left for it.</summary>
     public void End()
     {
         try
         {
+            if (ReadPrevious() is { } text && !text.Contains(OwnProcess, StringComparison.Ordinal))
+                return;
             File.Delete(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -10,6 +10,7 @@ using Apexline.Engine.Raylib.Diagnostics;
 using Apexline.Engine.Raylib.Loop;
 using Apexline.Engine.Raylib.Windowing;
 using Apexline.Engine.Scenes;
+using Apexline.Engine.Storage;
 using Apexline.Game.State;
 
 namespace Apexline.App.Startup;
@@ -23,17 +24,46 @@ internal static class GameLauncher
     {
         var dataFolder = AppPaths.DefaultDataFolder();
         using var session = SessionLog.Start(dataFolder, options.LogLevel);
-        var marker = new CrashMarker(dataFolder);
-        marker.Begin(options.SafeMode);
-        var guard = new CrashGuard(session.FilePath, marker);
-        int code = guard.Run(() => RunGame(options, dataFolder));
-        if (!guard.Crashed)
-            marker.End();
+        int code;
+        // The save is claimed first: a second start on it must not touch the running one's crash marker.
+        if (OpenSave(options.SavePath) is not { } save)
+        {
+            code = ExitCodes.Failure;
+        }
+        else
+        {
+            using (save)
+                code = RunSession(options, dataFolder, session, save);
+        }
         Log.Info($"Exit code {code}.");
         return code;
     }
 
-    private static int RunGame(LaunchOptions options, string dataFolder)
+    private static SaveStore? OpenSave(string? savePath)
+    {
+        try
+        {
+            return SaveStoreWiring.Open(savePath);
+        }
+        catch (SaveInUseException e)
+        {
+            Log.Error($"{e.Message} Only one game can use a save at a time: close the other one first.");
+            return null;
+        }
+    }
+
+    private static int RunSession(LaunchOptions options, string dataFolder, SessionLog session, SaveStore save)
+    {
+        var marker = new CrashMarker(dataFolder);
+        marker.Begin(options.SafeMode);
+        var guard = new CrashGuard(session.FilePath, marker);
+        int code = guard.Run(() => RunGame(options, dataFolder, save));
+        if (!guard.Crashed)
+            marker.End();
+        return code;
+    }
+
+    private static int RunGame(LaunchOptions options, string dataFolder, SaveStore save)
     {
         if (options.SafeMode)
             Log.Info("Safe mode: a 1280x720 window with default settings.");
@@ -47,7 +77,7 @@ internal static class GameLauncher
             Debug = options.Debug,
             DataFolder = dataFolder,
         });
-        using var save = SaveStoreWiring.Open(options.SavePath, engine);
+        SaveStoreWiring.Attach(save, engine);
         LoadInputSettings(options.SafeMode);
         ContentCatalog.RegisterAll(engine);
         GameServices.Start(save);
@@ -62,7 +92,7 @@ internal static class GameLauncher
         if (options.Autoplay)
             Apexline.Content.Scenes.Race.RaceOptions.Autoplay = true;
         engine.LoadFirstScene(sceneName);
-        using (new QuitOnCtrlC())
+        using (new QuitOnSignals())
             Log.Info($"Main loop ended: {loop.Run()}.");
         return SaveScreenshot(backend, engine, options.ScreenshotPath);
     }

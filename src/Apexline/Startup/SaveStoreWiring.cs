@@ -6,20 +6,33 @@ namespace Apexline.App.Startup;
 
 /// <summary>
 /// Opens the session's save store (<c>--save PATH</c>, else <c>APEXLINE_SAVE</c>, else the data folder's save.db)
-/// and, when a damaged save had to be moved aside, tells the player once in the log and on screen.
+/// before anything else claims the session, and once the engine runs keeps retrying what the file has not taken
+/// and tells the player once when a damaged save had to be moved aside.
 /// </summary>
 internal static class SaveStoreWiring
 {
-    public static SaveStore Open(string? savePathArgument, GameEngine engine)
+    /// <exception cref="SaveInUseException">Another Apexline runs on this save.</exception>
+    public static SaveStore Open(string? savePathArgument)
     {
         var path = SaveLocation.Resolve(savePathArgument);
         var store = SaveStore.Open(path, Log.Warn);
         Log.Info(store.IsPersistent ? $"Save store: {path}" : $"Save store: in memory ({path} could not be used).");
+        return store;
+    }
+
+    public static void Attach(SaveStore store, GameEngine engine)
+    {
+        engine.AddModule(new SaveRetryModule(store));
         if (store.RecoveredFrom is { } movedTo)
         {
-            Log.Warn($"The save at {path} was damaged; it was kept as {movedTo} and a fresh save was started.");
+            Log.Warn($"The save was damaged; it was kept as {movedTo} and a fresh save was started.");
             engine.Overlays.Add(new SaveRecoveredNotice(movedTo));
         }
-        return store;
+    }
+
+    // Changes the file refused are tried again between frames, so they land soon after space or the lock returns.
+    private sealed class SaveRetryModule(SaveStore store) : IEngineModule
+    {
+        public void EndOfFrame() => store.RetryUnsavedChanges();
     }
 }

@@ -4,6 +4,7 @@ using Apexline.Content.Tests.State;
 using Apexline.Engine.Assets;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
+using Apexline.Game;
 using Apexline.Game.Car;
 using Xunit;
 
@@ -91,28 +92,24 @@ public sealed class CarCatalogueContentTests : ContentTest
         Assert.All(first.Pixels.ToArray(), p => Assert.Equal(0f, p.a));
     }
 
-    [Theory]
-    [InlineData("CarMaterials/carpaint_main")]
-    [InlineData("CarMaterials/carpaint_hood")]
-    [InlineData("CarMaterials/carpaint_roof")]
-    [InlineData("CarMaterials/carpaint_spoiler")]
-    [InlineData("CarMaterials/caliper")]
-    [InlineData("CarMaterials/carpaint_windows")]
-    [InlineData("CarMaterials/carpaint_windows_sideback")]
-    [InlineData("CarMaterials/rim")]
-    [InlineData("CarMaterials/tire_side")]
-    [InlineData("CarMaterials/disk")]
-    [InlineData("CarMaterials/diskDiffuse")]
-    [InlineData("CarMaterials/WheelsLOD")]
-    [InlineData("CarMaterials/carled")]
-    [InlineData("Misc/SkidMat")]
-    public void The_shared_materials_load(string path) => Assert.NotNull(Resources.Load<Material>(path));
+    public static TheoryData<string> GamePaths() => [.. ResourcePaths.All.Select(e => e.Path)];
 
+    /// <summary>Every path of the game's table loads as what it holds; a folder holds at least one.</summary>
     [Theory]
-    [InlineData("Misc/HeadLight")]
-    [InlineData("Misc/CinematicCameraPositions")]
-    [InlineData("Misc/OffroadSound")]
-    public void The_misc_templates_load(string path) => Assert.NotNull(Resources.Load<GameObject>(path));
+    [MemberData(nameof(GamePaths))]
+    public void Every_path_the_game_loads_is_there(string path)
+    {
+        var entry = ResourcePaths.All.Single(e => e.Path == path);
+        if (entry.IsFolder)
+        {
+            var all = typeof(Resources).GetMethod(nameof(Resources.LoadAll))!.MakeGenericMethod(entry.Kind).Invoke(null, [path]);
+            Assert.NotEmpty((Array)all!);
+        }
+        else
+        {
+            Assert.IsAssignableFrom(entry.Kind, Resources.Load(path));
+        }
+    }
 
     [Fact]
     public void The_head_light_is_a_spot_and_the_camera_points_surround_the_car()

@@ -17,9 +17,17 @@ public static class DamagedSaveFiles
             "truncated body" => ValidSave(scratch)[..4096],
             "index disagrees with table" => IndexMismatch(scratch),
             "wrong columns" => Raw(scratch, "CREATE TABLE save (key TEXT PRIMARY KEY, value TEXT); INSERT INTO save VALUES ('Cash', '5')"),
+            "schema format in the header" => Patched(ValidSave(scratch), 47, 9),
+            "no file format in the header" => Patched(ValidSave(scratch), 18, 0),
             "foreign tables" => Raw(scratch, "CREATE TABLE scores (name TEXT, points INTEGER); INSERT INTO scores VALUES ('ann', 3)"),
             _ => throw new ArgumentOutOfRangeException(nameof(damage), damage, null),
         };
+    }
+
+    private static byte[] Patched(byte[] bytes, int offset, byte value)
+    {
+        bytes[offset] = value;
+        return bytes;
     }
 
     // Several pages, so cutting the file loses real content.

@@ -149,6 +149,26 @@ public sealed class SaveStorePersistenceTests : IDisposable
         warnings.Clear();
     }
 
+    [Fact]
+    public void ChangesInATransactionLandTogetherWhenItEnds()
+    {
+        using var save = new TempSave();
+        using var store = SaveStore.Open(save.Path, warnings.Add);
+        store.SetInt("Cash", 100);
+        store.SetInt("Diamond", 15);
+
+        store.Transaction(() =>
+        {
+            store.SetInt("Cash", 10100);
+            Assert.Equal(10100, store.GetInt("Cash"));
+            Assert.Equal(100, ReadFile(save.Path, "Cash"));
+            store.SetInt("Diamond", 5);
+        });
+
+        Assert.Equal((10100, 5), (ReadFile(save.Path, "Cash"), ReadFile(save.Path, "Diamond")));
+        Assert.Equal(0, store.UnsavedChanges);
+    }
+
     private static long ReadFile(string path, string key)
     {
         using var raw = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");

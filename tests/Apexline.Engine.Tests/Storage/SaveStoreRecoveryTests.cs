@@ -14,6 +14,8 @@ public sealed class SaveStoreRecoveryTests
     [InlineData("index disagrees with table")]
     [InlineData("wrong columns")]
     [InlineData("foreign tables")]
+    [InlineData("schema format in the header")]
+    [InlineData("no file format in the header")]
     public void DamagedFileIsMovedAsideUntouchedAndAFreshStoreStarts(string damage)
     {
         using var save = new TempSave();

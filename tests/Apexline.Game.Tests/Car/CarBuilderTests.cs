@@ -41,7 +41,7 @@ public sealed class CarBuilderTests : GameTest
     [InlineData("090", 1f)]
     public void Rims_scale_in_height_and_depth_and_right_wheels_face_the_other_way(string size, float scale)
     {
-        GameSave.SetString(Car + "CurrentTireSizeID", size);
+        GameSave.SetString(CarKeys.TireSizeID.For(Car), size);
 
         TheManager.CreateCarForMenu(Stand(), true);
 
@@ -79,7 +79,7 @@ public sealed class CarBuilderTests : GameTest
     [Fact]
     public void Leds_replace_the_shadow_with_a_lower_larger_glow()
     {
-        GameSave.SetInt(Car + "CarLedEnabled", 1);
+        GameSave.SetInt(CarKeys.CarLedEnabled.For(Car), 1);
         Drive(settle: 0);
         var keeper = TheManager.carKeeper!;
         var led = keeper.ledProjector!;
@@ -99,7 +99,7 @@ public sealed class CarBuilderTests : GameTest
     [InlineData(0.2f, 0.2f)]
     public void The_saved_ride_height_is_used_within_its_limits(float saved, float applied)
     {
-        GameSave.SetFloat(Car + "CurrentSuspensionHeightValue", saved);
+        GameSave.SetFloat(CarKeys.SuspensionHeightValue.For(Car), saved);
 
         Drive();
 

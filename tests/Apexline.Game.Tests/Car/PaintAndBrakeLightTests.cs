@@ -42,8 +42,8 @@ public sealed class PaintAndBrakeLightTests : GameTest
     [Fact]
     public void The_vinyl_goes_on_body_hood_and_roof_but_not_the_spoiler()
     {
-        GameSave.SetString(Car + "CurrentVinylName", "001");
-        GameSave.SetColor(Car + "CurrentVinylColor", new Color(0f, 1f, 0f, 1f));
+        GameSave.SetString(CarKeys.VinylName.For(Car), "001");
+        GameSave.SetColor(CarKeys.VinylColor.For(Car), new Color(0f, 1f, 0f, 1f));
         TheManager.GetCurrentCarValues(false);
 
         TheManager.SetPartColors();
@@ -62,11 +62,11 @@ public sealed class PaintAndBrakeLightTests : GameTest
     [InlineData("", "001")]
     public void A_missing_vinyl_clears_the_overlay(string type, string name)
     {
-        GameSave.SetString(Car + "CurrentVinylName", "001");
+        GameSave.SetString(CarKeys.VinylName.For(Car), "001");
         TheManager.GetCurrentCarValues(false);
         TheManager.SetPartColors();
-        GameSave.SetString(Car + "CurrentVinylType", type);
-        GameSave.SetString(Car + "CurrentVinylName", name);
+        GameSave.SetString(CarKeys.VinylType.For(Car), type);
+        GameSave.SetString(CarKeys.VinylName.For(Car), name);
         TheManager.GetCurrentCarValues(false);
 
         TheManager.SetPartColors();
@@ -79,12 +79,12 @@ public sealed class PaintAndBrakeLightTests : GameTest
     {
         var before = new Color(0.1f, 0.2f, 0.3f, 1f);
         TheManager.carLedMat!.color = before;
-        GameSave.SetColor(Car + "CurrentCarLedColor", new Color(1f, 0f, 1f, 1f));
+        GameSave.SetColor(CarKeys.CarLedColor.For(Car), new Color(1f, 0f, 1f, 1f));
 
         TheManager.SetPartColors();
         Assert.Equal(before, TheManager.carLedMat.color);
 
-        GameSave.SetInt(Car + "CarLedEnabled", 1);
+        GameSave.SetInt(CarKeys.CarLedEnabled.For(Car), 1);
         TheManager.SetPartColors();
         Assert.Equal(new Color(1f, 0f, 1f, 1f), TheManager.carLedMat.color);
     }

@@ -24,7 +24,7 @@ public sealed class PerformanceAndStanceTests : GameTest
         }, updatePitch);
         GameSave.SetString(SaveKeys.CurrentCarID, Car);
         NewCarDefaults.Write(Car, TheManager.LoadCarRecord(Car)!);
-        GameSave.SetInt(Car + "CurrentEngineLevel", engineLevel);
+        GameSave.SetInt(CarKeys.LevelOf(Upgrade.Engine).For(Car), engineLevel);
         var ground = new GameObject("Ground");
         ground.transform.position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().size = new Vector3(100f, 1f, 100f);
@@ -95,9 +95,9 @@ public sealed class PerformanceAndStanceTests : GameTest
     public void The_upgrade_levels_of_the_current_car_are_read()
     {
         Build();
-        string[] keys = ["Engine", "Transmission", "Turbo", "Tire", "Suspension", "Chassis"];
-        for (int i = 0; i < keys.Length; i++)
-            GameSave.SetInt(Car + "Current" + keys[i] + "Level", i + 1);
+        var upgrades = Enum.GetValues<Upgrade>();
+        for (int i = 0; i < upgrades.Length; i++)
+            GameSave.SetInt(CarKeys.LevelOf(upgrades[i]).For(Car), i + 1);
 
         TheManager.GetCurrentPerformanceValues();
 

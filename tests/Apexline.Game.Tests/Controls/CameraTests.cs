@@ -191,6 +191,27 @@ public sealed class CameraTests : EngineTest
     }
 
     [Fact]
+    public void The_mouse_orbit_keeps_up_with_a_target_driving_off_at_speed()
+    {
+        var target = new GameObject("Car");
+        target.transform.position = new Vector3(300f, 0f, -40f);
+        var cam = new GameObject("Mouse");
+        cam.transform.eulerAngles = new Vector3(18f, 0f, 0f);
+        var orbit = cam.AddComponent<CFMMouseOrbit>();
+        orbit.target = target;
+        orbit.distance = 11f;
+        Host.RunFor(4f);
+        for (int i = 0; i < 300; i++)
+        {
+            target.transform.position += new Vector3(64f / 60f, 0f, 0f);
+            Step(1);
+        }
+        var toTarget = target.transform.position - cam.transform.position;
+        Assert.InRange(toTarget.Length(), 10.5f, 11.5f);
+        Assert.True(Vector3.Dot(Vector3.Normalize(toTarget), cam.transform.forward) > 0.99f, "the target is in the middle of the view");
+    }
+
+    [Fact]
     public void The_mini_map_and_mirror_light_their_pictures_only_while_running()
     {
         var mapMaterial = new Material(ShaderNames.Unlit);

@@ -25,6 +25,9 @@ public abstract class GameTest : EngineTest
     /// <summary>Keys written so far, in order.</summary>
     internal List<string> Writes => store.Writes;
 
+    /// <summary>The keys written in each transaction so far.</summary>
+    internal List<List<string>> Transactions => store.Transactions;
+
     /// <summary>Commands the game sent, in order.</summary>
     protected IEnumerable<(string Command, string Parameter)> Sent => Bridge.Commands;
 

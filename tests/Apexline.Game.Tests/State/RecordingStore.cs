@@ -14,6 +14,9 @@ internal sealed class RecordingStore : IKeyValueStore, IDisposable
     /// <summary>Keys in the order they were written (a key written twice appears twice).</summary>
     public List<string> Writes { get; } = new();
 
+    /// <summary>Each transaction's keys, in the order written.</summary>
+    public List<List<string>> Transactions { get; } = new();
+
     public int GetInt(string key) => inner.GetInt(key);
 
     public float GetFloat(string key) => inner.GetFloat(key);
@@ -38,6 +41,13 @@ internal sealed class RecordingStore : IKeyValueStore, IDisposable
     {
         Writes.Add(key);
         inner.SetString(key, value);
+    }
+
+    public void Transaction(Action changes)
+    {
+        int first = Writes.Count;
+        inner.Transaction(changes);
+        Transactions.Add(Writes[first..]);
     }
 
     public void Dispose() => store.Dispose();

@@ -69,6 +69,7 @@ public sealed class ShopManagerTests : GameTest
 
         Assert.Equal(5, GameSave.GetInt("Diamond"));
         Assert.Equal(10250, GameSave.GetInt("Cash"));
+        Assert.Equal(["Cash", "Diamond"], Assert.Single(Transactions));
         Assert.False(shop.confirmationParent.activeSelf);
         Assert.Equal("10,250", shop.cashLabel!.text);
     }
@@ -81,6 +82,83 @@ public sealed class ShopManagerTests : GameTest
 
         Assert.Equal(3, GameSave.GetInt("Diamond"));
         Assert.Equal(0, GameSave.GetInt("Cash"));
+    }
+
+    [Fact]
+    public void One_ask_pays_once_however_often_confirm_is_pressed()
+    {
+        GameSave.SetInt("Diamond", 30);
+
+        shop.AskConfirmation();
+        shop.Confirm();
+        shop.Confirm();
+
+        Assert.Equal((10000, 20), (GameSave.GetInt("Cash"), GameSave.GetInt("Diamond")));
+    }
+
+    [Fact]
+    public void A_confirm_after_the_dialog_was_closed_pays_nothing()
+    {
+        GameSave.SetInt("Diamond", 30);
+
+        shop.AskConfirmation();
+        shop.CloseConfirmation();
+        shop.Confirm();
+
+        Assert.Equal((0, 30), (GameSave.GetInt("Cash"), GameSave.GetInt("Diamond")));
+    }
+
+    [Fact]
+    public void Diamonds_won_while_the_dialog_is_open_are_kept()
+    {
+        GameSave.SetInt("Diamond", 15);
+        shop.AskConfirmation();
+        shop.BuyDiamond1();
+        Bridge.ReplyVideoSuccess();
+        Step();
+
+        shop.Confirm();
+
+        Assert.Equal((10000, 25), (GameSave.GetInt("Cash"), GameSave.GetInt("Diamond")));
+    }
+
+    [Fact]
+    public void Diamonds_spent_while_the_dialog_is_open_stop_the_exchange()
+    {
+        GameSave.SetInt("Diamond", 15);
+        shop.AskConfirmation();
+        GameSave.SetInt("Diamond", 4);
+
+        shop.Confirm();
+
+        Assert.Equal((0, 4), (GameSave.GetInt("Cash"), GameSave.GetInt("Diamond")));
+        Assert.True(shop.notEnoughDiamondParent!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 1, int.MaxValue)]
+    [InlineData(int.MaxValue - 5000, int.MaxValue)]
+    [InlineData(int.MaxValue - 5001, int.MaxValue - 1)]
+    public void A_full_wallet_stays_full_instead_of_wrapping_round(int cash, int expected)
+    {
+        GameSave.SetInt("Cash", cash);
+        shop.BuyCash1();
+        Bridge.ReplyVideoSuccess();
+        Step();
+
+        Assert.Equal(expected, GameSave.GetInt("Cash"));
+    }
+
+    [Fact]
+    public void An_exchange_into_a_full_wallet_stops_at_the_int_range()
+    {
+        GameSave.SetInt("Cash", int.MaxValue - 10);
+        GameSave.SetInt("Diamond", 10);
+
+        shop.AskConfirmation();
+        shop.Confirm();
+
+        Assert.Equal((int.MaxValue, 0), (GameSave.GetInt("Cash"), GameSave.GetInt("Diamond")));
     }
 
     [Fact]

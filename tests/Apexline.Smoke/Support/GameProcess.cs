@@ -36,6 +36,13 @@ internal static class GameProcess
 
     private static GameRun RunOnce(TempFolder data, IReadOnlyDictionary<string, string?>? environment, string[] args)
     {
+        using var process = Start(data, environment, args);
+        return Finish(process, data, string.Join(' ', args));
+    }
+
+    /// <summary>Starts the game without waiting for it; <see cref="Finish"/> collects what it wrote.</summary>
+    public static Process Start(TempFolder data, IReadOnlyDictionary<string, string?>? environment, params string[] args)
+    {
         var info = new ProcessStartInfo(DotnetHost())
         {
             RedirectStandardOutput = true,
@@ -60,13 +67,18 @@ internal static class GameProcess
                     info.Environment[key] = value;
             }
         }
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("dotnet did not start");
+        return Process.Start(info) ?? throw new InvalidOperationException("dotnet did not start");
+    }
+
+    /// <summary>Waits for a started game to end and returns what it wrote.</summary>
+    public static GameRun Finish(Process process, TempFolder data, string shown)
+    {
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(Timeout))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"Apexline {string.Join(' ', args)} did not exit within {Timeout.TotalSeconds} s.");
+            throw new TimeoutException($"Apexline {shown} did not exit within {Timeout.TotalSeconds} s.");
         }
         process.WaitForExit();
         return new GameRun(process.ExitCode, stdout.GetAwaiter().GetResult(), stderr.GetAwaiter().GetResult(), data);

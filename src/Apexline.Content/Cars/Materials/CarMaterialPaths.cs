@@ -1,22 +1,24 @@
+using Apexline.Game;
+
 namespace Apexline.Content.Cars.Materials;
 
-/// <summary>Resource paths of the car materials: the shared ones the game paints, and the plain ones of the bodies.</summary>
+/// <summary>Resource paths of the car materials: the shared ones the game paints (from the game's table), and the plain ones of the bodies.</summary>
 public static class CarMaterialPaths
 {
-    public const string Folder = "CarMaterials/";
-    public const string Main = Folder + "carpaint_main";
-    public const string Hood = Folder + "carpaint_hood";
-    public const string Roof = Folder + "carpaint_roof";
-    public const string Spoiler = Folder + "carpaint_spoiler";
-    public const string Caliper = Folder + "caliper";
-    public const string Windows = Folder + "carpaint_windows";
-    public const string SideBackWindows = Folder + "carpaint_windows_sideback";
-    public const string Rim = Folder + "rim";
-    public const string TireSide = Folder + "tire_side";
-    public const string Disk = Folder + "disk";
-    public const string DiskDiffuse = Folder + "diskDiffuse";
-    public const string WheelsLod = Folder + "WheelsLOD";
-    public const string Led = Folder + "carled";
+    public const string Folder = ResourcePaths.CarMaterials;
+    public const string Main = ResourcePaths.CarPaintMain;
+    public const string Hood = ResourcePaths.CarPaintHood;
+    public const string Roof = ResourcePaths.CarPaintRoof;
+    public const string Spoiler = ResourcePaths.CarPaintSpoiler;
+    public const string Caliper = ResourcePaths.Caliper;
+    public const string Windows = ResourcePaths.Windows;
+    public const string SideBackWindows = ResourcePaths.SideBackWindows;
+    public const string Rim = ResourcePaths.Rim;
+    public const string TireSide = ResourcePaths.TireSide;
+    public const string Disk = ResourcePaths.Disk;
+    public const string DiskDiffuse = ResourcePaths.DiskDiffuse;
+    public const string WheelsLod = ResourcePaths.WheelsLod;
+    public const string Led = ResourcePaths.CarLed;
 
     public const string Trim = Folder + "trim";
     public const string Dark = Folder + "dark";
@@ -33,6 +35,6 @@ public static class CarMaterialPaths
     public const string Dust = Folder + "offroad_dust";
     public const string Sparks = Folder + "rim_sparks";
 
-    public const string BrakeLightFolder = "BrakeLightMaterials/";
-    public const string SkidMat = "Misc/SkidMat";
+    public const string BrakeLightFolder = ResourcePaths.BrakeLightMaterials;
+    public const string SkidMat = ResourcePaths.SkidMat;
 }

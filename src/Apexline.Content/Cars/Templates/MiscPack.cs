@@ -4,6 +4,7 @@ using Apexline.Engine.Assets;
 using Apexline.Engine.Audio;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
+using Apexline.Game;
 using Apexline.Game.State;
 using Apexline.Vehicles.Camera;
 
@@ -15,8 +16,8 @@ namespace Apexline.Content.Cars.Templates;
 /// </summary>
 public sealed class MiscPack : IContentPack
 {
-    public const string HeadLight = "Misc/HeadLight";
-    public const string CinematicCameraPositions = "Misc/CinematicCameraPositions";
+    public const string HeadLight = ResourcePaths.HeadLight;
+    public const string CinematicCameraPositions = ResourcePaths.CinematicCameraPositions;
 
     // The chase rig: rig, "Pivot", "Camera" with the lens and the listener.
     private static GameObject CameraRig()

@@ -1,11 +1,12 @@
 using Apexline.Engine.Assets;
+using Apexline.Game;
 
 namespace Apexline.Content.Cars.Vinyls;
 
 /// <summary>"Vinyls/" + collection + "/" + name: painted on first load; "Vinyls/Plain/000" is the empty vinyl.</summary>
 public sealed class VinylPack : IContentPack
 {
-    public const string Folder = "Vinyls/";
+    public const string Folder = ResourcePaths.Vinyls;
 
     public void Register(ResourceCatalog catalog)
     {

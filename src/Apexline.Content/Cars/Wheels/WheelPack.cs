@@ -4,6 +4,7 @@ using Apexline.Content.Cars.Templates;
 using Apexline.Engine.Assets;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
+using Apexline.Game;
 using Apexline.Game.Car;
 
 namespace Apexline.Content.Cars.Wheels;
@@ -11,8 +12,8 @@ namespace Apexline.Content.Cars.Wheels;
 /// <summary>"Wheels/Rims/" + rim ID and "Wheels/Tires/Standard/" + size + "_Tire", each with its part record.</summary>
 public sealed class WheelPack : IContentPack
 {
-    public const string RimFolder = "Wheels/Rims/";
-    public const string TireFolder = "Wheels/Tires/Standard/";
+    public const string RimFolder = ResourcePaths.Rims;
+    public const string TireFolder = ResourcePaths.Tires + "Standard/";
 
     public void Register(ResourceCatalog catalog)
     {

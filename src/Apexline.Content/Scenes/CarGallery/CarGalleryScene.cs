@@ -71,7 +71,7 @@ public sealed class CarGalleryScene : ISceneBuilder
         var car = TheManager.carPartsSimple!;
         car.transform.SetParent(stand.transform, true);
         if (customLook)
-            GalleryStance.Apply(car, GameSave.GetFloat(id + "CurrentCamberValue"), TheManager.carLedMat);
+            GalleryStance.Apply(car, GameSave.GetFloat(CarKeys.CamberValue.For(id)), TheManager.carLedMat);
         MaterialSnapshot.Freeze(car, SharedMaterials());
         return stand;
     }

@@ -28,20 +28,20 @@ internal static class GalleryLooks
     public static void Write(string carID, int index)
     {
         var look = Looks[index % Looks.Length];
-        foreach (var part in (ReadOnlySpan<string>)["Body", "Hood", "Roof", "Spoiler"])
+        foreach (var part in (ReadOnlySpan<PaintedPart>)[PaintedPart.Body, PaintedPart.Hood, PaintedPart.Roof, PaintedPart.Spoiler])
         {
-            GameSave.SetColor(carID + "Current" + part + "Color", look.Paint);
-            GameSave.SetFloat(carID + "Current" + part + "Metallic", look.Metallic);
+            GameSave.SetColor(CarKeys.ColorOf(part).For(carID), look.Paint);
+            GameSave.SetFloat(CarKeys.MetallicOf(part).For(carID), look.Metallic);
         }
-        GameSave.SetString(carID + "CurrentVinylType", look.VinylType);
-        GameSave.SetString(carID + "CurrentVinylName", look.Vinyl);
-        GameSave.SetColor(carID + "CurrentVinylColor", look.VinylColor);
-        GameSave.SetString(carID + "CurrentRimID", look.Rim);
-        GameSave.SetColor(carID + "CurrentRimColor", look.RimColor);
-        GameSave.SetString(carID + "CurrentTireSizeID", look.Tire);
-        GameSave.SetInt(carID + "CarLedEnabled", 1);
-        GameSave.SetColor(carID + "CurrentCarLedColor", look.Led);
-        GameSave.SetColor(carID + "CurrentWindowColor", new Color(0.02f, 0.02f, 0.03f, look.Tint));
-        GameSave.SetFloat(carID + "CurrentCamberValue", look.Camber);
+        GameSave.SetString(CarKeys.VinylType.For(carID), look.VinylType);
+        GameSave.SetString(CarKeys.VinylName.For(carID), look.Vinyl);
+        GameSave.SetColor(CarKeys.VinylColor.For(carID), look.VinylColor);
+        GameSave.SetString(CarKeys.RimID.For(carID), look.Rim);
+        GameSave.SetColor(CarKeys.ColorOf(PaintedPart.Rim).For(carID), look.RimColor);
+        GameSave.SetString(CarKeys.TireSizeID.For(carID), look.Tire);
+        GameSave.SetInt(CarKeys.CarLedEnabled.For(carID), 1);
+        GameSave.SetColor(CarKeys.CarLedColor.For(carID), look.Led);
+        GameSave.SetColor(CarKeys.WindowColor.For(carID), new Color(0.02f, 0.02f, 0.03f, look.Tint));
+        GameSave.SetFloat(CarKeys.CamberValue.For(carID), look.Camber);
     }
 }

@@ -21,7 +21,11 @@ internal sealed class RaceCameras
     private static readonly Vector3 InsetOrigin = new(0f, -400f, 0f);
     private static readonly Vector3 ChaseOffset = new(0f, 2.3f, -6.8f);
 
-    public RenderTexture MirrorTexture { get; } = new(256, 256, 24) { name = "Rear View" };
+    /// <summary>What the views of the world draw: everything but the screen insets and the map's board.</summary>
+    private const int WorldLayers = ~((1 << InsetLayer) | (1 << CircuitMap.Layer));
+
+    // The mirror's picture has its on-screen shape (360 x 88), so no pixel is drawn only to be squeezed away.
+    public RenderTexture MirrorTexture { get; } = new(256, 64, 24) { name = "Rear View" };
 
     public RenderTexture MapTexture { get; } = new(256, 256, 24) { name = "Mini Map" };
 
@@ -35,7 +39,7 @@ internal sealed class RaceCameras
         MapMaterial.mainTexture = MapTexture;
     }
 
-    public void Build(UiManager ui, RaceCar player, Vector3 towerTop)
+    public void Build(UiManager ui, RaceCar player, CircuitLayout layout, Vector3 towerTop)
     {
         var car = player.Root;
         var interior = player.Interior!;
@@ -87,6 +91,7 @@ internal sealed class RaceCameras
         FlyIn(ui, car);
         Mirror(interior.MirrorMount.gameObject);
         Map(interior.MapMount.gameObject);
+        new CircuitMap(layout).Build(MapDots(ui));
         Insets();
     }
 
@@ -137,17 +142,17 @@ internal sealed class RaceCameras
         dolly.lookDistance = 500f;
     }
 
+    // A reduced view: at 30 Hz, small, without the woods and no further than the cars that matter behind.
     private void Mirror(GameObject mount)
     {
         var go = new GameObject("Mirror Camera");
         var cam = go.AddComponent<Camera>();
         cam.targetTexture = MirrorTexture;
-        // The mirror and the map draw on alternate frames: each at 30 Hz costs half, and no frame pays for both.
         cam.renderInterval = 2;
-        cam.fieldOfView = 28f;
-        cam.farClipPlane = 400f;
+        cam.fieldOfView = 13f;
+        cam.farClipPlane = 160f;
         cam.depth = -5f;
-        cam.cullingMask = ~(1 << InsetLayer);
+        cam.cullingMask = WorldLayers & ~(1 << Scenery.Layer);
         cam.clearFlags = CameraClearFlags.SolidColor;
         cam.backgroundColor = Color.FromBytes(150, 180, 220);
         var mirror = go.AddComponent<MirrorCam>();
@@ -161,18 +166,37 @@ internal sealed class RaceCameras
         var go = new GameObject("Map Camera");
         var cam = go.AddComponent<Camera>();
         cam.targetTexture = MapTexture;
-        cam.renderInterval = 2;
         cam.orthographic = true;
         cam.orthographicSize = 120f;
         cam.farClipPlane = 300f;
         cam.depth = -6f;
-        cam.cullingMask = ~((1 << InsetLayer) | (1 << Scenery.Layer));
+        // Only the painted board and the cars' dots: a few flat draws, so it can draw every frame.
+        cam.cullingMask = 1 << CircuitMap.Layer;
         cam.clearFlags = CameraClearFlags.SolidColor;
-        cam.backgroundColor = Color.FromBytes(58, 92, 50);
+        cam.backgroundColor = CircuitMap.Grass;
         var gps = go.AddComponent<GpsCam>();
         gps.MiniMapMaterial = MapMaterial;
         gps.MiniMapOnColor = Color.white;
         gps.mapTarget = mount;
+    }
+
+    // Each car's transform with the colour of its body paint.
+    private static List<(Transform Car, Color Paint)> MapDots(UiManager ui)
+    {
+        var dots = new List<(Transform, Color)>();
+        foreach (var engine in ui.car)
+        {
+            if (engine is null || !engine)
+                continue;
+            var paint = Color.white;
+            foreach (var r in engine.GetComponentsInChildren<MeshRenderer>())
+            {
+                if (r.gameObject.name == "Shell" && r.sharedMaterial is { } m)
+                    paint = m.color;
+            }
+            dots.Add((engine.transform, paint));
+        }
+        return dots;
     }
 
     private static GameObject Camera(string name, float fov)
@@ -181,7 +205,7 @@ internal sealed class RaceCameras
         var cam = go.AddComponent<Camera>();
         cam.fieldOfView = fov;
         cam.farClipPlane = FarClip;
-        cam.cullingMask = ~(1 << InsetLayer);
+        cam.cullingMask = WorldLayers;
         return go;
     }
 }

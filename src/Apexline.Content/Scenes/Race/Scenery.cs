@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
@@ -9,12 +10,19 @@ namespace Apexline.Content.Scenes.Race;
 /// <summary>
 /// What stands around the circuit: grandstands with a crowd and the pit building along the main straight, walls on
 /// both sides of it, red-and-white barriers outside the bends, a camera tower, and woods beyond the run-off. Each
-/// kind is one merged mesh, so the whole setting costs a handful of draws.
+/// kind is merged into a few meshes, the woods and barriers one per patch of ground, so the whole setting costs a
+/// handful of draws and a view leaves out the patches behind it.
 /// </summary>
 internal sealed class Scenery
 {
-    /// <summary>Layer of the buildings and woods: the mini-map leaves them out.</summary>
+    /// <summary>Layer of the woods: the rear mirror leaves them out.</summary>
     public const int Layer = 8;
+
+    /// <summary>Side of a square patch of woods merged into one mesh, m.</summary>
+    private const float PatchSize = 160f;
+
+    /// <summary>Barrier panels merged into one mesh.</summary>
+    private const int BarrierRun = 24;
 
     private const float StraightWall = (CircuitLayout.RoadWidth * 0.5f) + 6f;
     private const float BarrierOffset = (CircuitLayout.RoadWidth * 0.5f) + CircuitLayout.KerbWidth + 13f;
@@ -140,11 +148,18 @@ internal sealed class Scenery
         var b = new MeshBuilder();
         int n = layout.Centre.Length;
         const int step = 3;
+        int panels = 0, runs = 0;
         for (int i = 0; i < n; i += step)
         {
             float turn = layout.Heading[i];
             if (MathF.Abs(turn) < 1f / 230f)
                 continue;
+            if (panels++ == BarrierRun)
+            {
+                Static(Patch("Barriers " + runs++), "Barriers", b.ToMesh("Barriers"), mats.Painted, castShadows: false);
+                b = new MeshBuilder();
+                panels = 1;
+            }
             float side = turn > 0f ? -1f : 1f;
             int j = (i + step) % n;
             var pi = layout.Centre[i] + (CircuitLayout.RightOf(layout.Forward(i)) * (side * BarrierOffset));
@@ -152,7 +167,7 @@ internal sealed class Scenery
             b.VertexColor = (i / step) % 2 == 0 ? Color.FromBytes(215, 30, 30) : Color.FromBytes(240, 240, 240);
             Wall(b, pi, pj, 1.1f, 0.5f);
         }
-        Static("Barriers", b.ToMesh("Barriers"), mats.Painted, castShadows: false);
+        Static(Patch("Barriers " + runs), "Barriers", b.ToMesh("Barriers"), mats.Painted, castShadows: false);
     }
 
     private Vector3 Tower(Vector3 at)
@@ -176,13 +191,16 @@ internal sealed class Scenery
         var trunk = Shapes.Cylinder(0.22f, 2.2f, 6);
         var pine = Lathe.Revolve([new(2.4f, 0f), new(0.05f, 6.5f)], 8, capStart: true, name: "Pine");
         var crown = Shapes.Sphere(2.6f, 6);
-        var b = new MeshBuilder();
+        var patches = new Dictionary<(int, int), MeshBuilder>();
         int placed = 0;
         for (int attempt = 0; attempt < 4000 && placed < 320; attempt++)
         {
             var p = new Vector3(Lerp(rng, -480f, 480f), 0f, Lerp(rng, -200f, 420f));
             if (!ClearOfTrack(p) || InBuildings(p))
                 continue;
+            var key = ((int)MathF.Floor(p.X / PatchSize), (int)MathF.Floor(p.Z / PatchSize));
+            if (!patches.TryGetValue(key, out var b))
+                patches[key] = b = new MeshBuilder();
             float s = 0.8f + ((float)rng.NextDouble() * 0.6f);
             float yaw = (float)rng.NextDouble() * MathF.Tau;
             var place = Matrix4x4.CreateScale(s) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(p);
@@ -201,7 +219,8 @@ internal sealed class Scenery
             }
             placed++;
         }
-        Static("Woods", b.ToMesh("Woods"), mats.Painted, castShadows: true);
+        foreach (var ((x, z), b) in patches)
+            Static(Patch(string.Create(CultureInfo.InvariantCulture, $"Woods {x} {z}")), "Woods", b.ToMesh("Woods"), mats.Painted, castShadows: true, Layer);
     }
 
     private bool ClearOfTrack(Vector3 p)
@@ -253,10 +272,20 @@ internal sealed class Scenery
         b.Append(ColourlessBox, Matrix4x4.CreateScale(thickness, height, len + 0.05f) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(mid + new Vector3(0f, height * 0.5f, 0f)));
     }
 
-    private void Static(string name, Mesh mesh, Material material, bool castShadows)
+    // A parent of its own: the static batcher merges per parent, so each patch stays a mesh of its own to cull.
+    private GameObject Patch(string name)
     {
-        var go = new GameObject(name) { isStatic = true, layer = Layer };
+        var go = new GameObject(name) { isStatic = true };
         go.transform.SetParent(parent.transform, false);
+        return go;
+    }
+
+    private void Static(string name, Mesh mesh, Material material, bool castShadows) => Static(parent, name, mesh, material, castShadows);
+
+    private static void Static(GameObject under, string name, Mesh mesh, Material material, bool castShadows, int layer = 0)
+    {
+        var go = new GameObject(name) { isStatic = true, layer = layer };
+        go.transform.SetParent(under.transform, false);
         go.AddComponent<MeshFilter>().sharedMesh = mesh;
         var r = go.AddComponent<MeshRenderer>();
         r.sharedMaterial = material;

@@ -2,27 +2,26 @@ using Apexline.Engine.Core;
 using Apexline.Engine.Input;
 using Apexline.Engine.Platform;
 using Apexline.Engine.Scenes;
+using Apexline.Game.Menus;
 
 namespace Apexline.Content.Scenes.Title;
 
 /// <summary>
-/// The title card: a road at dusk rushing towards the viewer, the game's name, the drives there are to take (Enter or
-/// a controller's A button for the race, T for the test drive) and how to leave.
+/// The title card: a road at dusk rushing towards the viewer and the game's name, drawn under the card's menu (the
+/// drives there are to take and Quit). T opens the test drive straight away.
 /// </summary>
 internal sealed class TitleCard : Behaviour, IOverlayDrawer
 {
-    private const string QuitHint = "Close the window to quit";
-    // Key, then what it opens, in pairs.
-    private static readonly string[] DriveHint = ["ENTER", "  RACE", "          T", "  TEST DRIVE"];
     private const string RaceScene = "Race";
     private const string TestDriveScene = "TestDrive";
     private const float WordHeight = 92f;
     private readonly SpeedStreaks streaks = new(seed: 7);
     private readonly Wordmark wordmark = new("APEXLINE");
-    private readonly SpacedText tagline = new("OPEN-WORLD DRIVING & TUNING");
-    private readonly string version = "v" + Application.version;
 
-    public int OverlayOrder => 0;
+    /// <summary>Under the interface: the menu's buttons sit on the backdrop.</summary>
+    public int OverlayOrder => -1;
+
+    protected override void Awake() => TitleMenu.Build(this, "v" + Application.version);
 
     protected override void OnEnable() => EngineContext.Current?.Overlays.Add(this);
 
@@ -30,16 +29,20 @@ internal sealed class TitleCard : Behaviour, IOverlayDrawer
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter) || Input.GetGamepadButtonDown(GamepadButton.South))
-            Open(RaceScene);
-        else if (Input.GetKeyDown(KeyCode.T))
-            Open(TestDriveScene);
+        if (ConfirmDialog.Open is null && Input.GetKeyDown(KeyCode.T))
+            OpenTestDrive();
     }
+
+    public void OpenRace() => Open(RaceScene);
+
+    public void OpenTestDrive() => Open(TestDriveScene);
+
+    public void AskToQuit() => QuitGuard.AskToQuit();
 
     private static void Open(string scene)
     {
         if (SceneRegistry.Contains(scene))
-            SceneManager.LoadScene(scene);
+            SceneReturn.Open(scene);
     }
 
     public void DrawOverlay(IOverlayCanvas canvas)
@@ -52,7 +55,6 @@ internal sealed class TitleCard : Behaviour, IOverlayDrawer
         streaks.Draw(canvas, l, time);
         TitleBackdrop.DrawVignette(canvas, l);
         DrawName(canvas, l, time);
-        DrawFooter(canvas, l);
     }
 
     private void DrawName(IOverlayCanvas c, TitleLayout l, float time)
@@ -67,26 +69,6 @@ internal sealed class TitleCard : Behaviour, IOverlayDrawer
 
         float lineY = top + height + (26f * l.Scale);
         DrawAccentLine(c, l, left, width + (0.2f * height), lineY, time);
-
-        float size = l.CrispTextSize(20f);
-        float tracking = size * 0.45f;
-        float taglineWidth = tagline.Measure(c, size, tracking);
-        tagline.Draw(c, l.CenterX - (taglineWidth * 0.5f), lineY + (22f * l.Scale), size, tracking, TitlePalette.Muted);
-
-        DrawDriveHint(c, l, lineY + (96f * l.Scale), size);
-    }
-
-    private static void DrawDriveHint(IOverlayCanvas c, TitleLayout l, float y, float size)
-    {
-        float width = 0f;
-        foreach (var part in DriveHint)
-            width += c.MeasureText(part, size);
-        float x = l.CenterX - (width * 0.5f);
-        for (int i = 0; i < DriveHint.Length; i++)
-        {
-            c.DrawText(DriveHint[i], x, y, size, i % 2 == 0 ? TitlePalette.AccentHot : TitlePalette.Lettering);
-            x += c.MeasureText(DriveHint[i], size);
-        }
     }
 
     // A thin orange rule with a bright glint sweeping along it every few seconds.
@@ -103,14 +85,5 @@ internal sealed class TitleCard : Behaviour, IOverlayDrawer
         float x1 = MathF.Min(x + glint, left + width);
         if (x1 > x0)
             c.DrawLine(x0, y, x1, y, thickness, TitlePalette.AccentHot);
-    }
-
-    private void DrawFooter(IOverlayCanvas c, TitleLayout l)
-    {
-        float size = l.CrispTextSize(20f);
-        float margin = 28f * l.Scale;
-        float y = l.Height - margin - size;
-        c.DrawText(version, margin, y, size, TitlePalette.Muted);
-        c.DrawText(QuitHint, l.Width - margin - c.MeasureText(QuitHint, size), y, size, TitlePalette.Muted);
     }
 }

@@ -14,7 +14,4 @@ internal readonly record struct TitleLayout(float Width, float Height)
     public float CenterX => Width * 0.5f;
 
     public float HorizonY => Height * 0.62f;
-
-    /// <summary>raylib's built-in font is a 10-pixel bitmap: whole multiples of 10 keep it crisp.</summary>
-    public float CrispTextSize(float designSize) => MathF.Max(10f, MathF.Round(designSize * Scale / 10f) * 10f);
 }

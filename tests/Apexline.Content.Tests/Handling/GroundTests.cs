@@ -2,10 +2,11 @@ using System.Numerics;
 using Apexline.Content.Scenes.TestDrive;
 using Apexline.Content.Vehicles.TestCar;
 using Apexline.Testing;
+using Apexline.Vehicles;
 using Apexline.Vehicles.Driving;
 using Xunit;
 
-namespace Apexline.Vehicles.Tests.Handling;
+namespace Apexline.Content.Tests.Handling;
 
 /// <summary>The wheels read the real ground: the off-road material and the terrain's sand layer.</summary>
 public class GroundTests : EngineTest

@@ -7,7 +7,7 @@ using Apexline.Vehicles.Driving;
 using Xunit;
 using Xunit.Abstractions;
 
-namespace Apexline.Vehicles.Tests.Handling;
+namespace Apexline.Content.Tests.Handling;
 
 /// <summary>The test car (1,300 kg, torque 500, top speed 200) on the test-drive ground, against the handling targets.</summary>
 public class HandlingTests(ITestOutputHelper output) : EngineTest

@@ -1,10 +1,11 @@
 using Apexline.Engine.Audio;
 using Apexline.Engine.Graphics;
 using Apexline.Testing;
+using Apexline.Vehicles;
 using Apexline.Vehicles.Effects;
 using Xunit;
 
-namespace Apexline.Vehicles.Tests.Handling;
+namespace Apexline.Content.Tests.Handling;
 
 /// <summary>The demo scenes built the way the executable builds them, run headless.</summary>
 public class SceneTests : EngineTest

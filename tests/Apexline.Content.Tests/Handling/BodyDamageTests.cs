@@ -4,11 +4,12 @@ using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Physics;
 using Apexline.Testing;
+using Apexline.Vehicles;
 using Apexline.Vehicles.Damage;
 using Apexline.Vehicles.Driving;
 using Xunit;
 
-namespace Apexline.Vehicles.Tests.Handling;
+namespace Apexline.Content.Tests.Handling;
 
 public class BodyDamageTests : EngineTest
 {
