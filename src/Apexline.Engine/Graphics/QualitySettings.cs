@@ -11,16 +11,22 @@ public enum GraphicsLevel
 /// <summary>
 /// What the graphics level switches: low draws the least (shorter detail distance, fewer particles, no MSAA, no
 /// shadows); medium adds detail distance and particles; high adds sun shadows and MSAA 4x. The game
-/// writes <see cref="level"/>; the renderer reads the derived switches each frame.
+/// writes <see cref="level"/>; the renderer reads the derived switches each frame. The settings belong to the
+/// running engine: they last across its scene loads, and the next engine (the next test) starts from medium.
 /// </summary>
 public static class QualitySettings
 {
-    private static GraphicsLevel current = GraphicsLevel.Medium;
+    // Read when no engine runs (a benchmark between hosts); never written, so nothing leaks through it.
+    private static readonly QualityState Detached = new();
+
+    private static QualityState State => Core.EngineContext.Current?.Quality ?? Detached;
+
+    private static GraphicsLevel current => State.Level;
 
     public static GraphicsLevel level
     {
         get => current;
-        set => current = Enum.IsDefined(value) ? value : GraphicsLevel.Medium;
+        set => Writable().Level = Enum.IsDefined(value) ? value : GraphicsLevel.Medium;
     }
 
     /// <summary>Sets the level from its stored number; anything outside 0..2 reads as medium.</summary>
@@ -41,11 +47,11 @@ public static class QualitySettings
     /// anti-aliasing alone.</summary>
     public static int? antiAliasingOverride
     {
-        get => samplesOverride;
-        set => samplesOverride = value is { } n ? Math.Clamp(n, 0, 8) : null;
+        get => State.SamplesOverride;
+        set => Writable().SamplesOverride = value is { } n ? Math.Clamp(n, 0, 8) : null;
     }
 
-    private static int? samplesOverride;
+    private static QualityState Writable() => Core.EngineContext.Require().Quality;
 
     /// <summary>
     /// Objects whose size over distance falls below this are not drawn: small props vanish sooner at low.
@@ -62,4 +68,11 @@ public static class QualitySettings
 
     /// <summary>Point and spot lights shading each frame.</summary>
     public static int maxExtraLights => current == GraphicsLevel.Low ? 2 : 4;
+}
+
+/// <summary>One engine's graphics settings, behind <see cref="QualitySettings"/>.</summary>
+internal sealed class QualityState
+{
+    public GraphicsLevel Level = GraphicsLevel.Medium;
+    public int? SamplesOverride;
 }
