@@ -1,7 +1,7 @@
 using Apexline.App.CommandLine;
 using Apexline.Content;
 using Apexline.Content.Scenes.Race;
-using Apexline.Content.Scenes.Title;
+using Apexline.Content.Scenes.StartPanel;
 using Apexline.Engine.Core;
 using Apexline.Engine.Input;
 using Apexline.Engine.Logging;
@@ -134,7 +134,7 @@ internal static class GameLauncher
     private static string? FirstScene(string? requested)
     {
         if (requested is null)
-            return TitleScene.Name;
+            return StartPanelScene.Name;
         if (SceneRegistry.Contains(requested))
             return requested;
         Log.Error($"There is no scene named '{requested}'. Scenes: {string.Join(", ", SceneRegistry.Names)}.");

@@ -45,7 +45,7 @@ public sealed class SceneStateTests
         {
             SceneRegistry.Register("StandIn", () => _ = new GameObject("stand-in"));
             QualitySettings.level = GraphicsLevel.High;
-            QualitySettings.antiAliasingOverride = 2;
+            QualitySettings.antiAliasingOverride = AntiAliasing.Multisample;
             first.Engine.LoadFirstScene("StandIn");
             Assert.Equal(GraphicsLevel.High, QualitySettings.level);
         }

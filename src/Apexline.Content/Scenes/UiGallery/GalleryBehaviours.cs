@@ -6,7 +6,7 @@ using Apexline.Engine.UI;
 namespace Apexline.Content.Scenes.UiGallery;
 
 /// <summary>Recolours a swatch from the picker's reports, as the garage's paint model does with the car.</summary>
-internal sealed class SwatchModel : Behaviour
+internal sealed class SwatchModel : Behaviour, IColorPickerReceiver
 {
     public Panel? swatch;
     public Label? readout;

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Apexline.Engine.Core;
+using Apexline.Engine.Physics;
+using Apexline.Game.State;
+
+namespace Apexline.Game.Freeroam;
+
+// What the car's triggers reach besides scoring and pickups: challenge events, shop entrances, restart zones, world
+// areas and zones. The challenge flow (offers, stakes, checkpoints, Street Show points, the parkour advisor) is not
+// in this build yet: its handlers only note what the car entered, so an event starter in the world is harmless.
+public sealed partial class MenuController
+{
+    /// <summary>The shop entrance the car stands in (its object's name), or empty.</summary>
+    public string currentShopEntrance = "";
+
+    /// <summary>The locked map whose border the car touches, or empty.</summary>
+    public string currentLockedMap = "";
+
+    /// <summary>The event starter the car stands in is showing its offer.</summary>
+    public bool eventTriggerActive;
+
+    /// <summary>Street Show points of this drive's show (none run yet).</summary>
+    public int streetShowPoints;
+
+    /// <summary>The speed-camera info sign of a starter (shown by the event flow).</summary>
+    public void EventInfo(GameObject? starter)
+    {
+    }
+
+    /// <summary>The car entered an event starter (the offer belongs to the event flow).</summary>
+    public void ActivateEventTriggerParent() => eventTriggerActive = currentEventProperties is not null;
+
+    public void CancelEventTrigger()
+    {
+        eventTriggerActive = false;
+        currentEventProperties = null;
+    }
+
+    /// <summary>A checkpoint of a running course (courses belong to the event flow).</summary>
+    public void MoveCheckpointCollider()
+    {
+    }
+
+    public void StreetShowPointUp(int points) => streetShowPoints += driftEventMode ? points : 0;
+
+    public void StreetShowPointDown(int points) => streetShowPoints -= driftEventMode ? points : 0;
+
+    // A Drift Extreme event's points and dashboard belong to the event flow.
+    private void AddDriftEventPoints(float metres)
+    {
+    }
+
+    private void WrongWayStep()
+    {
+    }
+
+    /// <summary>The car entered (true) or left (false) the shop entrance named <paramref name="entrance"/>.</summary>
+    public void ShopTrigger(string entrance, bool entered)
+    {
+        if (entered)
+            currentShopEntrance = entrance;
+        else if (currentShopEntrance == entrance)
+            currentShopEntrance = "";
+    }
+
+    /// <summary>Puts the car back at a restart zone's point, at rest, facing the point's way.</summary>
+    public void RestartZone(Transform? point)
+    {
+        if (point is null || TheManager.carObject is not { } car)
+            return;
+        car.transform.SetPositionAndRotation(point.position, point.rotation);
+        if (car.GetComponent<Rigidbody>() is { } body)
+        {
+            body.velocity = Vector3.Zero;
+            body.angularVelocity = Vector3.Zero;
+        }
+        ResetCarInputs();
+    }
+
+    public void LockedMapInfo(string mapName) => currentLockedMap = mapName;
+
+    public void DisableLockedMapInfo() => currentLockedMap = "";
+
+    /// <summary>The reward view of a pickup (its own popups show the reward for now).</summary>
+    public void showReward()
+    {
+    }
+
+    // ---- zones named by interactive triggers ----
+
+    public void EnterNoGravityZone()
+    {
+    }
+
+    public void ExitNoGravityZone()
+    {
+    }
+
+    public void AudioReverbZoneEnter()
+    {
+    }
+
+    public void AudioReverbZoneExit()
+    {
+    }
+
+    public void EnableCity() => gpm?.cityParent?.SetActive(true);
+
+    public void DisableCity() => gpm?.cityParent?.SetActive(false);
+
+    public void EnablePort() => gpm?.portParent?.SetActive(true);
+
+    public void DisablePort() => gpm?.portParent?.SetActive(false);
+
+    public void EnableOffroad() => gpm?.offroadParent?.SetActive(true);
+
+    public void DisableOffroad() => gpm?.offroadParent?.SetActive(false);
+
+    public void EnableAirport() => gpm?.airportParent?.SetActive(true);
+
+    public void DisableAirport() => gpm?.airportParent?.SetActive(false);
+
+    public void FalledFromParkour()
+    {
+    }
+
+    public void ActivateReturnParkourAdvisor()
+    {
+    }
+
+    public void DisableReturnParkourAdvisor()
+    {
+    }
+}
