@@ -34,8 +34,8 @@ internal sealed class SpeedStreaks
         foreach (var s in streaks)
         {
             // Head position runs from past the right edge to past the left edge, then wraps.
-            const float Span = 1.6f;
-            float travel = ((s.Phase + (time * s.Speed)) % Span) - 0.3f;
+            const float span = 1.6f;
+            float travel = ((s.Phase + (time * s.Speed)) % span) - 0.3f;
             float head = l.Width * (1f - travel);
             float length = l.Width * s.Length;
             float y = l.Height * s.Lane;
