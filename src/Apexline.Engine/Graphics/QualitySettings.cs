@@ -22,17 +22,23 @@ public enum AntiAliasing
 
 /// <summary>
 /// What the graphics level switches: low draws the least (shorter detail distance, fewer particles, no MSAA, no
-/// shadows); medium adds detail distance and particles; high adds sun shadows and the anti-aliasing edge filter. The game
-/// writes <see cref="level"/>; the renderer reads the derived switches each frame.
+/// shadows); medium adds detail distance and particles; high adds sun shadows and the anti-aliasing edge filter. The
+/// game writes <see cref="level"/>; the renderer reads the derived switches each frame. The settings belong to the
+/// running engine: they last across its scene loads, and the next engine (the next test) starts from medium.
 /// </summary>
 public static class QualitySettings
 {
-    private static GraphicsLevel current = GraphicsLevel.Medium;
+    // Read when no engine runs (a benchmark between hosts); never written, so nothing leaks through it.
+    private static readonly QualityState Detached = new();
+
+    private static QualityState State => Core.EngineContext.Current?.Quality ?? Detached;
+
+    private static GraphicsLevel current => State.Level;
 
     public static GraphicsLevel level
     {
         get => current;
-        set => current = Enum.IsDefined(value) ? value : GraphicsLevel.Medium;
+        set => Writable().Level = Enum.IsDefined(value) ? value : GraphicsLevel.Medium;
     }
 
     /// <summary>Sets the level from its stored number; anything outside 0..2 reads as medium.</summary>
@@ -53,11 +59,11 @@ public static class QualitySettings
     /// <summary>A mode whatever the level, or null to follow it: what the benchmark uses to time anti-aliasing alone.</summary>
     public static AntiAliasing? antiAliasingOverride
     {
-        get => modeOverride;
-        set => modeOverride = value is { } m && !Enum.IsDefined(m) ? AntiAliasing.Off : value;
+        get => State.AntiAliasingOverride;
+        set => Writable().AntiAliasingOverride = value is { } m && !Enum.IsDefined(m) ? AntiAliasing.Off : value;
     }
 
-    private static AntiAliasing? modeOverride;
+    private static QualityState Writable() => Core.EngineContext.Require().Quality;
 
     /// <summary>MSAA samples of the screen camera's picture: 4 when multisampling, else 0.</summary>
     public static int antiAliasing => antiAliasingMode == AntiAliasing.Multisample ? 4 : 0;
@@ -80,4 +86,11 @@ public static class QualitySettings
 
     /// <summary>Point and spot lights shading each frame.</summary>
     public static int maxExtraLights => current == GraphicsLevel.Low ? 2 : 4;
+}
+
+/// <summary>One engine's graphics settings, behind <see cref="QualitySettings"/>.</summary>
+internal sealed class QualityState
+{
+    public GraphicsLevel Level = GraphicsLevel.Medium;
+    public AntiAliasing? AntiAliasingOverride;
 }

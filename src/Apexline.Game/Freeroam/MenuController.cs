@@ -239,10 +239,23 @@ public sealed partial class MenuController : Behaviour, IDrivingScene, IMarketHo
         ScoringStep(car);
         if (wrongWayDetection)
             WrongWayStep();
-        if (revNeedle is not null)
-            revNeedle.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -car.engineRPM / 160f * Engine.Mathematics.Mathf.Deg2Rad);
+        UpdateRevNeedle(car);
         if (cashBonusActive)
             ShowBonusCash();
+    }
+
+    /// <summary>The HUD's per-frame read-outs without the scoring: speed, gear and rev needle.</summary>
+    public void UpdateHud(VehicleController car)
+    {
+        UpdateSpeedAndGear(car);
+        UpdateRevNeedle(car);
+    }
+
+    // −1° per 160 rpm: 8000 rpm points 50° round.
+    private void UpdateRevNeedle(VehicleController car)
+    {
+        if (revNeedle is not null)
+            revNeedle.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -car.engineRPM / 160f * Engine.Mathematics.Mathf.Deg2Rad);
     }
 
     /// <summary>The speed and gear read-outs; texts change only when their value does.</summary>

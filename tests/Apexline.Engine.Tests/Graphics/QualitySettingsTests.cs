@@ -1,4 +1,5 @@
 using Apexline.Engine.Graphics;
+using Apexline.Engine.Platform;
 using Xunit;
 
 namespace Apexline.Engine.Tests.Graphics;
@@ -31,9 +32,8 @@ public sealed class QualitySettingsTests : IDisposable
         Assert.True(QualitySettings.edgeFilter);
     }
 
-    public void Dispose()
-    {
-        QualitySettings.antiAliasingOverride = null;
-        QualitySettings.level = GraphicsLevel.Medium;
-    }
+    // The settings belong to a running engine, and end with it.
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
 }

@@ -29,7 +29,6 @@ public sealed class RaceScene : ISceneBuilder
 
     public void Build()
     {
-        RenderSettings.Reset();
         var mats = new RaceMaterials();
         var layout = CircuitLayout.Build();
         var circuit = new CircuitBuilder(layout, mats);
