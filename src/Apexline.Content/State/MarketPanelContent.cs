@@ -50,6 +50,8 @@ public sealed class MarketPanelContent : IContentPack
         close.anchorOffset = new System.Numerics.Vector2(-100f, -50f);
         buttons.Add(close);
         shop.allButtons = [.. buttons];
+        // Esc or a controller's B closes the market like its Close button.
+        go.AddComponent<FocusScope>().backButton = close;
 
         Confirmation(go, shop);
         NotEnoughDiamonds(go, shop);

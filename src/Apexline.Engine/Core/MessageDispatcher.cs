@@ -78,6 +78,18 @@ internal static class MessageDispatcher
 
     public static bool HasNoArgMethod(Type type, string methodName) => Find(type, methodName).NoArg is not null;
 
+    /// <summary>True when a behaviour on <paramref name="go"/> has <paramref name="methodName"/>; lets a caller skip boxing an argument nobody takes.</summary>
+    public static bool HasReceiver(GameObject go, string methodName)
+    {
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Behaviour b && !b.IsDestroyed && Find(b.GetType(), methodName) is { } r && (r.NoArg is not null || r.OneArg is not null))
+                return true;
+        }
+        return false;
+    }
+
     private static Receiver Find(Type type, string methodName) => Cache.GetOrAdd((type, methodName), static key =>
     {
         var (t, name) = key;

@@ -18,10 +18,12 @@ public sealed class InputBindings
     public float DeadZone
     {
         get;
-        set => field = float.IsFinite(value) ? Math.Clamp(value, 0f, 0.9f) : DefaultDeadZone;
+        set => field = float.IsFinite(value) ? Math.Clamp(value, 0f, MaximumDeadZone) : DefaultDeadZone;
     } = DefaultDeadZone;
 
     public const float DefaultDeadZone = 0.15f;
+
+    public const float MaximumDeadZone = 0.9f;
 
     /// <summary>The bindings of <paramref name="action"/>, in order (empty for an unknown action).</summary>
     public IReadOnlyList<InputBinding> Get(string action) => table.TryGetValue(action, out var list) ? list : [];

@@ -31,7 +31,7 @@ internal sealed class SceneGraph
 
     public void RequestLoad(string name)
     {
-        if (!SceneRegistry.Contains(name))
+        if (!engine.SceneBuilders.Contains(name))
         {
             Log.Error($"Scene '{name}' is not registered; the load is ignored.");
             return;
@@ -53,9 +53,11 @@ internal sealed class SceneGraph
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         UnloadCurrent();
-        ActiveScene = new Scene(name, SceneRegistry.IndexOf(name));
+        ActiveScene = new Scene(name, engine.SceneBuilders.IndexOf(name));
+        engine.Environment = new Graphics.RenderEnvironment();
         int firstNew = roots.Count;
-        engine.BuildDeferred(() => SceneRegistry.Find(name)!());
+        var build = engine.SceneBuilders.Find(name)!;
+        engine.BuildDeferred(build);
         scratch.Clear();
         for (int i = firstNew; i < roots.Count; i++)
             scratch.Add(roots[i]);

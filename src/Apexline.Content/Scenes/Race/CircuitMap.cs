@@ -17,7 +17,7 @@ internal sealed class CircuitMap
     public const int Layer = 10;
 
     /// <summary>Colour around the circuit, also the map camera's clear colour past the board's edge.</summary>
-    public static readonly Color Grass = Color.FromBytes(92, 136, 76);
+    public static readonly Color Grass = Color.FromBytes(116, 166, 96);
 
     private const int Size = 1024;
     private const float Margin = 80f;
@@ -26,7 +26,7 @@ internal sealed class CircuitMap
 
     private static readonly Color Road = Color.FromBytes(128, 132, 140);
     private static readonly Color Edge = Color.FromBytes(236, 236, 236);
-    private static readonly Color Verge = Color.FromBytes(112, 154, 94);
+    private static readonly Color Verge = Color.FromBytes(136, 184, 112);
     private static readonly Color Dark = Color.FromBytes(16, 16, 20);
 
     private readonly CircuitLayout layout;

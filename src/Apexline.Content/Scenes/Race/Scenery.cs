@@ -27,6 +27,7 @@ internal sealed class Scenery
     private const float StraightWall = (CircuitLayout.RoadWidth * 0.5f) + 6f;
     private const float BarrierOffset = (CircuitLayout.RoadWidth * 0.5f) + CircuitLayout.KerbWidth + 13f;
     private const float TreeClearance = (CircuitLayout.RoadWidth * 0.5f) + 24f;
+    private const float TowerOffset = (CircuitLayout.RoadWidth * 0.5f) + 14f;
 
     private static readonly Color[] Crowd =
     [
@@ -44,8 +45,8 @@ internal sealed class Scenery
         this.mats = mats;
     }
 
-    /// <summary>The camera tower's platform, for the trackside camera.</summary>
-    public Vector3 TowerTop { get; private set; }
+    /// <summary>Platforms of the camera towers, for the trackside television view.</summary>
+    public List<Vector3> TowerTops { get; } = new();
 
     public void Build()
     {
@@ -54,7 +55,8 @@ internal sealed class Scenery
         PitBuilding(startX);
         Walls();
         Barriers();
-        TowerTop = Tower(new Vector3(262f, 0f, -34f));
+        TowerTops.Add(Tower(new Vector3(262f, 0f, -34f)));
+        BendTowers();
         Trees();
     }
 
@@ -168,6 +170,27 @@ internal sealed class Scenery
             Wall(b, pi, pj, 1.1f, 0.5f);
         }
         Static(Patch("Barriers " + runs), "Barriers", b.ToMesh("Barriers"), mats.Painted, castShadows: false);
+    }
+
+    // One tower on the inside of the sharpest bend of each sixth of the lap, clear of the pits and the first tower.
+    private void BendTowers()
+    {
+        const int sections = 6;
+        int n = layout.Centre.Length;
+        for (int s = 0; s < sections; s++)
+        {
+            int apex = s * n / sections;
+            for (int i = apex; i < (s + 1) * n / sections; i++)
+            {
+                if (MathF.Abs(layout.Heading[i]) > MathF.Abs(layout.Heading[apex]))
+                    apex = i;
+            }
+            float inside = layout.Heading[apex] > 0f ? 1f : -1f;
+            var at = layout.Centre[apex] + (CircuitLayout.RightOf(layout.Forward(apex)) * (inside * TowerOffset));
+            at.Y = 0f;
+            if (!InBuildings(at) && Vector3.Distance(at, TowerTops[0]) > 120f)
+                TowerTops.Add(Tower(at));
+        }
     }
 
     private Vector3 Tower(Vector3 at)

@@ -182,7 +182,8 @@ internal sealed class PointerDispatcher
             return;
         var e = new PointerEvent(s.Id, position, delta);
         s.DragTarget?.Drag(e);
-        if (s.Pressed)
+        // Boxing the delta every dragged frame would allocate for the many widgets that take no OnDrag.
+        if (s.Pressed && MessageDispatcher.HasReceiver(s.Pressed.gameObject, "OnDrag"))
             s.Pressed.gameObject.SendMessage("OnDrag", delta);
     }
 
