@@ -15,6 +15,8 @@ public enum SystemLanguage
 /// <summary>Process-level services: quitting, the frame-rate cap, the system language, opening links.</summary>
 public static class Application
 {
+    static Application() => RunStatics.Register(static () => targetFrameRate = -1);
+
     /// <summary>Ends the main loop after the current frame, with exit code 0.</summary>
     public static void Quit()
     {
