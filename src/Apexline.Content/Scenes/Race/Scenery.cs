@@ -10,9 +10,9 @@ namespace Apexline.Content.Scenes.Race;
 
 /// <summary>
 /// What stands around the circuit: grandstands with a crowd and the pit building along the main straight, walls on
-/// both sides of it, red-and-white barriers outside the bends, a camera tower, and woods beyond the run-off. Each
-/// kind is merged into a few meshes, the woods and barriers one per patch of ground, so the whole setting costs a
-/// handful of draws and a view leaves out the patches behind it.
+/// both sides of it, red-and-white barriers outside the bends, camera towers by the straight and the bends, and woods
+/// beyond the run-off. Each kind is merged into a few meshes, the woods and barriers one per patch of ground, so the
+/// whole setting costs a handful of draws and a view leaves out the patches behind it.
 /// </summary>
 internal sealed class Scenery
 {
