@@ -65,6 +65,17 @@ public static class InputSettingsFile
         }
     }
 
+    /// <summary>
+    /// Writes <paramref name="bindings"/> to <paramref name="path"/> whenever they change from now on: the file appears
+    /// with the player's first change of a binding and keeps every later one. Call it after loading, which changes the
+    /// table itself.
+    /// </summary>
+    public static void SaveOnChange(string path, InputBindings bindings)
+    {
+        ArgumentNullException.ThrowIfNull(bindings);
+        bindings.Changed += () => Save(path, bindings);
+    }
+
     /// <summary>Writes the table to <paramref name="path"/>; false (and a log line) when it cannot be written.</summary>
     public static bool Save(string path, InputBindings bindings)
     {
