@@ -132,8 +132,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         var vp = cam.ViewProjection;
 
         bool effects = blur is not null || motion is not null;
-        var target = effects ? post.SceneTarget(w, h) : final;
-        bool multisampled = !effects && final is null && QualitySettings.antiAliasing > 0;
+        // Only a camera that paints the whole screen is filtered: one drawing over another's picture would wipe it.
+        bool filtered = !effects && final is null && QualitySettings.edgeFilter && cam.clearFlags != CameraClearFlags.Depth;
+        var target = effects || filtered ? post.SceneTarget(w, h) : final;
+        bool multisampled = !effects && !filtered && final is null && QualitySettings.antiAliasing > 0;
         if (multisampled)
             msaa.Bind(w, h, QualitySettings.antiAliasing);
         else
@@ -165,6 +167,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         if (effects)
             post.Apply(final, w, h, blur, motion, st, sh, emptyVao);
+        else if (filtered)
+            post.FilterEdges(w, h, st, sh, emptyVao);
         else if (multisampled)
             msaa.Resolve(0);
     }

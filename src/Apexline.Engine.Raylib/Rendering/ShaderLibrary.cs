@@ -37,6 +37,7 @@ internal sealed class ShaderLibrary : IDisposable
         Depth = Build("depth", Source("depth.vert"), Source("depth.frag"));
         Blur = Build("blur", Source("post.vert"), Source("blur.frag"));
         Blit = Build("blit", Source("post.vert"), Source("blit.frag"));
+        Edges = Build("edges", Source("post.vert"), Source("edges.frag"));
     }
 
     public ShaderProgram Flare { get; }
@@ -51,6 +52,9 @@ internal sealed class ShaderLibrary : IDisposable
     public ShaderProgram Blur { get; }
 
     public ShaderProgram Blit { get; }
+
+    /// <summary>The post-process anti-aliasing filter.</summary>
+    public ShaderProgram Edges { get; }
 
     /// <summary>The program for a material's shader, with sun shadows and lamps or without; unknown names draw as standard.</summary>
     public ShaderProgram For(Material material, bool shadows = false, bool lights = false)
@@ -111,6 +115,7 @@ internal sealed class ShaderLibrary : IDisposable
         Depth.Dispose();
         Blur.Dispose();
         Blit.Dispose();
+        Edges.Dispose();
         Log.Debug("Shaders released.");
     }
 }

@@ -20,7 +20,7 @@ public sealed class InputBindings
         get;
         set
         {
-            field = float.IsFinite(value) ? Math.Clamp(value, 0f, 0.9f) : DefaultDeadZone;
+            field = float.IsFinite(value) ? Math.Clamp(value, 0f, MaximumDeadZone) : DefaultDeadZone;
             Changed?.Invoke();
         }
     } = DefaultDeadZone;
@@ -32,6 +32,8 @@ public sealed class InputBindings
     public event Action? Changed;
 
     public const float DefaultDeadZone = 0.15f;
+
+    public const float MaximumDeadZone = 0.9f;
 
     /// <summary>The bindings of <paramref name="action"/>, in order (empty for an unknown action).</summary>
     public IReadOnlyList<InputBinding> Get(string action) => table.TryGetValue(action, out var list) ? list : [];

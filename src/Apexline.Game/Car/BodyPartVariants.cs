@@ -22,7 +22,7 @@ public static class BodyPartVariants
     public const string StockID = "010";
 
     /// <summary>The resource folder of a car's variants of <paramref name="kind"/>.</summary>
-    public static string Folder(string carID, BodyPartKind kind) => "CarParts/" + carID + (kind == BodyPartKind.Spoiler ? "/Spoilers/" : "/Hoods/");
+    public static string Folder(string carID, BodyPartKind kind) => ResourcePaths.CarParts + carID + (kind == BodyPartKind.Spoiler ? "/Spoilers/" : "/Hoods/");
 
     /// <summary>The variant template, or null for the stock part, an unknown ID or one that is not a single path segment.</summary>
     public static GameObject? Template(string carID, BodyPartKind kind, string partID)

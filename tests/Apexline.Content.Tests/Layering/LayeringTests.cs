@@ -25,6 +25,19 @@ public sealed class LayeringTests
         Assert.True(misplaced.Count == 0, "Files outside their namespace's folder:\n" + string.Join("\n", misplaced));
     }
 
+    [Theory]
+    [InlineData("Raylib_cs", "Apexline.Engine.Raylib/")]
+    [InlineData("new System.Random(", "Apexline.Engine/Mathematics/")]
+    [InlineData("Environment.GetEnvironmentVariable", "Apexline.Engine/", "Apexline.Engine.Raylib/", "Apexline/Startup/")]
+    public void A_platform_call_stays_in_the_layer_that_owns_it(string call, params string[] allowedUnder)
+    {
+        var found = SourceTree.Files()
+            .Where(f => !allowedUnder.Any(a => f.StartsWith(a, StringComparison.Ordinal)))
+            .Where(f => SourceTree.Read(f).Contains(call, StringComparison.Ordinal))
+            .ToList();
+        Assert.True(found.Count == 0, $"{call} outside {string.Join(", ", allowedUnder)}:\n" + string.Join("\n", found));
+    }
+
     // The executable's folder is "Apexline" but its root namespace is Apexline.App.
     private static string FolderNamespace(string folder)
     {

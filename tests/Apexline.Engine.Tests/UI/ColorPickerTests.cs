@@ -33,6 +33,7 @@ public sealed class ColorPickerTests : UiFixture
         var model = page.gameObject.AddComponent<PickerModel>();
         // Field 300 × 200 centred at (0, 34), strip 300 × 24 centred at (0, -100).
         var picker = ColorPickerLayout.Create(page.transform, "Picker", Vector2.Zero, new Vector2(300, 200));
+        Add<Button>("Above", new Vector2(0, 260), new Vector2(120, 40), page.transform);     // takes the focus first
         Step();
         return (picker, model);
     }
@@ -51,7 +52,6 @@ public sealed class ColorPickerTests : UiFixture
         Assert.Equal(0.2f, model.Sb.X, 3);
         Assert.Equal(1f, model.Sb.Y, 3);
         Assert.Equal(0.75f, picker.field.hue, 3);
-        Assert.True(picker.focused);
     }
 
     [Fact]
@@ -90,33 +90,38 @@ public sealed class ColorPickerTests : UiFixture
     }
 
     [Fact]
-    public void Keys_step_the_thumbs_only_while_the_picker_is_focused()
+    public void Keys_step_the_thumbs_only_while_the_picker_holds_the_focus()
     {
         var (picker, model) = Build();
         picker.SetColor(new HSVColor(0.5f, 0.5f, 0.5f));
-        Mouse.Tap(KeyCode.RightArrow);
+        Mouse.Tap(KeyCode.E);
         Step();
         Assert.Equal(0, model.Reports);
 
-        picker.focused = true;
+        Assert.True(UiSystem.Current.Focus.Focus(picker));
+        Step();
         int starts = 0;
         picker.onPickStart.AddListener(() => starts++);
         Mouse.Tap(KeyCode.RightArrow);
         Step();
+        Mouse.Tap(KeyCode.UpArrow);
+        Step();
         Mouse.Tap(KeyCode.E);
         Step();
+        Assert.Same(picker, UiSystem.Current.Focus.Current);
         Assert.Equal(0.5f + ColorPickerKeys.Step, model.Sb.X, 5);
-        Assert.Equal(0.5f, model.Sb.Y, 5);
+        Assert.Equal(0.5f + ColorPickerKeys.Step, model.Sb.Y, 5);
         Assert.Equal(0.5f + ColorPickerKeys.Step, model.Hue, 5);
-        Assert.Equal(2, starts);
+        Assert.Equal(3, starts);
     }
 
     [Fact]
-    public void A_held_key_repeats_after_the_delay_and_stops_at_the_edge()
+    public void A_held_hue_key_repeats_after_the_delay_and_stops_at_the_end_of_the_strip()
     {
         var (picker, model) = Build();
         picker.SetColor(new HSVColor(0.9f, 0.5f, 0.5f));
-        picker.focused = true;
+        UiSystem.Current.Focus.Focus(picker);
+        Step();
         Mouse.Press(KeyCode.E);
         Step();
         Assert.Equal(0.9f + ColorPickerKeys.Step, model.Hue, 5);
@@ -128,21 +133,31 @@ public sealed class ColorPickerTests : UiFixture
     }
 
     [Fact]
-    public void The_controller_sweeps_the_field_with_the_left_stick_and_steps_the_hue_with_the_bumpers()
+    public void The_controller_steps_the_field_with_the_d_pad_and_the_hue_with_the_bumpers()
     {
         var (picker, model) = Build();
         picker.SetColor(new HSVColor(0.5f, 0.5f, 0.5f));
-        picker.focused = true;
+        UiSystem.Current.Focus.Focus(picker);
         Mouse.GamepadConnected = true;
-        Mouse.SetGamepadAxis(GamepadAxis.LeftY, -1f);   // stick up: brighter
-        Step(30);
-        Mouse.SetGamepadAxis(GamepadAxis.LeftY, 0f);
-        Assert.Equal(0.5f, model.Sb.X, 5);
-        Assert.True(model.Sb.Y > 0.8f);
+        Step();
+        Mouse.SetGamepadButton(GamepadButton.DpadDown, true);
+        Step();
+        Mouse.SetGamepadButton(GamepadButton.DpadDown, false);
+        Step();
+        Assert.Equal(0.5f - ColorPickerKeys.Step, model.Sb.Y, 5);
 
         Mouse.SetGamepadButton(GamepadButton.LeftBumper, true);
         Step();
         Mouse.SetGamepadButton(GamepadButton.LeftBumper, false);
         Assert.Equal(0.5f - ColorPickerKeys.Step, model.Hue, 5);
+    }
+
+    [Fact]
+    public void Pressing_the_picker_takes_the_focus()
+    {
+        var (picker, _) = Build();
+        var field = picker.field!.transform.localPosition;
+        Click(Pixel(field.X, field.Y));
+        Assert.True(picker.hasFocus);
     }
 }

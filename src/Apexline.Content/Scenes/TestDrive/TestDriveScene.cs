@@ -27,7 +27,6 @@ public sealed class TestDriveScene : ISceneBuilder
     /// <summary>Builds the ground, the car at <paramref name="start"/> facing <paramref name="yawDegrees"/>, its rig and its driver.</summary>
     public static (VehicleController car, CarCamera rig) Setup(Vector3 start, float yawDegrees)
     {
-        RenderSettings.Reset();
         SceneLighting.Sun(new Vector3(48f, -30f, 0f), new Color(1f, 0.96f, 0.9f), 1.1f);
         TestDriveTrack.Build();
         var state = DrivingState.Shared;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Apexline.Engine.Graphics;
 
 namespace Apexline.Engine.UI;
 
@@ -7,11 +6,12 @@ namespace Apexline.Engine.UI;
 /// The colour picker: a <see cref="HueStrip"/> and a <see cref="SaturationBrightnessField"/> with a thumb each.
 /// "SetColor" (an <see cref="HSVColor"/>) places the thumbs without reporting; a pick by pointer, keys or
 /// controller moves a thumb and reports "SetHue" or "SetSaturationBrightness" to every
-/// <see cref="IColorPickerReceiver"/> under the picker's parent. Nothing here allocates while a thumb moves.
+/// <see cref="IColorPickerReceiver"/> under the picker's parent. It takes the keyboard and controller focus like a
+/// slider: the focus navigator gives it the four directions for the field's thumb, <see cref="ColorPickerKeys"/> the
+/// hue keys. Nothing here allocates while a thumb moves.
 /// </summary>
 public sealed class ColorPicker : Widget
 {
-    private static readonly Color FocusRing = Color.FromBytes(255, 112, 40);
     private readonly List<IColorPickerReceiver> receivers = new();
     private HSVColor picked = new(0f, 0f, 1f);
 
@@ -19,9 +19,6 @@ public sealed class ColorPicker : Widget
     public SaturationBrightnessField? field;
     public PickerThumb? hueThumb;
     public PickerThumb? fieldThumb;
-
-    /// <summary>Keys and the controller step the thumbs only while this is set; a press on the picker sets it.</summary>
-    public bool focused;
 
     /// <summary>Fires when the player starts changing the colour: a press on the picker or the first step of a key.</summary>
     public UIEvent onPickStart = new();
@@ -74,10 +71,12 @@ public sealed class ColorPicker : Widget
         (parent is null ? gameObject : parent.gameObject).GetComponentsInChildren(receivers, true);
     }
 
+    internal override bool Focusable => true;
+
     internal void BeginPointerPick()
     {
         pressing = true;
-        focused = true;
+        UiSystem.Current.Focus.Focus(this);
         onPickStart.Invoke();
     }
 
@@ -93,8 +92,8 @@ public sealed class ColorPicker : Widget
 
     public override void Draw(IUiCanvas canvas, in UiTransform m)
     {
-        if (focused)
-            canvas.Border(m, LocalMin, LocalMax, WithAlpha(FocusRing), 14f, 2f);
+        if (hasFocus)
+            DrawFocusRing(canvas, m, LocalMin, LocalMax, 14f);
     }
 
     private void PlaceThumbs()

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Apexline.Engine.Core;
 using Apexline.Engine.Input;
 using Keys = Apexline.Engine.Input.Input;
@@ -6,9 +5,9 @@ using Keys = Apexline.Engine.Input.Input;
 namespace Apexline.Engine.UI;
 
 /// <summary>
-/// Keyboard and controller stepping of a focused <see cref="ColorPicker"/>'s thumbs: the arrows, the d-pad or the left
-/// stick move the saturation/brightness thumb, Q/E, [ ] or the bumpers step the hue and the right stick sweeps it.
-/// A held key steps once, then repeats after a short delay, as a text cursor does. Runs on unscaled time.
+/// The hue keys of a focused <see cref="ColorPicker"/>: Q/E, [ ] or the controller's bumpers step the hue thumb and
+/// the right stick sweeps it (the focus navigator gives the arrows, the d-pad and the left stick to the field's
+/// thumb). A held key steps once, then repeats after a short delay, as the menu keys do. Runs on unscaled time.
 /// </summary>
 public sealed class ColorPickerKeys : Behaviour
 {
@@ -20,14 +19,13 @@ public sealed class ColorPickerKeys : Behaviour
 
     public float repeatInterval = 0.04f;
 
-    /// <summary>Full stick sweeps the field or the strip end to end in 1 / this many seconds.</summary>
+    /// <summary>A full stick sweeps the strip end to end in 1 / this many seconds.</summary>
     public float stickSpeed = 0.8f;
 
     /// <summary>Stick travel below this is ignored.</summary>
     public float deadZone = 0.2f;
 
     private ColorPicker? picker;
-    private Vector2 heldDirection;
     private float heldHue;
     private float heldFor;
     private float sinceRepeat;
@@ -36,69 +34,44 @@ public sealed class ColorPickerKeys : Behaviour
 
     protected override void Update()
     {
-        if (picker is null || !picker.focused)
+        if (picker is null || !picker.hasFocus)
+        {
+            heldHue = 0f;
             return;
-        var direction = new Vector2(Axis(KeyCode.RightArrow, GamepadButton.DpadRight) - Axis(KeyCode.LeftArrow, GamepadButton.DpadLeft),
-            Axis(KeyCode.UpArrow, GamepadButton.DpadUp) - Axis(KeyCode.DownArrow, GamepadButton.DpadDown));
-        float hue = Math.Clamp(HueKey(KeyCode.E, KeyCode.RightBracket, GamepadButton.RightBumper)
-            - HueKey(KeyCode.Q, KeyCode.LeftBracket, GamepadButton.LeftBumper), -1f, 1f);
-        StepKeys(picker, direction, hue);
-        Sweep(picker);
+        }
+        float hue = Held(KeyCode.E, KeyCode.RightBracket, GamepadButton.RightBumper) - Held(KeyCode.Q, KeyCode.LeftBracket, GamepadButton.LeftBumper);
+        StepHue(picker, hue);
+        float stick = Keys.GetGamepadAxis(GamepadAxis.RightX);
+        if (MathF.Abs(stick) > deadZone)
+            picker.StepHue(stick * stickSpeed * Time.unscaledDeltaTime);
     }
 
-    private void StepKeys(ColorPicker p, Vector2 direction, float hue)
+    private void StepHue(ColorPicker p, float hue)
     {
-        bool held = direction != Vector2.Zero || hue != 0f;
-        bool changed = direction != heldDirection || hue != heldHue;
-        heldDirection = direction;
+        bool changed = hue != heldHue;
         heldHue = hue;
-        if (!held)
+        if (hue == 0f)
             return;
-        float dt = Time.unscaledDeltaTime;
         if (changed)
         {
             heldFor = 0f;
             sinceRepeat = 0f;
             p.onPickStart.Invoke();
-            Apply(p, direction, hue);
+            p.StepHue(hue * Step);
             return;
         }
-        heldFor += dt;
+        heldFor += Time.unscaledDeltaTime;
         if (heldFor < repeatDelay)
             return;
-        sinceRepeat += dt;
+        sinceRepeat += Time.unscaledDeltaTime;
         while (sinceRepeat >= repeatInterval)
         {
             sinceRepeat -= repeatInterval;
-            Apply(p, direction, hue);
+            p.StepHue(hue * Step);
         }
     }
 
-    private static void Apply(ColorPicker p, Vector2 direction, float hue)
-    {
-        if (direction != Vector2.Zero)
-            p.StepSaturationBrightness(direction * Step);
-        if (hue != 0f)
-            p.StepHue(hue * Step);
-    }
-
-    // Sticks report +y down; the field's brightness grows upwards.
-    private void Sweep(ColorPicker p)
-    {
-        var stick = new Vector2(Keys.GetGamepadAxis(GamepadAxis.LeftX), -Keys.GetGamepadAxis(GamepadAxis.LeftY));
-        float hue = Keys.GetGamepadAxis(GamepadAxis.RightX);
-        float k = stickSpeed * Time.unscaledDeltaTime;
-        if (stick.Length() > deadZone)
-            p.StepSaturationBrightness(stick * k);
-        if (MathF.Abs(hue) > deadZone)
-            p.StepHue(hue * k);
-    }
-
     // A key tapped between two frames counts as held for one.
-    private static bool Held(KeyCode key) => Keys.GetKey(key) || Keys.GetKeyDown(key);
-
-    private static float Axis(KeyCode key, GamepadButton pad) => Held(key) || Keys.GetGamepadButton(pad) ? 1f : 0f;
-
-    private static float HueKey(KeyCode key, KeyCode alternative, GamepadButton pad)
-        => Held(key) || Held(alternative) || Keys.GetGamepadButton(pad) ? 1f : 0f;
+    private static float Held(KeyCode key, KeyCode alternative, GamepadButton pad)
+        => Keys.GetKey(key) || Keys.GetKeyDown(key) || Keys.GetKey(alternative) || Keys.GetKeyDown(alternative) || Keys.GetGamepadButton(pad) ? 1f : 0f;
 }

@@ -26,8 +26,8 @@ public static class CarRedresser
     public static void Wheels(StockCarProperties record, Transform?[] hubs)
     {
         string carID = TheManager.currentCarID;
-        TheManager.currentRimID = GameSave.GetString(carID + "CurrentRimID");
-        TheManager.currentTireSizeID = GameSave.GetString(carID + "CurrentTireSizeID");
+        TheManager.currentRimID = GameSave.GetString(CarKeys.RimID.For(carID));
+        TheManager.currentTireSizeID = GameSave.GetString(CarKeys.TireSizeID.For(carID));
         Clear(record.rimsFirst);
         Clear(record.tiresFirst);
         TheManager.FitWheels(WheelCatalogue.Rim(TheManager.currentRimID), hubs, record.rimsFirst, TheManager.CurrentRimSize(TheManager.currentTireSizeID));
@@ -38,16 +38,16 @@ public static class CarRedresser
     public static void Stance()
     {
         string carID = TheManager.currentCarID;
-        float height = Math.Clamp(GameSave.GetFloat(carID + "CurrentSuspensionHeightValue"), TheManager.MinRideHeight, TheManager.MaxRideHeight);
-        TheManager.SetSuspension(GameSave.GetFloat(carID + "CurrentCamberValue"), height);
+        float height = Math.Clamp(GameSave.GetFloat(CarKeys.SuspensionHeightValue.For(carID)), TheManager.MinRideHeight, TheManager.MaxRideHeight);
+        TheManager.SetSuspension(GameSave.GetFloat(CarKeys.CamberValue.For(carID)), height);
     }
 
     /// <summary>The saved spoiler and hood on the body around <paramref name="partsParent"/>.</summary>
     public static void BodyParts(Transform? partsParent)
     {
         string carID = TheManager.currentCarID;
-        BodyPartVariants.Fit(partsParent, carID, BodyPartKind.Spoiler, GameSave.GetString(carID + "CurrentSpoilerID"));
-        BodyPartVariants.Fit(partsParent, carID, BodyPartKind.Hood, GameSave.GetString(carID + "CurrentHoodID"));
+        BodyPartVariants.Fit(partsParent, carID, BodyPartKind.Spoiler, GameSave.GetString(CarKeys.SpoilerID.For(carID)));
+        BodyPartVariants.Fit(partsParent, carID, BodyPartKind.Hood, GameSave.GetString(CarKeys.HoodID.For(carID)));
     }
 
     private static void Clear(GameObject?[] slots)

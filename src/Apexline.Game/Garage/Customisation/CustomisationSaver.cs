@@ -37,21 +37,21 @@ public static class CustomisationSaver
         switch (name)
         {
             case CustomisationNames.WindowTint:
-                GameSave.SetColor(carID + "CurrentWindowColor", Clamped(picker.PickedColor));
+                GameSave.SetColor(CarKeys.WindowColor.For(carID), Clamped(picker.PickedColor));
                 return InstallSound.Paint;
             case CustomisationNames.PlainVinyls or CustomisationNames.ColorfulVinyls or CustomisationNames.CamouflageVinyls:
                 SaveVinyl(carID, VinylPages.Named(name)!, choice, picker);
                 return InstallSound.Paint;
             case CustomisationNames.Leds:
-                GameSave.SetColor(carID + "CurrentCarLedColor", Clamped(picker.PickedColor));
-                GameSave.SetInt(carID + "CarLedEnabled", 1);
+                GameSave.SetColor(CarKeys.CarLedColor.For(carID), Clamped(picker.PickedColor));
+                GameSave.SetInt(CarKeys.CarLedEnabled.For(carID), 1);
                 return InstallSound.Install;
             case CustomisationNames.Rims:
                 SaveWheels(carID, choice);
                 return InstallSound.Install;
             case CustomisationNames.TuningStance:
-                GameSave.SetFloat(carID + "CurrentCamberValue", Math.Clamp(choice.camberValue, 0f, choice.camberLimit));
-                GameSave.SetFloat(carID + "CurrentSuspensionHeightValue", Math.Clamp(choice.heightValue, TuningStanceSetter.HeightFor(0f), TuningStanceSetter.HeightFor(1f)));
+                GameSave.SetFloat(CarKeys.CamberValue.For(carID), Math.Clamp(choice.camberValue, 0f, choice.camberLimit));
+                GameSave.SetFloat(CarKeys.SuspensionHeightValue.For(carID), Math.Clamp(choice.heightValue, TuningStanceSetter.HeightFor(0f), TuningStanceSetter.HeightFor(1f)));
                 return InstallSound.Install;
             case CustomisationNames.Spoilers or CustomisationNames.Hoods:
                 SavePart(carID, BodyPartPages.Named(name)!, choice);
@@ -90,37 +90,37 @@ public static class CustomisationSaver
         if (page.FullBody)
         {
             foreach (var part in PaintParts.FullBody)
-                GameSave.SetColor(PaintParts.ColorKey(carID, part), colour);
+                GameSave.SetColor(CarKeys.ColorOf(part).For(carID), colour);
             foreach (var part in PaintParts.FullBody)
-                GameSave.SetFloat(PaintParts.SoftnessKey(carID, part), gloss);
+                GameSave.SetFloat(CarKeys.SoftnessOf(part).For(carID), gloss);
             foreach (var part in PaintParts.FullBody)
-                GameSave.SetFloat(PaintParts.MetallicKey(carID, part), metal);
+                GameSave.SetFloat(CarKeys.MetallicOf(part).For(carID), metal);
             return;
         }
-        GameSave.SetColor(PaintParts.ColorKey(carID, page.Part), colour);
-        GameSave.SetFloat(PaintParts.SoftnessKey(carID, page.Part), gloss);
-        GameSave.SetFloat(PaintParts.MetallicKey(carID, page.Part), metal);
+        GameSave.SetColor(CarKeys.ColorOf(page.Part).For(carID), colour);
+        GameSave.SetFloat(CarKeys.SoftnessOf(page.Part).For(carID), gloss);
+        GameSave.SetFloat(CarKeys.MetallicOf(page.Part).For(carID), metal);
     }
 
     private static void SaveVinyl(string carID, VinylPage page, CustomisationChoice choice, TuningColorSetter picker)
     {
-        GameSave.SetString(carID + "CurrentVinylType", page.Type);
-        GameSave.SetString(carID + "CurrentVinylName", choice.vinylName);
-        GameSave.SetColor(carID + "CurrentVinylColor", Clamped(picker.PickedColor));
+        GameSave.SetString(CarKeys.VinylType.For(carID), page.Type);
+        GameSave.SetString(CarKeys.VinylName.For(carID), choice.vinylName);
+        GameSave.SetColor(CarKeys.VinylColor.For(carID), Clamped(picker.PickedColor));
         TheManager.GetCurrentCarValues(true);
     }
 
     private static void SaveWheels(string carID, CustomisationChoice choice)
     {
         TheManager.currentRimID = choice.rimID;
-        GameSave.SetString(carID + "CurrentRimID", choice.rimID);
-        GameSave.SetString(carID + "CurrentTireSizeID", choice.tireSizeID);
+        GameSave.SetString(CarKeys.RimID.For(carID), choice.rimID);
+        GameSave.SetString(CarKeys.TireSizeID.For(carID), choice.tireSizeID);
         TheManager.currentTireSizeID = choice.tireSizeID;
     }
 
     private static void SavePart(string carID, BodyPartPage page, CustomisationChoice choice)
     {
-        GameSave.SetString(carID + page.SaveSuffix, choice.partID);
+        GameSave.SetString(page.SaveKey.For(carID), choice.partID);
         if (page.Kind == BodyPartKind.Spoiler)
             TheManager.currentSpoilerID = choice.partID;
         else

@@ -28,13 +28,13 @@ public static class LedDisplay
         if (alphaBeforePreview is { } alpha && shadow?.material is { } m)
             m.SetFloat(ShadowAlpha, alpha);
         alphaBeforePreview = null;
-        bool on = GameSave.GetInt(carID + "CarLedEnabled") == 1;
+        bool on = GameSave.GetInt(CarKeys.CarLedEnabled.For(carID)) == 1;
         keeper?.ledProjector?.SetActive(on);
         if (glow is null || shadow is null)
             return;
         shadow.orthographicSize = on ? glow.orthographicSize * ShadowShareOfGlow : glow.orthographicSize / TheManager.LedScale;
         if (on)
-            TheManager.carLedMat?.SetColor(Material.ColorProperty, GameSave.GetColor(carID + "CurrentCarLedColor"));
+            TheManager.carLedMat?.SetColor(Material.ColorProperty, GameSave.GetColor(CarKeys.CarLedColor.For(carID)));
     }
 
     /// <summary>The LED page's preview: glow on, shadow smaller and half as dark.</summary>

@@ -24,7 +24,7 @@ public static class PickerSetup
     public static float ForMetal(TuningColorSetter tcs, FinishPage page, string carID)
     {
         float softness = SavedSoftness(page, carID);
-        Start(tcs, page, softness, Math.Clamp(GameSave.GetFloat(PaintParts.MetallicKey(carID, page.Part)), 0f, 1f));
+        Start(tcs, page, softness, Math.Clamp(GameSave.GetFloat(CarKeys.MetallicOf(page.Part).For(carID)), 0f, 1f));
         return ColorSoftnessSetter.SliderValue(softness);
     }
 
@@ -52,7 +52,7 @@ public static class PickerSetup
     /// </summary>
     public static float ForWindow(TuningColorSetter tcs, string carID)
     {
-        var saved = GameSave.GetColor(carID + "CurrentWindowColor");
+        var saved = GameSave.GetColor(CarKeys.WindowColor.For(carID));
         float slider = WindowTransparencySetter.SliderValue(saved.a);
         tcs.paintingType = PaintingTypes.Windows;
         tcs.transparency = slider / WindowTransparencySetter.Scale;
@@ -74,5 +74,5 @@ public static class PickerSetup
 
     // A softness outside the slider's 0.75..1 (a damaged save, an old default) starts at the nearest end.
     private static float SavedSoftness(FinishPage page, string carID)
-        => Math.Clamp(GameSave.GetFloat(PaintParts.SoftnessKey(carID, page.Part)), ColorSoftnessSetter.Lowest, ColorSoftnessSetter.Lowest + ColorSoftnessSetter.Span);
+        => Math.Clamp(GameSave.GetFloat(CarKeys.SoftnessOf(page.Part).For(carID)), ColorSoftnessSetter.Lowest, ColorSoftnessSetter.Lowest + ColorSoftnessSetter.Span);
 }

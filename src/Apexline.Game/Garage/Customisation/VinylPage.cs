@@ -4,7 +4,7 @@ namespace Apexline.Game.Garage.Customisation;
 public sealed record VinylPage(string Name, string Type, int Price)
 {
     /// <summary>The collection's resource folder; texture 0 in it is the empty vinyl.</summary>
-    public string Folder => "Vinyls/" + Type + "/";
+    public string Folder => ResourcePaths.Vinyls + Type + "/";
 }
 
 /// <summary>The three vinyl pages.</summary>

@@ -7,9 +7,9 @@ namespace Apexline.Game.Garage.Customisation;
 /// <summary>The rim and tyre templates the rims page offers: "Wheels/Rims/" + rim ID and "Wheels/Tires/Standard/" + size + "_Tire".</summary>
 public static class WheelCatalogue
 {
-    public const string RimFolder = "Wheels/Rims/";
+    public const string RimFolder = ResourcePaths.Rims;
     public const string TireType = "Standard";
-    public const string TireFolder = "Wheels/Tires/" + TireType + "/";
+    public const string TireFolder = ResourcePaths.Tires + TireType + "/";
 
     public static GameObject? Rim(string rimID) => Load(RimFolder, rimID, "");
 

@@ -44,7 +44,7 @@ public sealed class CustomisationGalleryScene : ISceneBuilder
     {
         NewCarDefaults.Write(CarID, record);
         // The new-car keys leave the LEDs alone: each look starts without them, as a new car does.
-        GameSave.SetInt(CarID + "CarLedEnabled", 0);
+        GameSave.SetInt(CarKeys.CarLedEnabled.For(CarID), 0);
         TheManager.GetMaterials();
         TheManager.GetCurrentCarValues(true);
         LookDresser.Dress(CarID, look);
@@ -54,8 +54,8 @@ public sealed class CustomisationGalleryScene : ISceneBuilder
         TheManager.SetPartColors();
         var car = TheManager.carPartsSimple!;
         car.transform.SetParent(stand.transform, true);
-        bool led = GameSave.GetInt(CarID + "CarLedEnabled") == 1;
-        GalleryStance.Apply(car, GameSave.GetFloat(CarID + "CurrentCamberValue"), led ? TheManager.carLedMat : null);
+        bool led = GameSave.GetInt(CarKeys.CarLedEnabled.For(CarID)) == 1;
+        GalleryStance.Apply(car, GameSave.GetFloat(CarKeys.CamberValue.For(CarID)), led ? TheManager.carLedMat : null);
         MaterialSnapshot.Freeze(car,
         [
             TheManager.carMainMaterial, TheManager.hoodMat, TheManager.roofMat, TheManager.spoilerMat, TheManager.caliperMat,
