@@ -13,6 +13,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["physics"] = PhysicsBenchmark.Run,
     ["race"] = RaceBenchmark.Run,
     ["cars"] = CarCatalogueBenchmark.Run,
+    ["freeroam"] = FreeroamBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

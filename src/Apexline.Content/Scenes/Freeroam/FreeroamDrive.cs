@@ -1,4 +1,6 @@
 using Apexline.Content.Scenes.TestDrive;
+using Apexline.Engine.Assets;
+using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Logging;
 using Apexline.Game.State;
@@ -37,7 +39,9 @@ public static class FreeroamDrive
         car.AddComponent<TestDriveDriver>().rig = rig;
         if (rig?.GetComponentInChildren<Camera>() is { } camera)
             camera.farClipPlane = FarClip(TheManager.currentGraphicsLevel(), camera.farClipPlane);
-        if (!TheManager.trafficMode)
+        if (TheManager.trafficMode && Resources.Load<GameObject>(FreeroamPack.TrafficSpawner) is { } spawner)
+            Object.Instantiate(spawner, car.transform.position, car.transform.rotation, car.transform);
+        else
             Object.Destroy(world.trafficManager);
     }
 
