@@ -14,6 +14,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["race"] = RaceBenchmark.Run,
     ["cars"] = CarCatalogueBenchmark.Run,
     ["freeroam-hud"] = FreeroamHudBenchmark.Run,
+    ["freeroam"] = FreeroamBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
