@@ -37,7 +37,7 @@ internal static class FreeroamHudBenchmark
         input.Press(KeyCode.D);
         var mc = TheManager.menuController!;
         var car = TheManager.carController!;
-        var root = Object.FindObjectOfType<UIRoot>()!;
+        var root = UIRoot.Find(mc.speedLabel!.transform)!;
         var canvas = new CountingCanvas();
         var samples = new List<double>(Frames);
         for (int i = 0; i < Warmup; i++)
