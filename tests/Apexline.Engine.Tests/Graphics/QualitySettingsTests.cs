@@ -1,9 +1,11 @@
 using Apexline.Engine.Graphics;
+using Apexline.Testing;
 using Xunit;
 
 namespace Apexline.Engine.Tests.Graphics;
 
-public sealed class QualitySettingsTests : IDisposable
+// The settings belong to the running engine, so each test starts from medium with no override.
+public sealed class QualitySettingsTests : EngineTest
 {
     [Theory]
     [InlineData(GraphicsLevel.Low, AntiAliasing.Off)]
@@ -29,11 +31,5 @@ public sealed class QualitySettingsTests : IDisposable
         QualitySettings.antiAliasingOverride = null;
         QualitySettings.level = GraphicsLevel.High;
         Assert.True(QualitySettings.edgeFilter);
-    }
-
-    public void Dispose()
-    {
-        QualitySettings.antiAliasingOverride = null;
-        QualitySettings.level = GraphicsLevel.Medium;
     }
 }
