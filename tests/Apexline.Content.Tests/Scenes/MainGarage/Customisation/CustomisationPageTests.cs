@@ -129,6 +129,9 @@ public sealed class CustomisationPageTests : GarageTest
         var start = g.tuningColorSetter!.PickedColor;
         Assert.Equal(0.1f, start.r, 4);
         Assert.Equal(0.5f, start.b, 4);
+        var thumbs = g.colorPicker!.pickedColor.ToColor();
+        Assert.Equal(0.1f, thumbs.r, 4);
+        Assert.Equal(0.3f, thumbs.g, 4);
         Assert.Equal(0.66f, g.tintSlider!.value, 4);
         Assert.Equal(new Color(0.1f, 0.3f, 0.5f, 0.6f).r, TheManager.windowMat!.color.r, 4);
     }
