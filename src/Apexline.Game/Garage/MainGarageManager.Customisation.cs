@@ -141,6 +141,26 @@ public sealed partial class MainGarageManager : ICustomisationHost
         RegisterSubStateBack(CustomisationMenus.Hoods, BackFromBodyParts);
     }
 
+    // A colour page opened straight from the CUSTOMIZE row: the row slides away and the camera takes the page's pose.
+    private void OpenRowPage(string subState, CameraPose pose)
+    {
+        currentTuningType = "Visual";
+        ShowAll(allVisualButtons, false);
+        Slide(visualButtonsPivot, -200f, 0.4f);
+        currentCustomizationMenu = subState;
+        Pose(pose);
+    }
+
+    // Back from such a page: the row slides back in and the camera returns.
+    private void BackToRow()
+    {
+        ShowAll(allVisualButtons, true);
+        Slide(visualButtonsPivot, 0f, 0.6f);
+        HidePageWidgets();
+        BackFromColourPagePose();
+        currentCustomizationMenu = CustomisationMenus.Main;
+    }
+
     private void Pose(CameraPose p) => TweenCamera(p.CenterRotationY, p.PositionZ, p.PositionY, p.PositionX, p.CenterRotationX);
 
     // Pages slide their button rows: in to local y 0, out to −200, eased in and out.

@@ -10,11 +10,7 @@ public sealed partial class MainGarageManager
 
     public void OpenLeds()
     {
-        currentTuningType = "Visual";
-        ShowAll(allVisualButtons, false);
-        Slide(visualButtonsPivot, -200f, 0.4f);
-        currentCustomizationMenu = CustomisationMenus.Leds;
-        Pose(CameraPoses.Leds);
+        OpenRowPage(CustomisationMenus.Leds, CameraPoses.Leds);
         if (tuningColorSetter is { } tcs)
             PickerSetup.ForLeds(tcs);
         ShowPicker(true);
@@ -26,12 +22,7 @@ public sealed partial class MainGarageManager
 
     private void BackFromLeds()
     {
-        ShowAll(allVisualButtons, true);
-        Slide(visualButtonsPivot, 0f, 0.6f);
-        selectorDotsParent?.SetActive(false);
-        HidePageWidgets();
         CarRedresser.Leds(carKeeper);
-        BackFromColourPagePose();
-        currentCustomizationMenu = CustomisationMenus.Main;
+        BackToRow();
     }
 }

@@ -17,11 +17,7 @@ public sealed partial class MainGarageManager
     /// <summary>Starts from the window's own colour and darkness, so opening the page changes nothing.</summary>
     public void OpenWindowTint()
     {
-        currentTuningType = "Visual";
-        ShowAll(allVisualButtons, false);
-        Slide(visualButtonsPivot, -200f, 0.4f);
-        currentCustomizationMenu = CustomisationMenus.WindowTint;
-        Pose(CameraPoses.WindowTint);
+        OpenRowPage(CustomisationMenus.WindowTint, CameraPoses.WindowTint);
         if (tuningColorSetter is { } tcs)
             tintSlider?.SetWithoutNotify(PickerSetup.ForWindow(tcs, currentCarID));
         ShowPicker(true);
@@ -34,11 +30,7 @@ public sealed partial class MainGarageManager
 
     private void BackFromWindowTint()
     {
-        ShowAll(allVisualButtons, true);
-        Slide(visualButtonsPivot, 0f, 0.6f);
-        HidePageWidgets();
         CarRedresser.Paint();
-        BackFromColourPagePose();
-        currentCustomizationMenu = CustomisationMenus.Main;
+        BackToRow();
     }
 }
