@@ -43,6 +43,12 @@ public sealed class GameEngine : IDisposable
 
     public EngineOptions Options { get; }
 
+    /// <summary>
+    /// The player's frame-rate cap the host's loop paces to, in frames per second; 0 is unlimited (no pacing at all).
+    /// The host sets it at start (<c>--fps-cap</c>, or just above the display's rate); settings may change it any time.
+    /// </summary>
+    public double FrameRateCap { get; set; }
+
     /// <summary>Set by <see cref="Application.Quit"/>; the host ends its loop after the frame.</summary>
     public bool QuitRequested { get; internal set; }
 

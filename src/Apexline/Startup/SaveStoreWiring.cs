@@ -16,7 +16,9 @@ internal static class SaveStoreWiring
     {
         var path = SaveLocation.Resolve(savePathArgument);
         var store = SaveStore.Open(path, Log.Warn);
-        Log.Info(store.IsPersistent ? $"Save store: {path}" : $"Save store: in memory ({path} could not be used).");
+        Log.Info(!store.IsPersistent ? $"Save store: in memory ({path} could not be used)."
+            : store.SavingProblem is { } problem ? $"Save store: {path}, read but not written ({problem})."
+            : $"Save store: {path}");
         return store;
     }
 

@@ -27,6 +27,7 @@ public sealed class LayeringTests
 
     [Theory]
     [InlineData("Raylib_cs", "Apexline.Engine.Raylib/")]
+    [InlineData("new System.Random(", "Apexline.Engine/Mathematics/")]
     [InlineData("Environment.GetEnvironmentVariable", "Apexline.Engine/", "Apexline.Engine.Raylib/", "Apexline/Startup/")]
     public void A_platform_call_stays_in_the_layer_that_owns_it(string call, params string[] allowedUnder)
     {

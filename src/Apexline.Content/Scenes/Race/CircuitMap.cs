@@ -71,13 +71,19 @@ internal sealed class CircuitMap
         var distance = DistanceToCentre();
         float texel = metres / Size;
         const float halfRoad = CircuitLayout.RoadWidth * 0.5f;
+        var start = new Vector2(layout.Centre[0].X, layout.Centre[0].Z);
+        var along = new Vector2(layout.Forward(0).X, layout.Forward(0).Z);
         return TexturePainter.Paint("Circuit Map", Size, Size, (x, y) =>
         {
             float d = distance[(y * Size) + x];
             // Edges blend over a texel so the rotated map does not shimmer.
             var c = Blend(Verge, Grass, (d - halfRoad - CircuitLayout.KerbWidth - 3f) / texel);
             c = Blend(Edge, c, (d - halfRoad) / texel);
-            return Blend(Road, c, (d - halfRoad + 1.2f) / texel);
+            c = Blend(Road, c, (d - halfRoad + 1.2f) / texel);
+            // The start line across the road.
+            var fromStart = origin + (new Vector2(x + 0.5f, y + 0.5f) * texel) - start;
+            bool atStart = d < halfRoad && fromStart.Length() < CircuitLayout.RoadWidth;
+            return atStart ? Blend(Edge, c, (MathF.Abs(Vector2.Dot(fromStart, along)) - 2f) / texel) : c;
         }, TextureWrapMode.Clamp);
     }
 

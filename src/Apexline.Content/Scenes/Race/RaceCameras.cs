@@ -10,8 +10,8 @@ namespace Apexline.Content.Scenes.Race;
 
 /// <summary>
 /// The race's cameras: the fly-in that sweeps down behind the player's car and starts the grid, the cycle (chase,
-/// driver with the interior, orbit, the tower's trackside view, the mouse orbit), the final orbit, and the mirror and
-/// mini-map cameras drawing into their textures.
+/// driver with the interior, orbit, the towers' trackside television view, the mouse orbit), the final orbit, and the
+/// mirror and mini-map cameras drawing into their textures.
 /// </summary>
 internal sealed class RaceCameras
 {
