@@ -13,6 +13,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["physics"] = PhysicsBenchmark.Run,
     ["race"] = RaceBenchmark.Run,
     ["cars"] = CarCatalogueBenchmark.Run,
+    ["custom"] = CustomisationBenchmark.Run,
     ["freeroam-hud"] = FreeroamHudBenchmark.Run,
     ["freeroam"] = FreeroamBenchmark.Run,
 };
