@@ -75,7 +75,8 @@ public static class FreeroamDriveSetup
     private static void Interface(MenuController mc)
     {
         var rootObject = new GameObject("Freeroam HUD");
-        rootObject.AddComponent<UIRoot>();
+        // The driving keys steer the car: only panels marked as focus scopes (the pause menu) take menu focus.
+        rootObject.AddComponent<UIRoot>().navigation = false;
         var events = new GameObject("EventSystem", typeof(EventSystem), typeof(StandaloneInputModule));
         events.GetComponent<StandaloneInputModule>()!.forceModuleActive = true;
         var root = rootObject.transform;
