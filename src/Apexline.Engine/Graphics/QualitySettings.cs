@@ -33,18 +33,18 @@ public static class QualitySettings
 
     private static QualityState State => Core.EngineContext.Current?.Quality ?? Detached;
 
-    private static GraphicsLevel current => State.Level;
+    private static GraphicsLevel Current => State.Level;
 
     public static GraphicsLevel level
     {
-        get => current;
+        get => Current;
         set => Writable().Level = Enum.IsDefined(value) ? value : GraphicsLevel.Medium;
     }
 
     /// <summary>Sets the level from its stored number; anything outside 0..2 reads as medium.</summary>
     public static void SetQualityLevel(int stored) => level = stored is >= 0 and <= 2 ? (GraphicsLevel)stored : GraphicsLevel.Medium;
 
-    public static bool shadows => current == GraphicsLevel.High;
+    public static bool shadows => Current == GraphicsLevel.High;
 
     /// <summary>Shadow map size in texels.</summary>
     public static int shadowResolution => 2048;
@@ -54,7 +54,7 @@ public static class QualitySettings
 
     /// <summary>How the screen picture is anti-aliased: by the edge filter at high, not at all otherwise, unless
     /// <see cref="antiAliasingOverride"/> says.</summary>
-    public static AntiAliasing antiAliasingMode => antiAliasingOverride ?? (current == GraphicsLevel.High ? AntiAliasing.EdgeFilter : AntiAliasing.Off);
+    public static AntiAliasing antiAliasingMode => antiAliasingOverride ?? (Current == GraphicsLevel.High ? AntiAliasing.EdgeFilter : AntiAliasing.Off);
 
     /// <summary>A mode whatever the level, or null to follow it: what the benchmark uses to time anti-aliasing alone.</summary>
     public static AntiAliasing? antiAliasingOverride
@@ -74,7 +74,7 @@ public static class QualitySettings
     /// <summary>
     /// Objects whose size over distance falls below this are not drawn: small props vanish sooner at low.
     /// </summary>
-    public static float smallObjectCull => current switch
+    public static float smallObjectCull => Current switch
     {
         GraphicsLevel.Low => 0.012f,
         GraphicsLevel.Medium => 0.006f,
@@ -82,10 +82,10 @@ public static class QualitySettings
     };
 
     /// <summary>Fraction of each particle system's emission that is drawn.</summary>
-    public static float particleBudget => current == GraphicsLevel.Low ? 0.5f : 1f;
+    public static float particleBudget => Current == GraphicsLevel.Low ? 0.5f : 1f;
 
     /// <summary>Point and spot lights shading each frame.</summary>
-    public static int maxExtraLights => current == GraphicsLevel.Low ? 2 : 4;
+    public static int maxExtraLights => Current == GraphicsLevel.Low ? 2 : 4;
 }
 
 /// <summary>One engine's graphics settings, behind <see cref="QualitySettings"/>.</summary>

@@ -123,12 +123,12 @@ internal sealed class SceneGraph
     {
         if (!includeInactive && !go.activeInHierarchy)
             return;
-        foreach (var c in go.components)
+        foreach (var c in go.Components)
         {
             if (c is T t && !c.IsDestroyed && (includeInactive || c is not Behaviour b || b.enabled))
                 found.Add(t);
         }
-        foreach (var child in go.transform.children)
+        foreach (var child in go.transform.Children)
             Collect(child.gameObject, found, includeInactive);
     }
 
@@ -181,7 +181,7 @@ internal sealed class SceneGraph
             return null;
         if (match(go))
             return go;
-        foreach (var child in go.transform.children)
+        foreach (var child in go.transform.Children)
         {
             var hit = FindInTree(child.gameObject, match);
             if (hit is not null)
@@ -196,7 +196,7 @@ internal sealed class SceneGraph
             return;
         if (match(go))
             found.Add(go);
-        foreach (var child in go.transform.children)
+        foreach (var child in go.transform.Children)
             CollectActive(child.gameObject, match, found);
     }
 }

@@ -74,6 +74,9 @@ public sealed partial class MenuController : Behaviour, IDrivingScene, IMarketHo
     public AudioSource? musicSource;
     public AudioClip? musicClip;
     public AudioSource? effectAudioSource;
+
+    /// <summary>Clicks of the drive's buttons, on the interface bus.</summary>
+    public AudioSource? interfaceAudioSource;
     public AudioClip? clickSound;
     public AudioClip? smallCrashClip;
     public AudioClip? boxImpactClip;
@@ -328,7 +331,11 @@ public sealed partial class MenuController : Behaviour, IDrivingScene, IMarketHo
             effectAudioSource?.PlayOneShot(clip, volume);
     }
 
-    public void PlayClick() => PlayEffect(clickSound);
+    public void PlayClick()
+    {
+        if (clickSound is not null)
+            (interfaceAudioSource ?? effectAudioSource)?.PlayOneShot(clickSound);
+    }
 
     public void PlayBoxImpact() => PlayEffect(boxImpactClip);
 

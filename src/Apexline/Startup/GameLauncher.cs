@@ -89,6 +89,8 @@ internal static class GameLauncher
         if (backend is RaylibBackend opening && !OpenDesktop(opening))
             return ExitCodes.Failure;
         var loop = new DesktopLoop(engine, LoopFor(options, backend));
+        if (options.FrameRateCap is int cap)
+            Log.Info(cap > 0 ? $"Frame cap: {cap} frames per second." : "Frame cap: none; frames are not paced.");
         if (options.Debug && backend is RaylibBackend desktop)
             engine.Overlays.Add(new FrameTimeReadout(loop.Timing, desktop.Renderer));
         engine.LoadFirstScene(sceneName);
@@ -113,7 +115,10 @@ internal static class GameLauncher
     private static void LoadInputSettings(bool safeMode)
     {
         if (!safeMode)
+        {
             InputSettingsFile.Load(InputSettingsFile.DefaultPath, Input.bindings);
+            InputSettingsFile.SaveOnChange(InputSettingsFile.DefaultPath, Input.bindings);
+        }
         GamepadMappings.Load(AppPaths.DefaultConfigFolder());
     }
 

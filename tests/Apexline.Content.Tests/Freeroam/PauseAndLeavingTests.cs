@@ -71,6 +71,40 @@ public sealed class PauseAndLeavingTests : DriveTest
     }
 
     [Fact]
+    public void The_market_opened_from_the_pause_menu_closes_back_to_it_with_time_still_frozen()
+    {
+        Drive();
+        Mc.PauseGame();
+        Mc.OpenMarket();
+        Step(2);
+        Assert.True(TheManager.marketParent!.activeSelf);
+        Assert.False(Mc.pausePanel!.activeSelf);
+
+        Apexline.Game.State.MarketPanel.host!.CloseMarket();
+
+        Assert.False(TheManager.marketParent.activeSelf);
+        Assert.True(Mc.pausePanel.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.False(Car.enabled);
+    }
+
+    [Fact]
+    public void The_market_opened_while_driving_closes_back_to_the_drive()
+    {
+        Drive();
+        Mc.OpenMarket();
+        Step(2);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.False(Mc.gameplayHud!.activeSelf);
+
+        Mc.CloseMarket();
+
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(Mc.gameplayHud.activeSelf);
+        Assert.True(Car.enabled);
+    }
+
+    [Fact]
     public void Back_to_garage_saves_the_visit_and_goes_through_the_loader()
     {
         StandInGarage();

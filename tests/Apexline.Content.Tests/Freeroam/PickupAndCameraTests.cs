@@ -81,7 +81,7 @@ public sealed class PickupAndCameraTests : DriveTest
         Assert.Equal(1, GameSave.GetInt("TotalWin"));
         Assert.Equal((int)MathF.Round(((TestbedTriggers.SpeedCameraCash / 10f) + 10f) * Points, MidpointRounding.ToEven), GameSave.GetInt("LevelPoint"));
         Assert.Equal(TestbedTriggers.SpeedCameraCash.ToString(System.Globalization.CultureInfo.InvariantCulture), Mc.capturedCashLabel!.text);
-        Assert.True(int.Parse(Mc.capturedSpeedLabel!.text, System.Globalization.CultureInfo.InvariantCulture) >= 60);
+        Assert.True(int.Parse(Mc.capturedSpeedLabel!.text, System.Globalization.CultureInfo.InvariantCulture) >= 70);
 
         Mc.DisableCapturedSpeed();
         Step(30);
@@ -103,7 +103,7 @@ public sealed class PickupAndCameraTests : DriveTest
         Assert.Equal(0, GameSave.GetInt("SpeedCameraLevel9"));
         Assert.Equal(tooSlowShown, Mc.tooSlowPanel!.activeSelf);
         if (tooSlowShown)
-            Assert.Equal("60", Mc.tooSlowRequiredLabel!.text);
+            Assert.Equal("70", Mc.tooSlowRequiredLabel!.text);
     }
 
     [Fact]

@@ -1,10 +1,11 @@
 using Apexline.Engine.Graphics;
-using Apexline.Engine.Platform;
+using Apexline.Testing;
 using Xunit;
 
 namespace Apexline.Engine.Tests.Graphics;
 
-public sealed class QualitySettingsTests : IDisposable
+// The settings belong to the running engine, so each test starts from medium with no override.
+public sealed class QualitySettingsTests : EngineTest
 {
     [Theory]
     [InlineData(GraphicsLevel.Low, AntiAliasing.Off)]
@@ -31,9 +32,4 @@ public sealed class QualitySettingsTests : IDisposable
         QualitySettings.level = GraphicsLevel.High;
         Assert.True(QualitySettings.edgeFilter);
     }
-
-    // The settings belong to a running engine, and end with it.
-    private readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
 }

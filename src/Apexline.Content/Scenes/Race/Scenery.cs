@@ -3,6 +3,7 @@ using System.Numerics;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Graphics.MeshKit;
+using Apexline.Engine.Mathematics;
 using Apexline.Engine.Physics;
 
 namespace Apexline.Content.Scenes.Race;
@@ -64,7 +65,7 @@ internal sealed class Scenery
     private void Stands(float startX)
     {
         var b = new MeshBuilder();
-        var rng = new System.Random(5);
+        var rng = new RandomSource(5);
         foreach (float centre in new[] { startX - 75f, startX + 5f, startX + 85f })
         {
             const float length = 66f;
@@ -77,8 +78,8 @@ internal sealed class Scenery
                 Box(b, new Vector3(centre, y * 0.5f, z - 0.75f), new Vector3(length, y, 1.5f));
                 for (float x = -length * 0.5f + 0.5f; x < length * 0.5f - 0.5f; x += 1.1f)
                 {
-                    b.VertexColor = Crowd[rng.Next(Crowd.Length)];
-                    float h = 0.55f + ((float)rng.NextDouble() * 0.25f);
+                    b.VertexColor = Crowd[rng.Range(0, Crowd.Length)];
+                    float h = 0.55f + (rng.value * 0.25f);
                     Person(b, new Vector3(centre + x, y, z - 0.7f), h);
                 }
             }
@@ -210,7 +211,7 @@ internal sealed class Scenery
     // Pines and broad-leaved trees scattered beyond the run-off, clear of the track and the buildings.
     private void Trees()
     {
-        var rng = new System.Random(3);
+        var rng = new RandomSource(3);
         // No caps: the trunk stands in the ground and its top is inside the crown.
         var trunk = Shapes.Cylinder(0.22f, 2.2f, 6, caps: false);
         var pine = Lathe.Revolve([new(2.4f, 0f), new(0.05f, 6.5f)], 8, capStart: true, name: "Pine");
@@ -225,13 +226,13 @@ internal sealed class Scenery
             var key = ((int)MathF.Floor(p.X / PatchSize), (int)MathF.Floor(p.Z / PatchSize));
             if (!patches.TryGetValue(key, out var b))
                 patches[key] = b = new MeshBuilder();
-            float s = 0.8f + ((float)rng.NextDouble() * 0.6f);
-            float yaw = (float)rng.NextDouble() * MathF.Tau;
+            float s = 0.8f + (rng.value * 0.6f);
+            float yaw = rng.value * MathF.Tau;
             var place = Matrix4x4.CreateScale(s) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(p);
             Paint(trunk, Color.FromBytes(92, 64, 42));
             b.Append(trunk, Matrix4x4.CreateTranslation(0f, 1.1f, 0f) * place);
-            float g = 0.75f + ((float)rng.NextDouble() * 0.35f);
-            if (rng.Next(3) == 0)
+            float g = 0.75f + (rng.value * 0.35f);
+            if (rng.Range(0, 3) == 0)
             {
                 Paint(crown, new Color(0.30f * g, 0.48f * g, 0.20f * g));
                 b.Append(crown, Matrix4x4.CreateScale(1f, 0.85f, 1f) * Matrix4x4.CreateTranslation(0f, 4.2f, 0f) * place);
@@ -263,7 +264,7 @@ internal sealed class Scenery
         b.AddFlatQuad(feet + w, feet + w + up, feet - w + up, feet - w, Vector2.One);
     }
 
-    private static float Lerp(System.Random rng, float a, float b) => a + ((b - a) * (float)rng.NextDouble());
+    private static float Lerp(RandomSource rng, float a, float b) => a + ((b - a) * rng.value);
 
     private static void Paint(Mesh mesh, Color color)
     {

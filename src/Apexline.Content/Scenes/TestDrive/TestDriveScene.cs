@@ -16,7 +16,7 @@ namespace Apexline.Content.Scenes.TestDrive;
 
 /// <summary>
 /// "TestDrive": the test car on the test-drive ground with its chase camera, driven from the keyboard or a
-/// gamepad; --debug adds the telemetry read-out.
+/// gamepad, with the handling read-outs and a pause card; --debug adds the telemetry read-out.
 /// </summary>
 public sealed class TestDriveScene : ISceneBuilder
 {
@@ -45,6 +45,7 @@ public sealed class TestDriveScene : ISceneBuilder
         var driver = car.gameObject.AddComponent<TestDriveDriver>();
         driver.rig = rig;
         driver.hoodMount = HoodMount(car);
+        driver.pause = TestDriveHud.Build(car);
         if (EngineContext.Current?.Options.Debug == true)
             car.gameObject.AddComponent<TelemetryOverlay>();
         return (car, rig);

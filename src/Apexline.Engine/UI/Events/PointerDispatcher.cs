@@ -297,7 +297,7 @@ internal sealed class PointerDispatcher
     {
         for (; t is not null; t = t.parent)
         {
-            var comps = t.gameObject.components;
+            var comps = t.gameObject.Components;
             for (int i = 0; i < comps.Count; i++)
             {
                 if (comps[i] is IDragHandler d and Behaviour { enabled: true })
