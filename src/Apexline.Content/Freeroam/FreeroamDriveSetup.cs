@@ -52,17 +52,24 @@ public static class FreeroamDriveSetup
         music.spatialBlend = 0f;
         mc.musicSource = music;
         mc.musicClip = Resources.Load<AudioClip>(MusicPath);
-        var effects = new GameObject("Effects").AddComponent<AudioSource>();
-        effects.transform.SetParent(mc.transform, false);
-        effects.outputBus = AudioBus.Effects;
-        effects.playOnAwake = false;
-        effects.spatialBlend = 0f;
-        effects.ignoreListenerPause = true;
-        mc.effectAudioSource = effects;
+        mc.effectAudioSource = Source(mc, "Effects", AudioBus.Effects);
+        mc.interfaceAudioSource = Source(mc, "Interface", AudioBus.Interface);
         mc.smallCrashClip = Resources.Load<AudioClip>("Audios/Impacts/SmallCrash");
         mc.boxImpactClip = Resources.Load<AudioClip>("Audios/Impacts/BoxImpact");
         mc.speedCapturedClip = Resources.Load<AudioClip>(MenuController.SpeedCapturedClipPath);
         mc.burnedTiresSkidClip = Resources.Load<AudioClip>("Audios/Car/TyreBlow");
+    }
+
+    // Flat sources that play over a paused drive (the capture shot, the menu's clicks).
+    private static AudioSource Source(MenuController mc, string name, AudioBus bus)
+    {
+        var source = new GameObject(name).AddComponent<AudioSource>();
+        source.transform.SetParent(mc.transform, false);
+        source.outputBus = bus;
+        source.playOnAwake = false;
+        source.spatialBlend = 0f;
+        source.ignoreListenerPause = true;
+        return source;
     }
 
     private static void Interface(MenuController mc)
@@ -73,8 +80,9 @@ public static class FreeroamDriveSetup
         events.GetComponent<StandaloneInputModule>()!.forceModuleActive = true;
         var root = rootObject.transform;
         FreeroamOverlays.BuildBehindMenus(root, mc);
-        FreeroamTouchControls.Build(root, mc);
         FreeroamHud.Build(root, mc);
+        // Under the HUD, so the controls go with it when a menu or the capture shot covers the drive.
+        FreeroamTouchControls.Build(mc.gameplayHud!.transform, mc);
         FreeroamPauseMenu.Build(root, mc);
         FreeroamOverlays.BuildOverMenus(root, mc);
     }

@@ -69,8 +69,8 @@ internal static class FreeroamPauseMenu
         MenuButton(t, "Restart", FreeroamUiTexts.Restart, new Vector2(220f, 94f), new Vector2(280f, 44f), mc, nameof(MenuController.RestartGameButton));
         MenuButton(t, "Back To Garage", FreeroamUiTexts.BackToGarage, new Vector2(220f, 42f), new Vector2(280f, 44f), mc, nameof(MenuController.BackToGarageButton));
         MenuButton(t, "Market", FreeroamUiTexts.Market, new Vector2(220f, -10f), new Vector2(280f, 44f), mc, nameof(MenuController.OpenMarket));
-        Text(t, "Views Caption", FreeroamUiTexts.Views, new Vector2(-330f, -62f), new Vector2(120f, 24f), 16f, Muted, TextAlignment.MiddleLeft);
-        float x = -250f;
+        Text(t, "Views Caption", FreeroamUiTexts.Views, new Vector2(-306f, -64f), new Vector2(140f, 24f), 16f, Muted, TextAlignment.MiddleLeft);
+        float x = -282f;
         foreach (var (name, text, method) in new[]
         {
             ("Chase View", FreeroamUiTexts.ThirdPerson, nameof(MenuController.UseTPSCamera)),
@@ -79,8 +79,8 @@ internal static class FreeroamPauseMenu
             ("Cinematic View", FreeroamUiTexts.Cinematic, nameof(MenuController.UseCinematicCamera)),
         })
         {
-            MenuButton(t, name, text, new Vector2(x + 70f, -100f), new Vector2(170f, 44f), mc, method, fontSize: 18f);
-            x += 184f;
+            MenuButton(t, name, text, new Vector2(x, -100f), new Vector2(170f, 44f), mc, method, fontSize: 18f);
+            x += 188f;
         }
         CarSwitches(t, mc);
         return page;
@@ -90,14 +90,14 @@ internal static class FreeroamPauseMenu
     {
         Text(page, caption.English + " Caption", caption, new Vector2(-300f, y), new Vector2(100f, 32f), 20f, Lettering, TextAlignment.MiddleLeft);
         var value = Text(page, caption.English + " Value", "0.00", new Vector2(-160f, y), new Vector2(120f, 32f), 22f, Lettering, TextAlignment.MiddleRight, FontStyle.Bold);
-        var unit = Text(page, caption.English + " Unit", "KM", new Vector2(-76f, y), new Vector2(50f, 32f), 16f, Muted, TextAlignment.MiddleLeft);
+        var unit = Text(page, caption.English + " Unit", "KM", new Vector2(-62f, y - 2f), new Vector2(60f, 32f), 16f, Muted, TextAlignment.MiddleLeft);
         mc.distanceUnitLabels.Add(unit);
         return value;
     }
 
     private static void CarSwitches(Transform page, MenuController mc)
     {
-        Text(page, "Car Caption", FreeroamUiTexts.Car, new Vector2(-330f, -150f), new Vector2(120f, 24f), 16f, Muted, TextAlignment.MiddleLeft);
+        Text(page, "Car Caption", FreeroamUiTexts.Car, new Vector2(-306f, -150f), new Vector2(140f, 24f), 16f, Muted, TextAlignment.MiddleLeft);
         var lights = Switch(page, "Lights", FreeroamUiTexts.Headlights, -300f, mc, nameof(MenuController.HeadLightsButton), out var lightsOn, out var lightsOff);
         mc.headLightsOnIndicator = lightsOn;
         mc.headLightsOffIndicator = lightsOff;

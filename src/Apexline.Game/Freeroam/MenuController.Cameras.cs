@@ -21,8 +21,8 @@ public sealed partial class MenuController
     public int previousCinematicRandom;
     public GameObject? cinematicFade;
 
-    // A mounted view sits this far along its mount.
-    private static readonly Vector3 MountOffset = new(0f, 0f, 3f);
+    // A mounted view sits on its mount: the rig's lens is at the rig's own origin, so no offset brings it there.
+    private static readonly Vector3 MountOffset = Vector3.Zero;
 
     /// <summary>The camera button: third person and hood in turn.</summary>
     public void ChangeCamera()

@@ -74,6 +74,9 @@ public sealed partial class MenuController : Behaviour, IDrivingScene, IMarketHo
     public AudioSource? musicSource;
     public AudioClip? musicClip;
     public AudioSource? effectAudioSource;
+
+    /// <summary>Clicks of the drive's buttons, on the interface bus.</summary>
+    public AudioSource? interfaceAudioSource;
     public AudioClip? clickSound;
     public AudioClip? smallCrashClip;
     public AudioClip? boxImpactClip;
@@ -239,10 +242,23 @@ public sealed partial class MenuController : Behaviour, IDrivingScene, IMarketHo
         ScoringStep(car);
         if (wrongWayDetection)
             WrongWayStep();
-        if (revNeedle is not null)
-            revNeedle.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -car.engineRPM / 160f * Engine.Mathematics.Mathf.Deg2Rad);
+        UpdateRevNeedle(car);
         if (cashBonusActive)
             ShowBonusCash();
+    }
+
+    /// <summary>The HUD's per-frame read-outs without the scoring: speed, gear and rev needle.</summary>
+    public void UpdateHud(VehicleController car)
+    {
+        UpdateSpeedAndGear(car);
+        UpdateRevNeedle(car);
+    }
+
+    // −1° per 160 rpm: 8000 rpm points 50° round.
+    private void UpdateRevNeedle(VehicleController car)
+    {
+        if (revNeedle is not null)
+            revNeedle.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -car.engineRPM / 160f * Engine.Mathematics.Mathf.Deg2Rad);
     }
 
     /// <summary>The speed and gear read-outs; texts change only when their value does.</summary>
@@ -315,7 +331,11 @@ public sealed partial class MenuController : Behaviour, IDrivingScene, IMarketHo
             effectAudioSource?.PlayOneShot(clip, volume);
     }
 
-    public void PlayClick() => PlayEffect(clickSound);
+    public void PlayClick()
+    {
+        if (clickSound is not null)
+            (interfaceAudioSource ?? effectAudioSource)?.PlayOneShot(clickSound);
+    }
 
     public void PlayBoxImpact() => PlayEffect(boxImpactClip);
 

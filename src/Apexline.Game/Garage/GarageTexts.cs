@@ -7,10 +7,10 @@ namespace Apexline.Game.Garage;
 public static class GarageTexts
 {
     public static readonly LocalText Garage = new("车库", "GARAGE");
-    public static readonly LocalText Upgrade = new("UPGRADE", "UPGRADE");
+    public static readonly LocalText Upgrade = new("升级", "UPGRADE");
     public static readonly LocalText Customize = new("定制", "CUSTOMIZE");
     public static readonly LocalText Parts = new("零件", "PARTS");
-    public static readonly LocalText Start = new("START", "START");
+    public static readonly LocalText Start = new("开始", "START");
     public static readonly LocalText Install = new("安装", "INSTALL");
     public static readonly LocalText Paint = new("喷漆", "PAINT");
 

@@ -71,7 +71,7 @@ public sealed partial class MainGarageManager : Behaviour, IMarketHost, IPermiss
 
     protected override void Awake() => OpenGarage();
 
-    internal static void ResetShared() => hourSet = false;
+    static MainGarageManager() => RunStatics.Register(static () => hourSet = false);
 
     /// <summary>The log line that marks the garage taking input (the launch benchmark waits for it).</summary>
     public const string ReadyLogLine = "Garage ready for input";

@@ -1,4 +1,3 @@
-using Apexline.Engine.Audio;
 using Apexline.Engine.Core;
 using Apexline.Game.Menus;
 
@@ -67,8 +66,7 @@ public sealed class RacePause : Behaviour
     private void Hold(bool paused)
     {
         Paused = paused;
-        Time.timeScale = paused ? 0f : 1f;
-        AudioListener.pause = paused;
+        GamePause.Hold(paused);
         if (card is not null && card)
             card.SetActive(paused);
     }

@@ -16,7 +16,11 @@ public static partial class TheManager
 {
     private static readonly StaticSnapshot StartOfRun;
 
-    static TheManager() => StartOfRun = new StaticSnapshot(typeof(TheManager));
+    static TheManager()
+    {
+        StartOfRun = new StaticSnapshot(typeof(TheManager));
+        RunStatics.Register(StartOfRun.Restore);
+    }
 
     // Selected car and its saved configuration, refreshed by GetCurrentCarValues.
     public static string currentCarID = "";
@@ -170,12 +174,8 @@ public static partial class TheManager
 
     /// <summary>
     /// Puts every Game-state value back to its start-of-process value, as a fresh run would see it (tests, a restart
-    /// in the same process). The shared values of the game's components start over too.
+    /// in the same process). The shared values of the game's components start over too: every static registered
+    /// with <see cref="RunStatics"/>.
     /// </summary>
-    public static void ResetGameState()
-    {
-        StartOfRun.Restore();
-        DrivingState.Shared.Reset();
-        GameRun.ResetShared();
-    }
+    public static void ResetGameState() => RunStatics.ResetAll();
 }

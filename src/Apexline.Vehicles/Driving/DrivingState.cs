@@ -15,6 +15,8 @@ public sealed class DrivingState
     /// <summary>The record every controller uses unless given another.</summary>
     public static DrivingState Shared { get; } = new();
 
+    static DrivingState() => RunStatics.Register(static () => Shared.Reset());
+
     /// <summary>The car stands in a menu: no driving rules, no effects, no sound updates.</summary>
     public bool menu;
 

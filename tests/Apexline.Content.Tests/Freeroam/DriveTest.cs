@@ -37,9 +37,11 @@ public abstract class DriveTest : ContentTest
     /// <summary>Puts the car at <paramref name="at"/> facing +Z at <paramref name="kmh"/> and lets one frame run.</summary>
     protected void Place(Vector3 at, float kmh = 0f, float yaw = 0f)
     {
-        Car.transform.SetPositionAndRotation(at, Euler.ToQuaternion(new Vector3(0f, yaw, 0f)));
-        Body.velocity = new Vector3(0f, 0f, kmh / 3.6f);
+        var rotation = Euler.ToQuaternion(new Vector3(0f, yaw, 0f));
+        Car.transform.SetPositionAndRotation(at, rotation);
         Body.angularVelocity = Vector3.Zero;
+        Step();
+        Body.velocity = Vector3.Transform(new Vector3(0f, 0f, kmh / 3.6f), rotation);
         Step();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Apexline.Content.Common;
+using Apexline.Content.Freeroam;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Graphics.MeshKit;
@@ -20,65 +21,18 @@ public static class TestbedTriggers
     public static readonly Vector3 RestartZoneAt = new(40f, 1f, 20f);
     public const string DiamondId = "Testbed1";
     public const string MapId = "Testbed1";
-    public const float SpeedCameraLimit = 60f;
-    public const int SpeedCameraCash = 500;
+    public const string SpeedCameraNo = "9";
+    public static readonly float SpeedCameraLimit = DrivePickups.CameraSpeed(0, 9);
+    public static readonly int SpeedCameraCash = DrivePickups.CameraCash(0);
 
     public static void Build(Transform events)
     {
-        Pickup("Cash", "cash", CashAt, new Color(0.24f, 0.78f, 0.47f));
-        Pickup("Diamond", "diamond", DiamondAt, new Color(0.67f, 0.78f, 1f)).AddComponent<DiamondProperties>().diamondID = DiamondId;
-        var map = Pickup("Map", "item", MapAt, new Color(1f, 0.77f, 0.47f)).AddComponent<ItemProperties>();
-        map.itemType = ItemProperties.CollectibleMap;
-        map.itemID = MapId;
-        SpeedCamera(events);
+        DrivePickups.Cash(CashAt with { Y = 0f });
+        DrivePickups.Diamond(DiamondAt with { Y = 0f }, DiamondId);
+        DrivePickups.Item(MapAt with { Y = 0f }, ItemProperties.CollectibleMap, MapId);
+        DrivePickups.SpeedCamera(SpeedCameraAt with { Y = 0f }, 0f, SpeedCameraNo, 0).transform.SetParent(events, true);
         Ramp();
         RestartZone();
-    }
-
-    private static GameObject Trigger(string name, string tag, Vector3 at, Vector3 size)
-    {
-        var go = new GameObject(name) { tag = tag };
-        go.transform.position = at;
-        var box = go.AddComponent<BoxCollider>();
-        box.size = size;
-        box.isTrigger = true;
-        return go;
-    }
-
-    private static GameObject Pickup(string name, string tag, Vector3 at, Color colour)
-    {
-        var go = Trigger(name, tag, at, new Vector3(6f, 2f, 2f));
-        var look = new GameObject("Look");
-        look.transform.SetParent(go.transform, false);
-        look.AddComponent<MeshFilter>().sharedMesh = Shapes.Sphere(0.6f, 16);
-        look.AddComponent<MeshRenderer>().sharedMaterial = MaterialKit.Lamp(colour, 1.5f);
-        return go;
-    }
-
-    private static void SpeedCamera(Transform events)
-    {
-        var go = Trigger("SpeedCamera9", "speedCamera", SpeedCameraAt, new Vector3(12f, 4f, 2f));
-        go.transform.SetParent(events, true);
-        var record = go.AddComponent<EventProperties>();
-        record.eventType = "SpeedCamera";
-        record.eventNo = "9";
-        record.eventName = "Testbed camera";
-        record.cashReward = SpeedCameraCash;
-        record.winCash = SpeedCameraCash;
-        record.cupReward = 1;
-        var keeper = new GameObject("Limit");
-        keeper.transform.SetParent(go.transform, false);
-        keeper.AddComponent<SpeedCameraKeeper>().requiredSpeed = SpeedCameraLimit;
-        var icon = new GameObject("Icon");
-        icon.transform.SetParent(go.transform, false);
-        icon.transform.localPosition = new Vector3(7f, 2f, 0f);
-        icon.AddComponent<EventIconRotator>();
-        icon.AddComponent<MeshFilter>().sharedMesh = Shapes.Box(new Vector3(0.8f, 0.8f, 0.8f));
-        icon.AddComponent<MeshRenderer>().sharedMaterial = MaterialKit.Lamp(new Color(1f, 0.44f, 0.16f), 2f);
-        var pole = new GameObject("Pole") { isStatic = true };
-        pole.transform.position = SpeedCameraAt + new Vector3(7f, 0f, 0f);
-        pole.AddComponent<MeshFilter>().sharedMesh = Shapes.Cylinder(0.12f, 4f, 10);
-        pole.AddComponent<MeshRenderer>().sharedMaterial = MaterialKit.Surface(Engine.Graphics.ShaderNames.Standard, new Color(0.5f, 0.52f, 0.56f), 0.6f, 0.5f);
     }
 
     // A 14 m ramp rising 2.4 m: a car at 70 km/h flies well over ten metres.
@@ -94,7 +48,11 @@ public static class TestbedTriggers
 
     private static void RestartZone()
     {
-        var zone = Trigger("RestartZone", "restartZone", RestartZoneAt, new Vector3(6f, 2f, 6f));
+        var zone = new GameObject("RestartZone") { tag = "restartZone" };
+        zone.transform.position = RestartZoneAt;
+        var box = zone.AddComponent<BoxCollider>();
+        box.size = new Vector3(6f, 2f, 6f);
+        box.isTrigger = true;
         var points = zone.AddComponent<RestartCarPositions>();
         var point = new GameObject("Respawn").transform;
         point.position = new Vector3(0f, 0.6f, 0f);

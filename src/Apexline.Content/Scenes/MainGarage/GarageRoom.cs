@@ -110,10 +110,10 @@ internal static class GarageRoom
         var warm = new List<(Mesh, Matrix4x4)>();
         var cool = new List<(Mesh, Matrix4x4)>();
         var strip = Shapes.Box(new Vector3(0.12f, 3.6f, 0.05f));
-        const int Strips = 16;
-        for (int i = 0; i < Strips; i++)
+        const int strips = 16;
+        for (int i = 0; i < strips; i++)
         {
-            float a = MathF.PI * 2f * i / Strips;
+            float a = MathF.PI * 2f * i / strips;
             var at = new Vector3(MathF.Sin(a) * (HallRadius - 0.05f), 2.6f, MathF.Cos(a) * (HallRadius - 0.05f));
             var m = Matrix4x4.CreateRotationY(a) * Matrix4x4.CreateTranslation(at);
             (i % 2 == 0 ? warm : cool).Add((strip, m));

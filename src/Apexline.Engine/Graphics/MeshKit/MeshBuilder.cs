@@ -73,8 +73,11 @@ public sealed class MeshBuilder
         AddQuad(i0, i1, i2, i3, n);
     }
 
-    /// <summary>Appends <paramref name="mesh"/> moved by <paramref name="transform"/>, submesh for submesh.</summary>
-    public void Append(Mesh mesh, Matrix4x4 transform)
+    /// <summary>
+    /// Appends <paramref name="mesh"/> moved by <paramref name="transform"/>, submesh for submesh; with
+    /// <paramref name="tint"/> its vertex colours are multiplied by <see cref="VertexColor"/>.
+    /// </summary>
+    public void Append(Mesh mesh, Matrix4x4 transform, bool tint = false)
     {
         int baseIndex = positions.Count;
         var normalMatrix = Matrix4x4.Invert(transform, out var inv) ? Matrix4x4.Transpose(inv) : transform;
@@ -87,7 +90,8 @@ public sealed class MeshBuilder
             positions.Add(Vector3.Transform(v[i], transform));
             normals.Add(i < n.Length ? Vector3.Normalize(Vector3.TransformNormal(n[i], normalMatrix)) : Vector3.UnitY);
             uvs.Add(i < uv.Length ? uv[i] : Vector2.Zero);
-            colors.Add(i < c.Length ? c[i] : VertexColor);
+            var color = i < c.Length ? c[i] : VertexColor;
+            colors.Add(tint ? color * VertexColor : color);
         }
         bool mirrored = transform.GetDeterminant() < 0f;
         int keep = current;

@@ -27,14 +27,14 @@ public sealed class GaragePurchaseTests : GarageTest
         Assert.True(g.rightArrowCars!.isEnabled);
         var right = g.rightArrowCars.GetComponent<CarShopArrowsButton>()!;
         var left = g.leftArrowCars.GetComponent<CarShopArrowsButton>()!;
-        int adverts() => Bridge.Commands.Count(c => c == ("ADShowNative", "101"));
-        int before = adverts();
+        int Adverts() => Bridge.Commands.Count(c => c == ("ADShowNative", "101"));
+        int before = Adverts();
         right.OnClick();
         right.OnClick();
         left.OnClick();
-        Assert.Equal(before, adverts());
+        Assert.Equal(before, Adverts());
         right.OnClick();
-        Assert.Equal(before + 1, adverts());
+        Assert.Equal(before + 1, Adverts());
 
         for (int i = 0; i < g.cars.Count; i++)
             right.OnClick();

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Apexline.Content.Common;
+using Apexline.Engine.Core;
+using Apexline.Engine.Graphics;
+using Apexline.Engine.Physics;
+using Apexline.Game.World.Roads;
+using Apexline.Game.World.Traffic;
+using Apexline.Vehicles.Chassis;
+using static Apexline.Content.Scenes.Freeroam.FreeroamLayout;
+
+namespace Apexline.Content.Scenes.Freeroam;
+
+/// <summary>
+/// Builds the free-roam world from its tables: the area and connection parents, the terrain, the road network and
+/// its meshes, the ground, the four areas' buildings and props, the night objects, the detail areas, the traffic
+/// manager and the placements.
+/// </summary>
+public static class FreeroamWorldBuilder
+{
+    private const float CarLift = 0.6f;
+
+    public static FreeroamWorld Build()
+    {
+        Lighting();
+        var parents = new Dictionary<string, GameObject>();
+        foreach (var name in new[] { City, Port, Offroad, Airport, CityAirport, CityOffroad, AirportOffroad, PortCity })
+            parents[name] = new GameObject(name + "Parent") { isStatic = true };
+        Transform AreaOf(string name) => parents[name].transform;
+        var cityDetails = new GameObject("CityDetailsParent") { isStatic = true };
+        var detailAreasParent = new GameObject("DetailAreasParent");
+        var detailAreas = new List<GameObject>();
+        Transform DetailArea(string name)
+        {
+            var areaObject = new GameObject("DetailArea " + name);
+            areaObject.transform.SetParent(detailAreasParent.transform, false);
+            var content = new GameObject("Details") { isStatic = true };
+            content.transform.SetParent(areaObject.transform, false);
+            detailAreas.Add(areaObject);
+            return content.transform;
+        }
+
+        var mats = new WorldMaterials();
+        var offroadGround = new PhysicsMaterial(GroundRules.OffroadMaterial);
+        var geometry = new WorldGeometry(offroadGround);
+        var kit = new WorldKit(geometry, mats);
+        var rawTable = FreeroamRoads.Table();
+        var terrain = new OffroadTerrain(rawTable.FindAll(r => r.Surface == RoadSurface.Dirt));
+        var network = new RoadNetwork(OffroadBuilder.Drape(rawTable, terrain));
+
+        new RoadBuilder(network, geometry, mats, AreaOf).Build();
+        new GroundBuilder(kit, AreaOf).Build();
+        var city = new CityBuilder(kit, AreaOf(City), cityDetails.transform, DetailArea(City));
+        city.Build();
+        new PortBuilder(kit, AreaOf(Port), DetailArea(Port)).Build();
+        new AirportBuilder(kit, AreaOf(Airport), DetailArea(Airport)).Build();
+        var offroad = new OffroadBuilder(terrain, AreaOf(Offroad), offroadGround);
+        offroad.Build();
+        var night = NightLamps(geometry, mats, cityDetails.transform, city.LampHeads);
+        geometry.Build();
+        foreach (var glow in night)
+            glow.SetActive(false);
+
+        var drivable = new List<Collider>(geometry.DrivableColliders);
+        drivable.AddRange(offroad.Colliders);
+        var places = new FreeroamPlacements(network, FreeroamPlacements.TerrainHeights(terrain)).Build();
+        var start = new GameObject("CarStartPositionMain");
+        start.transform.SetPositionAndRotation(places.Start.Position + new Vector3(0f, CarLift, 0f), places.Start.Rotation);
+        var traffic = new GameObject("TrafficManager");
+        var lanes = traffic.AddComponent<TrafficNetwork>();
+        lanes.graph = new LaneGraph(network, RoadBuilder.DeckLift);
+        lanes.makeCar = new TrafficLooks().Make;
+        return new FreeroamWorld
+        {
+            carStartPositionMain = start.transform,
+            eventsParent = new GameObject("EventsParent").transform,
+            detailAreas = detailAreas,
+            detailAreasParent = detailAreasParent,
+            nightObjects = night,
+            mainBuildingMaterial = mats.Building,
+            trafficManager = traffic,
+            cityParent = parents[City],
+            offroadParent = parents[Offroad],
+            airportParent = parents[Airport],
+            portParent = parents[Port],
+            cityDetailsParent = cityDetails,
+            cityAirportConnection = parents[CityAirport],
+            cityOffroadConnection = parents[CityOffroad],
+            airportOffroadConnection = parents[AirportOffroad],
+            portCityConnection = parents[PortCity],
+            Roads = network,
+            Places = places,
+            DrivableColliders = drivable,
+        };
+    }
+
+    private static void Lighting()
+    {
+        RenderSettings.Reset();
+        var env = RenderSettings.environment;
+        env.fogStart = 140f;
+        env.fogEnd = 420f;
+        SceneLighting.Sun(new Vector3(42f, -35f, 0f), new Color(1f, 0.95f, 0.86f), 1.1f);
+    }
+
+    // The street lamps' glow, one object per cell, tagged "no" so the day keeps it off.
+    private static List<GameObject> NightLamps(WorldGeometry geometry, WorldMaterials mats, Transform parent, List<Vector3> heads)
+    {
+        var byCell = new Dictionary<Transform, GameObject>();
+        var kit = new WorldKit(geometry, mats);
+        foreach (var head in heads)
+        {
+            var cell = geometry.Cell(parent, head);
+            if (!byCell.TryGetValue(cell, out var glow))
+            {
+                glow = new GameObject("NightGlow") { tag = "no", isStatic = true };
+                glow.transform.SetParent(cell, false);
+                byCell[cell] = glow;
+            }
+            kit.Box(glow.transform, mats.Lamp, head, new Vector3(0.3f, 0.05f, 0.5f), Color.white);
+        }
+        return [.. byCell.Values];
+    }
+}

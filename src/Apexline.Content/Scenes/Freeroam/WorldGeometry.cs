@@ -1,0 +1,102 @@
+using System.Globalization;
+using System.Numerics;
+using Apexline.Engine.Core;
+using Apexline.Engine.Graphics;
+using Apexline.Engine.Graphics.MeshKit;
+using Apexline.Engine.Physics;
+
+namespace Apexline.Content.Scenes.Freeroam;
+
+/// <summary>What a collision mesh is to the game: ground to drive on, or something solid in the way.</summary>
+internal enum SurfaceKind
+{
+    Drivable,
+    Offroad,
+    Solid,
+}
+
+/// <summary>
+/// Collects the world's static geometry already merged: one mesh per area, cell and material, one collision mesh per
+/// area, cell and surface kind. Cells are children of their area's parent, so the renderer batches and culls a cell
+/// as a unit and switching an area off hides all of it. Building merged saves the load the work of merging thousands
+/// of little objects.
+/// </summary>
+internal sealed class WorldGeometry
+{
+    /// <summary>Side of a cell, m.</summary>
+    public const float CellSize = 160f;
+
+    private readonly Dictionary<(Transform Area, int X, int Z, Material Material), MeshBuilder> visuals = new();
+    private readonly Dictionary<(Transform Area, int X, int Z, SurfaceKind Kind), MeshBuilder> colliders = new();
+    private readonly Dictionary<(Transform Area, int X, int Z), Transform> cells = new();
+    private readonly PhysicsMaterial offroad;
+
+    public WorldGeometry(PhysicsMaterial offroad) => this.offroad = offroad;
+
+    /// <summary>Colliders that count as ground to drive on (roads, pads, fields, the terrain is added by its builder).</summary>
+    public List<Collider> DrivableColliders { get; } = new();
+
+    /// <summary>The builder for <paramref name="material"/> in the cell of <paramref name="area"/> holding <paramref name="at"/>.</summary>
+    public MeshBuilder Visual(Transform area, Material material, Vector3 at)
+    {
+        var (x, z) = CellOf(at);
+        if (!visuals.TryGetValue((area, x, z, material), out var b))
+            visuals[(area, x, z, material)] = b = new MeshBuilder();
+        return b;
+    }
+
+    /// <summary>The collision builder of <paramref name="kind"/> in the cell of <paramref name="area"/> holding <paramref name="at"/>.</summary>
+    public MeshBuilder Collision(Transform area, SurfaceKind kind, Vector3 at)
+    {
+        var (x, z) = CellOf(at);
+        if (!colliders.TryGetValue((area, x, z, kind), out var b))
+            colliders[(area, x, z, kind)] = b = new MeshBuilder();
+        return b;
+    }
+
+    /// <summary>The cell object of <paramref name="area"/> holding <paramref name="at"/>, for objects placed one by one.</summary>
+    public Transform Cell(Transform area, Vector3 at)
+    {
+        var (x, z) = CellOf(at);
+        if (cells.TryGetValue((area, x, z), out var cell))
+            return cell;
+        var go = new GameObject("Cell " + x.ToString(CultureInfo.InvariantCulture) + "_" + z.ToString(CultureInfo.InvariantCulture)) { isStatic = true };
+        go.transform.SetParent(area, false);
+        cells[(area, x, z)] = go.transform;
+        return go.transform;
+    }
+
+    /// <summary>Turns everything collected into objects under the cells.</summary>
+    public void Build()
+    {
+        foreach (var ((area, x, z, material), b) in visuals)
+        {
+            if (b.VertexCount == 0)
+                continue;
+            var at = new Vector3((x + 0.5f) * CellSize, 0f, (z + 0.5f) * CellSize);
+            var go = new GameObject(material.name) { isStatic = true };
+            go.transform.SetParent(Cell(area, at), false);
+            go.AddComponent<MeshFilter>().sharedMesh = b.ToMesh(area.name + " " + material.name);
+            var r = go.AddComponent<MeshRenderer>();
+            r.sharedMaterial = material;
+            r.shadowCastingMode = material.renderQueue >= RenderQueue.Transparent ? ShadowCastingMode.Off : ShadowCastingMode.On;
+        }
+        foreach (var ((area, x, z, kind), b) in colliders)
+        {
+            if (b.VertexCount == 0)
+                continue;
+            var at = new Vector3((x + 0.5f) * CellSize, 0f, (z + 0.5f) * CellSize);
+            var go = new GameObject(kind + " collider") { isStatic = true };
+            go.transform.SetParent(Cell(area, at), false);
+            var mesh = b.ToMesh();
+            var collider = go.AddComponent<MeshCollider>();
+            collider.SetTriangles(mesh.vertices, mesh.triangles);
+            if (kind == SurfaceKind.Offroad)
+                collider.sharedMaterial = offroad;
+            if (kind != SurfaceKind.Solid)
+                DrivableColliders.Add(collider);
+        }
+    }
+
+    private static (int X, int Z) CellOf(Vector3 p) => ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
+}

@@ -1,0 +1,53 @@
+using Apexline.Engine.Core;
+using Apexline.Engine.Input;
+using Apexline.Engine.Scenes;
+using Apexline.Game.Menus;
+using Apexline.Vehicles.Input;
+
+namespace Apexline.Content.Scenes.TestDrive;
+
+/// <summary>
+/// Back pauses the test drive behind a card with Resume, Restart and Back (to where the drive was opened from). A
+/// test drive keeps nothing, so leaving it needs no question. Leaving the scene any way lets time run again.
+/// </summary>
+public sealed class TestDrivePause : Behaviour
+{
+    public GameObject? card;
+
+    public bool Paused { get; private set; }
+
+    protected override void Update()
+    {
+        // Once paused, Back belongs to the card: it resumes.
+        if (!Paused && Input.GetActionDown(InputActions.Back))
+            Hold(true);
+    }
+
+    public void Resume() => Hold(false);
+
+    public void Restart()
+    {
+        Hold(false);
+        SceneManager.LoadScene(SceneManager.GetActiveScene().name);
+    }
+
+    public void Back()
+    {
+        Hold(false);
+        SceneReturn.GoBack();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Paused)
+            Hold(false);
+    }
+
+    private void Hold(bool paused)
+    {
+        Paused = paused;
+        GamePause.Hold(paused);
+        if (card is not null && card)
+            card.SetActive(paused);
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Apexline.Content.Scenes.Freeroam;
+using Apexline.Content.Tests.State;
+using Apexline.Engine.Physics;
+using Apexline.Engine.Scenes;
+using Xunit;
+
+namespace Apexline.Content.Tests.Freeroam;
+
+/// <summary>The free-roam world as built: its placements stand on ground a car can drive on, and its roads are long enough.</summary>
+public sealed class FreeroamWorldTests : ContentTest
+{
+    private static readonly Vector3[] Around = [new(0.7f, 0f, 0.3f), new(-0.6f, 0f, 0.4f), new(0.2f, 0f, -0.7f), new(-0.3f, 0f, -0.5f)];
+
+    private FreeroamWorld BuildWorld()
+    {
+        FreeroamWorld? world = null;
+        SceneRegistry.Register("FreeroamWorldOnly", () => world = FreeroamWorldBuilder.Build());
+        Engine.LoadFirstScene("FreeroamWorldOnly");
+        Step(2, 0.02f);
+        return world!;
+    }
+
+    [Fact]
+    public void Every_placement_ray_casts_onto_drivable_ground_close_under_it()
+    {
+        var world = BuildWorld();
+        var drivable = new HashSet<Collider>(world.DrivableColliders);
+        var misses = new List<string>();
+        foreach (var (list, place) in world.Places.All())
+        {
+            // Round the spot rather than on it: a ray exactly along a triangle edge can slip between the two.
+            foreach (var offset in Around)
+            {
+                var from = place.Position + offset + new Vector3(0f, 6f, 0f);
+                bool hit = Physics.Raycast(from, -Vector3.UnitY, out var h, 12f);
+                if (!hit || !drivable.Contains(h.collider) || MathF.Abs(h.point.Y - place.Position.Y) > 0.6f || h.normal.Y < 0.8f)
+                    misses.Add($"{list} at {place.Position}: {(hit ? h.collider.name + " at " + h.point.Y : "nothing")}");
+            }
+        }
+        Assert.Empty(misses);
+    }
+
+    [Fact]
+    public void The_lists_hold_the_counts_the_events_expect()
+    {
+        var places = BuildWorld().Places;
+        Assert.Equal(7, places.TimeTrial.Count);
+        Assert.Equal(5, places.Parkour.Count);
+        Assert.Equal(10, places.SpeedCamera.Count);
+        Assert.Equal(4, places.DriftExtreme.Count);
+        Assert.True(places.StreetShow.Count >= 3);
+        Assert.Contains(places.ShopEntrances, s => s.Name == "TuningShop");
+        Assert.Contains(places.ShopEntrances, s => s.Name == "CarShop");
+        Assert.All(places.NoGravityZones, z => Assert.True(z.Size.X > 0f && z.Size.Y > 0f && z.Size.Z > 0f));
+    }
+
+    [Fact]
+    public void The_world_has_eight_kilometres_of_road_and_every_area_its_parent()
+    {
+        var world = BuildWorld();
+        Assert.True(world.Roads.TotalLength > 8000f, $"only {world.Roads.TotalLength:0} m of road");
+        Assert.All(new[] { world.cityParent, world.portParent, world.airportParent, world.offroadParent, world.cityAirportConnection,
+            world.cityOffroadConnection, world.airportOffroadConnection, world.portCityConnection }, p => Assert.True(p.transform.childCount > 0, p.name));
+        Assert.All(world.nightObjects, o => Assert.Equal("no", o.tag));
+        Assert.NotEmpty(world.nightObjects);
+        Assert.Equal(FreeroamPack.MainBuildingAtlasDay.Split('/')[^1], world.mainBuildingMaterial.mainTexture!.name);
+    }
+}
