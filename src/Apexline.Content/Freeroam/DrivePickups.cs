@@ -136,9 +136,9 @@ public static class DrivePickups
         sign.transform.localPosition = new Vector3(8.5f, 5.2f, 0f);
         sign.AddComponent<EventIconRotator>();
         var keeper = sign.AddComponent<EventIconKeeper>();
-        keeper.nameLabel = Line(sign.transform, "Name", 1.3f, 0.8f, new Color(1f, 0.44f, 0.16f));
-        keeper.purposeLabel = Line(sign.transform, "Speed", 0f, 1.4f, Color.white);
-        keeper.cashLabel = Line(sign.transform, "Cash", -1.2f, 0.9f, new Color(0.24f, 0.78f, 0.47f));
+        keeper.nameLabel = Line(sign.transform, "Sign Name", 1.3f, 0.8f, new Color(1f, 0.44f, 0.16f));
+        keeper.purposeLabel = Line(sign.transform, "Sign Speed", 0f, 1.4f, Color.white);
+        keeper.cashLabel = Line(sign.transform, "Sign Cash", -1.2f, 0.9f, new Color(0.24f, 0.78f, 0.47f));
     }
 
     private static TextMesh Line(Transform sign, string name, float y, float size, Color colour)
