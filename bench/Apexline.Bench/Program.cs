@@ -15,6 +15,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["cars"] = CarCatalogueBenchmark.Run,
     ["custom"] = CustomisationBenchmark.Run,
     ["freeroam-hud"] = FreeroamHudBenchmark.Run,
+    ["freeroam"] = FreeroamBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

@@ -80,8 +80,9 @@ public static class FreeroamDriveSetup
         events.GetComponent<StandaloneInputModule>()!.forceModuleActive = true;
         var root = rootObject.transform;
         FreeroamOverlays.BuildBehindMenus(root, mc);
-        FreeroamTouchControls.Build(root, mc);
         FreeroamHud.Build(root, mc);
+        // Under the HUD, so the controls go with it when a menu or the capture shot covers the drive.
+        FreeroamTouchControls.Build(mc.gameplayHud!.transform, mc);
         FreeroamPauseMenu.Build(root, mc);
         FreeroamOverlays.BuildOverMenus(root, mc);
     }

@@ -42,7 +42,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Render(GameEngine engine, Color background)
     {
         var world = RenderWorld.Current;
-        CollectCameras(world, engine.Clock.FrameCount);
+        CollectCameras(world, RendererServices.FrameCount(engine));
         if (order.Count == 0)
         {
             LastFrame = default;
@@ -61,7 +61,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         bool screenCleared = false;
         foreach (var cam in order)
         {
-            cam.ConsumeRenderRequest();
+            RendererServices.ConsumeRenderRequest(cam);
             if (!screenCleared && !HasTarget(cam))
             {
                 screenCleared = true;
@@ -92,7 +92,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         order.Clear();
         foreach (var c in world.Cameras)
         {
-            if ((c.isActiveAndEnabled && c.DueIn(frame)) || (c.RenderRequested && c.IsAlive))
+            if ((c.isActiveAndEnabled && RendererServices.IsDue(c, frame)) || (c.RenderRequested && c.IsAlive))
             {
                 int at = order.Count;
                 while (at > 0 && order[at - 1].depth > c.depth)

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Logging;
+using Apexline.Engine.Platform;
 using Rlgl = Raylib_cs.Rlgl;
 
 namespace Apexline.Engine.Raylib.Rendering;
@@ -59,7 +60,7 @@ internal sealed class ShaderLibrary : IDisposable
     /// <summary>The program for a material's shader, with sun shadows and lamps or without; unknown names draw as standard.</summary>
     public ShaderProgram For(Material material, bool shadows = false, bool lights = false)
     {
-        int shader = Math.Max(material.ShaderIndex, 0);
+        int shader = Math.Max(RendererServices.ShaderIndexOf(material), 0);
         int variant = (shadows ? 1 : 0) | (lights ? 2 : 0);
         int slot = (shader * Variants) + variant;
         return surfaces[slot] ??= BuildSurface(shader, variant);

@@ -181,8 +181,15 @@ public sealed class GameEngine : IDisposable
         c.Accumulator += scaled;
         // Guards against a float step that never fits: at most this many steps catch up in one frame.
         int budget = (int)Math.Ceiling(c.MaximumDeltaTime / c.FixedDeltaTime) + 1;
-        while (c.Accumulator >= c.FixedDeltaTime - 1e-9 && budget-- > 0)
+        while (c.Accumulator >= c.FixedDeltaTime - 1e-9)
         {
+            if (budget-- <= 0)
+            {
+                // A whole step still waits after the budget: drop the backlog rather than fall further behind.
+                // A leftover shorter than a step is kept even when the budget was used exactly.
+                c.Accumulator = 0;
+                break;
+            }
             c.Accumulator -= c.FixedDeltaTime;
             c.FixedTime += c.FixedDeltaTime;
             c.InFixedStep = true;
@@ -197,8 +204,6 @@ public sealed class GameEngine : IDisposable
                 c.InFixedStep = false;
             }
         }
-        if (budget <= 0)
-            c.Accumulator = 0;
     }
 
     private void ForEachModule(Action<IEngineModule> phase)

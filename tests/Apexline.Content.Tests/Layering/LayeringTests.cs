@@ -38,6 +38,11 @@ public sealed class LayeringTests
         Assert.True(found.Count == 0, $"{call} outside {string.Join(", ", allowedUnder)}:\n" + string.Join("\n", found));
     }
 
+    /// <summary>The backend reaches the engine through its public renderer services, never its internals.</summary>
+    [Fact]
+    public void The_engine_keeps_its_internals_from_the_backend()
+        => Assert.DoesNotContain("InternalsVisibleTo Include=\"Apexline.Engine.Raylib\"", SourceTree.Read("Apexline.Engine/Apexline.Engine.csproj"), StringComparison.Ordinal);
+
     // The executable's folder is "Apexline" but its root namespace is Apexline.App.
     private static string FolderNamespace(string folder)
     {

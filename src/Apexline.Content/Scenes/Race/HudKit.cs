@@ -12,6 +12,8 @@ internal static class HudKit
     public static readonly Color Glass = new(0.04f, 0.05f, 0.08f, 0.72f);
     // Light enough that a dark panel still shows its shape against the black of the cockpit roof.
     public static readonly Color Edge = new(1f, 1f, 1f, 0.30f);
+    /// <summary>A button's face: lighter than the panels' glass, so it still shows against a black cockpit roof.</summary>
+    public static readonly Color Raised = new(0.17f, 0.19f, 0.25f, 0.82f);
     public static readonly Color Ink = Color.FromBytes(238, 241, 247);
     public static readonly Color Muted = Color.FromBytes(150, 160, 180);
     public static readonly Color Accent = Color.FromBytes(255, 64, 48);

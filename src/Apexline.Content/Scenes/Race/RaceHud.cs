@@ -55,8 +55,8 @@ internal static class RaceHud
         var button = Make<Button>(root, "Camera Button", Vector2.Zero, new Vector2(220, 48));
         button.anchor = AnchorPoint.TopRight;
         button.anchorOffset = new Vector2(-130, -44);
-        button.defaultColor = Glass;
-        button.hoverColor = new Color(0.12f, 0.14f, 0.2f, 0.85f);
+        button.defaultColor = Raised;
+        button.hoverColor = new Color(0.22f, 0.25f, 0.33f, 0.88f);
         button.pressedColor = new Color(0.2f, 0.22f, 0.3f, 0.9f);
         button.cornerRadius = 24f;
         button.AddOnClick(ui, nameof(UiManager.NextCamera));
