@@ -76,6 +76,7 @@ public static class FreeroamDriveSetup
         FreeroamTouchControls.Build(root, mc);
         FreeroamHud.Build(root, mc);
         FreeroamPauseMenu.Build(root, mc);
+        Events.EventPanels.Build(root, mc);
         FreeroamOverlays.BuildOverMenus(root, mc);
     }
 }
