@@ -85,6 +85,7 @@ public static class FreeroamDriveSetup
         // Under the HUD, so the controls go with it when a menu or the capture shot covers the drive.
         FreeroamTouchControls.Build(mc.gameplayHud!.transform, mc);
         FreeroamPauseMenu.Build(root, mc);
+        Events.EventPanels.Build(root, mc);
         FreeroamOverlays.BuildOverMenus(root, mc);
     }
 }
