@@ -1,8 +1,6 @@
 using System.Diagnostics;
-using System.Numerics;
 using Apexline.Content.Scenes.FreeroamTestbed;
 using Apexline.Engine.Core;
-using Apexline.Engine.Graphics;
 using Apexline.Engine.Input;
 using Apexline.Engine.Logging;
 using Apexline.Engine.Platform;
@@ -23,23 +21,6 @@ internal static class FreeroamHudBenchmark
     private const int Frames = 3_000;
     private const int Warmup = 600;
 
-    private sealed class CountingCanvas : IUiCanvas
-    {
-        public long Calls;
-
-        public void FillRect(in UiTransform m, Vector2 min, Vector2 max, Color color, float radius = 0f) => Calls++;
-
-        public void Shadow(in UiTransform m, Vector2 min, Vector2 max, float radius, float softness, Color color, bool behindGlass = false) => Calls++;
-
-        public void Gradient(in UiTransform m, Vector2 min, Vector2 max, Color bl, Color tl, Color tr, Color br) => Calls++;
-
-        public void Texture(in UiTransform m, Texture texture, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, Color tint) => Calls++;
-
-        public void Triangle(in UiTransform m, Texture? texture, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Color color) => Calls++;
-
-        public void Glyphs(in UiTransform m, ReadOnlySpan<char> text, Vector2 pen, float size, FontStyle style, Color color) => Calls += text.Length;
-    }
-
     public static int Run(string[] args)
     {
         Log.MinimumLevel = LogLevel.Warning;
@@ -56,7 +37,7 @@ internal static class FreeroamHudBenchmark
         input.Press(KeyCode.D);
         var mc = TheManager.menuController!;
         var car = TheManager.carController!;
-        var root = Object.FindObjectOfType<UIRoot>()!;
+        var root = UIRoot.Find(mc.speedLabel!.transform)!;
         var canvas = new CountingCanvas();
         var samples = new List<double>(Frames);
         for (int i = 0; i < Warmup; i++)
@@ -87,15 +68,7 @@ internal static class FreeroamHudBenchmark
         mc.UpdateHud(car);
         mc.ScoringStep(car);
         UiSystem.Current.RefreshLayout();
-        var cam = root.uiCamera;
-        var c = cam.transform.position;
-        float k = cam.PixelsPerUnit;
-        var list = root.DrawList;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var w = list[i];
-            w.Draw(canvas, UiTransform.FromWorld(w.transform.localToWorldMatrix, c, k, Screen.width, Screen.height));
-        }
+        canvas.Draw(root);
         samples?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         return GC.GetAllocatedBytesForCurrentThread() - bytes;
     }

@@ -121,11 +121,9 @@ internal static class FreeroamStyle
 
     public static TweenAlpha Fade(GameObject go, float from, float to, float seconds, bool play = false)
     {
-        var t = go.AddComponent<TweenAlpha>();
+        var t = WidgetKit.FadeIn(go, seconds);
         t.from = from;
         t.to = to;
-        t.duration = seconds;
-        t.method = TweenMethod.EaseOut;
         t.ignoreTimeScale = true;
         t.enabled = play;
         return t;
@@ -142,14 +140,11 @@ internal static class FreeroamStyle
         return t;
     }
 
+    /// <summary>A pop-up's scale from 0.9 to full.</summary>
     public static TweenScale Pop(GameObject go, float seconds = 0.25f)
     {
-        var t = go.AddComponent<TweenScale>();
+        var t = WidgetKit.PopIn(go, seconds);
         t.from = new Vector3(0.9f, 0.9f, 1f);
-        t.to = Vector3.One;
-        t.duration = seconds;
-        t.method = TweenMethod.EaseOut;
-        t.enabled = false;
         return t;
     }
 }

@@ -82,36 +82,30 @@ internal static class FreeroamTouchControls
     {
         var group = Child(panel, "Pedals");
         mc.guiScalePivots.Add(group.transform);
-        var gasButton = Control(group.transform, "Gas", FreeroamUiTexts.Gas, new Vector2(-352f, 112f), new Vector2(104f, 168f), AnchorPoint.BottomRight, Success);
-        gasButton.cornerRadius = 22f;
-        var gas = gasButton.gameObject.AddComponent<GasButton>();
-        gas.gasSpritePivot = gasButton.transform.GetChild(0);
-        gasButton.onPress.Add(gas, nameof(GasButton.OnPress));
+        var gas = Pedal<GasButton>(group.transform, shown, "Gas", FreeroamUiTexts.Gas, new Vector2(-352f, 112f), new Vector2(104f, 168f), Success, 22f);
+        gas.gasSpritePivot = gas.transform.GetChild(0);
         mc.gasButton = input.gas = gas;
-        shown.controls.Add(gasButton);
-
-        var brakeButton = Control(group.transform, "Brake", FreeroamUiTexts.Brake, new Vector2(-478f, 94f), new Vector2(112f, 132f), AnchorPoint.BottomRight, Warning);
-        brakeButton.cornerRadius = 22f;
-        var brake = brakeButton.gameObject.AddComponent<BrakeButton>();
-        brake.brakeSpritePivot = brakeButton.transform.GetChild(0);
-        brakeButton.onPress.Add(brake, nameof(BrakeButton.OnPress));
+        var brake = Pedal<BrakeButton>(group.transform, shown, "Brake", FreeroamUiTexts.Brake, new Vector2(-478f, 94f), new Vector2(112f, 132f), Warning, 22f);
+        brake.brakeSpritePivot = brake.transform.GetChild(0);
         mc.brakeButton = input.brake = brake;
-        shown.controls.Add(brakeButton);
-
-        var handButton = Control(group.transform, "Hand Brake", FreeroamUiTexts.HandBrake, new Vector2(-478f, 236f), new Vector2(96f, 96f), AnchorPoint.BottomRight, AccentHot);
-        var hand = handButton.gameObject.AddComponent<HandBrakeButton>();
-        hand.handBrakeSpritePivot = handButton.transform.GetChild(0);
-        handButton.onPress.Add(hand, nameof(HandBrakeButton.OnPress));
+        var hand = Pedal<HandBrakeButton>(group.transform, shown, "Hand Brake", FreeroamUiTexts.HandBrake, new Vector2(-478f, 236f), new Vector2(96f, 96f), AccentHot, 48f);
+        hand.handBrakeSpritePivot = hand.transform.GetChild(0);
         mc.handBrakeButtonPivot = hand.handBrakeSpritePivot;
         input.handBrake = hand;
-        shown.controls.Add(handButton);
-
         var nosPivot = Child(group.transform, "NOS Pivot");
         mc.nosButtonPivot = nosPivot.transform;
-        var nosButton = Control(nosPivot.transform, "NOS", FreeroamUiTexts.Nos, new Vector2(-352f, 270f), new Vector2(96f, 96f), AnchorPoint.BottomRight, Streak);
-        var nos = nosButton.gameObject.AddComponent<NOSButton>();
-        nosButton.onPress.Add(nos, nameof(NOSButton.OnPress));
-        input.nos = nos;
-        shown.controls.Add(nosButton);
+        input.nos = Pedal<NOSButton>(nosPivot.transform, shown, "NOS", FreeroamUiTexts.Nos, new Vector2(-352f, 270f), new Vector2(96f, 96f), Streak, 48f);
+    }
+
+    // A control button bottom right with its driving component answering its presses.
+    private static T Pedal<T>(Transform parent, OnScreenControls shown, string name, Game.Localisation.LocalText caption, Vector2 offset, Vector2 size, Color tint, float corner)
+        where T : Behaviour, new()
+    {
+        var button = Control(parent, name, caption, offset, size, AnchorPoint.BottomRight, tint);
+        button.cornerRadius = corner;
+        var control = button.gameObject.AddComponent<T>();
+        button.onPress.Add(control, "OnPress");
+        shown.controls.Add(button);
+        return control;
     }
 }

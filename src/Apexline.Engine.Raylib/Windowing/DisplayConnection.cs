@@ -17,6 +17,8 @@ internal sealed unsafe class DisplayConnection : IDisposable
     private readonly nint x11;
     private readonly nint display;
     private readonly delegate* unmanaged<nint, int> close;
+    // GLX hooks its own clean-up into the display's close: libGL must stay loaded until the display is closed.
+    private nint gl;
     private bool closed;
 
     private DisplayConnection(nint x11, nint display, delegate* unmanaged<nint, int> close)
@@ -62,7 +64,7 @@ internal sealed unsafe class DisplayConnection : IDisposable
         return string.IsNullOrEmpty(name) ? "DISPLAY is not set" : $"cannot connect to the X display '{name}'";
     }
 
-    // GLFW needs GLX 1.3 for an OpenGL context; without it raylib would go on with no context at all.
+    // GLFW needs GLX 1.3 and a 3.3 core context; without them raylib would go on with no context at all.
     private void RequireGlx()
     {
         string? missing = GlxProblem();
@@ -74,23 +76,16 @@ internal sealed unsafe class DisplayConnection : IDisposable
 
     private string? GlxProblem()
     {
-        if (!NativeLibrary.TryLoad("libGL.so.1", out var gl) && !NativeLibrary.TryLoad("libGLX.so.0", out gl))
+        if (!NativeLibrary.TryLoad("libGL.so.1", out gl) && !NativeLibrary.TryLoad("libGLX.so.0", out gl))
             return "libGL is not installed";
-        try
-        {
-            var queryExtension = (delegate* unmanaged<nint, int*, int*, int>)NativeLibrary.GetExport(gl, "glXQueryExtension");
-            var queryVersion = (delegate* unmanaged<nint, int*, int*, int>)NativeLibrary.GetExport(gl, "glXQueryVersion");
-            int a, b;
-            if (queryExtension(display, &a, &b) == 0)
-                return "the X display has no GLX extension, so no OpenGL";
-            if (queryVersion(display, &a, &b) == 0 || a < GlxMajorNeeded || (a == GlxMajorNeeded && b < GlxMinorNeeded))
-                return $"the X display offers GLX {a}.{b}; GLX {GlxMajorNeeded}.{GlxMinorNeeded} is needed";
-            return null;
-        }
-        finally
-        {
-            NativeLibrary.Free(gl);
-        }
+        var queryExtension = (delegate* unmanaged<nint, int*, int*, int>)NativeLibrary.GetExport(gl, "glXQueryExtension");
+        var queryVersion = (delegate* unmanaged<nint, int*, int*, int>)NativeLibrary.GetExport(gl, "glXQueryVersion");
+        int a, b;
+        if (queryExtension(display, &a, &b) == 0)
+            return "the X display has no GLX extension, so no OpenGL";
+        if (queryVersion(display, &a, &b) == 0 || a < GlxMajorNeeded || (a == GlxMajorNeeded && b < GlxMinorNeeded))
+            return $"the X display offers GLX {a}.{b}; GLX {GlxMajorNeeded}.{GlxMinorNeeded} is needed";
+        return GlxContextProbe.Problem(x11, gl, display);
     }
 
     public void Dispose()
@@ -99,6 +94,8 @@ internal sealed unsafe class DisplayConnection : IDisposable
             return;
         closed = true;
         close(display);
+        if (gl != 0)
+            NativeLibrary.Free(gl);
         NativeLibrary.Free(x11);
     }
 }

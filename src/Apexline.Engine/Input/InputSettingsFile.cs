@@ -64,6 +64,17 @@ public static class InputSettingsFile
         }
     }
 
+    /// <summary>
+    /// Writes <paramref name="bindings"/> to <paramref name="path"/> whenever they change from now on: the file appears
+    /// with the player's first change of a binding and keeps every later one. Call it after loading, which changes the
+    /// table itself.
+    /// </summary>
+    public static void SaveOnChange(string path, InputBindings bindings)
+    {
+        ArgumentNullException.ThrowIfNull(bindings);
+        bindings.Changed += () => Save(path, bindings);
+    }
+
     private static void ReadDeadZone(JsonElement value, InputBindings into, string path)
     {
         if (value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out double zone) && zone is >= 0 and <= InputBindings.MaximumDeadZone)

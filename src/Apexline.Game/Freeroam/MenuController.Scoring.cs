@@ -150,32 +150,33 @@ public sealed partial class MenuController
             tween.enabled = false;
     }
 
-    /// <summary>The jump rating and distance; at exactly 10 m the rating stays as it was.</summary>
+    // Ratings by distance, applied in order so the last one passed wins; below the first the lowest one shows.
+    private static readonly (float Above, Color Colour, LocalText Text)[] JumpRatings =
+    [
+        (10f, Color.yellow, FreeroamTexts.GoodJump), (20f, Color.green, FreeroamTexts.AwesomeJump),
+        (50f, Color.red, FreeroamTexts.AmazingJump), (100f, Magenta, FreeroamTexts.InsaneJump),
+        (200f, Cyan, FreeroamTexts.OutrageousJump), (500f, Color.gray, FreeroamTexts.Flying),
+    ];
+
+    private static readonly (float Above, Color Colour, LocalText Text)[] DriftRatings =
+    [
+        (20f, Color.yellow, FreeroamTexts.GoodDrift), (50f, Color.green, FreeroamTexts.AwesomeDrift),
+        (100f, Color.red, FreeroamTexts.AmazingDrift), (200f, Magenta, FreeroamTexts.InsaneDrift),
+        (500f, Cyan, FreeroamTexts.OutrageousDrift), (1000f, Color.red, FreeroamTexts.Wow),
+    ];
+
+    /// <summary>The jump rating and distance; at exactly 10 m the rating stays as it was. Past 10 m the bonus starts.</summary>
     public void JumpedScore()
     {
         float j = jumpScore;
         if (j < 10f)
             Rate(Color.white, FreeroamTexts.Jump);
-        if (j > 10f)
-        {
-            Rate(Color.yellow, FreeroamTexts.GoodJump);
-            if (!cashBonusActive)
-                CashBonusAreaEnter();
-        }
-        if (j > 20f)
-            Rate(Color.green, FreeroamTexts.AwesomeJump);
-        if (j > 50f)
-            Rate(Color.red, FreeroamTexts.AmazingJump);
-        if (j > 100f)
-            Rate(Magenta, FreeroamTexts.InsaneJump);
-        if (j > 200f)
-            Rate(Cyan, FreeroamTexts.OutrageousJump);
-        if (j > 500f)
-            Rate(Color.gray, FreeroamTexts.Flying);
+        if (RateAbove(j, JumpRatings) && !cashBonusActive)
+            CashBonusAreaEnter();
         ShowScore(j);
     }
 
-    /// <summary>The drift rating and distance; between 5 and 20 m the rating stays as it was.</summary>
+    /// <summary>The drift rating and distance; between 5 and 20 m the rating stays as it was. Past 20 m the bonus starts.</summary>
     public void DriftingScore()
     {
         float d = scoreToShow;
@@ -186,24 +187,24 @@ public sealed partial class MenuController
             Rate(Color.white, FreeroamTexts.Drift);
             driftMultiplierLabel?.SetActive(false);
         }
-        if (d > 20f)
+        if (RateAbove(d, DriftRatings))
         {
-            Rate(Color.yellow, FreeroamTexts.GoodDrift);
             driftMultiplierLabel?.SetActive(false);
             if (!cashBonusActive)
                 CashBonusAreaEnter();
         }
-        if (d > 50f)
-            Rate(Color.green, FreeroamTexts.AwesomeDrift);
-        if (d > 100f)
-            Rate(Color.red, FreeroamTexts.AmazingDrift);
-        if (d > 200f)
-            Rate(Magenta, FreeroamTexts.InsaneDrift);
-        if (d > 500f)
-            Rate(Cyan, FreeroamTexts.OutrageousDrift);
-        if (d > 1000f)
-            Rate(Color.red, FreeroamTexts.Wow);
         ShowScore(d);
+    }
+
+    // Shows the last rating the distance passed; true when it passed the first.
+    private bool RateAbove(float distance, (float Above, Color Colour, LocalText Text)[] ratings)
+    {
+        int passed = -1;
+        for (int i = 0; i < ratings.Length && distance > ratings[i].Above; i++)
+            passed = i;
+        if (passed >= 0)
+            Rate(ratings[passed].Colour, ratings[passed].Text);
+        return passed >= 0;
     }
 
     private void Rate(Color colour, LocalText text)

@@ -86,7 +86,7 @@ public sealed partial class MainGarageManager
             CloseSettingsOverlay();
             return;
         }
-        if (currentMenu != GarageMenus.Visual)
+        if (currentMenu != GarageMenus.Visual && !InPartsPage)
             return;
         paintedSprite?.SetActive(false);
         if (subStateBacks.TryGetValue(currentCustomizationMenu, out var back))
@@ -102,7 +102,7 @@ public sealed partial class MainGarageManager
     {
         if (CloseTopmostBox())
             return;
-        if (currentAltMenu.Length > 0 || currentMenu == GarageMenus.Visual)
+        if (currentAltMenu.Length > 0 || currentMenu == GarageMenus.Visual || InPartsPage)
         {
             BackButton();
             return;

@@ -75,6 +75,8 @@ public sealed partial class MainGarageManager
             BuyCarYes();
         else if (currentMenu == GarageMenus.Maps)
             UnlockMapYes();
+        else if (currentMenu is GarageMenus.Visual or GarageMenus.Parts)
+            ApplyChanges();
         buyConfirmationParent?.SetActive(false);
         UpdateMainLabels();
     }

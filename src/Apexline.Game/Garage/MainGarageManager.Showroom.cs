@@ -6,6 +6,7 @@ using Apexline.Engine.Mathematics;
 using Apexline.Engine.Physics;
 using Apexline.Engine.UI;
 using Apexline.Game.Car;
+using Apexline.Game.Garage.Customisation;
 using Apexline.Game.State;
 using Apexline.Game.World;
 using Apexline.Vehicles;
@@ -271,6 +272,7 @@ public sealed partial class MainGarageManager
         UpdateCarValues();
         UpdateMaterials();
         UpdateCarLeds();
+        CarRedresser.BodyParts(partsPivot);
         if (saved)
             TheManager.SetPartColors();
     }
@@ -306,6 +308,8 @@ public sealed partial class MainGarageManager
             carDashboardParent?.SetActive(true);
             ShowTotalDrive(currentCarID);
             selectCarParent?.SetActive(true);
+            cashPriceParent?.SetActive(false);
+            diamondPriceParent?.SetActive(false);
             UpdateMaterials();
             TheManager.SetPartColors();
             return;
@@ -419,24 +423,7 @@ public sealed partial class MainGarageManager
     }
 
     /// <summary>The LED underglow of the car on show as saved: on with its colour, or off with the plain shadow.</summary>
-    public void UpdateCarLeds()
-    {
-        var led = carKeeper?.ledProjector?.GetComponent<Projector>();
-        var shadow = carKeeper?.shadowProjector?.GetComponent<Projector>();
-        bool on = GameSave.GetInt(CarKeys.CarLedEnabled.For(currentCarID)) == 1;
-        carKeeper?.ledProjector?.SetActive(on);
-        if (led is null || shadow is null)
-            return;
-        if (on)
-        {
-            shadow.orthographicSize = led.orthographicSize * 0.7f;
-            TheManager.carLedMat?.SetColor(Material.ColorProperty, GameSave.GetColor(CarKeys.CarLedColor.For(currentCarID)));
-        }
-        else
-        {
-            shadow.orthographicSize = led.orthographicSize / TheManager.LedScale;
-        }
-    }
+    public void UpdateCarLeds() => LedDisplay.ShowSaved(carKeeper, currentCarID);
 
     private void ShowTotalDrive(string carID)
     {

@@ -79,6 +79,8 @@ public sealed class UiManager : Behaviour
     {
         if (instMenuUi is null && menuUi is not null)
             instMenuUi = Instantiate(menuUi);
+        // The menu's buttons join the rest of the HUD when the fly-in reaches the grid.
+        Shown.Set(instMenuUi, false);
         Shown.Set(speedometer, false);
         Shown.Set(dashboard, false);
         Shown.Set(raceHud, false);
@@ -112,6 +114,7 @@ public sealed class UiManager : Behaviour
         StartCoroutine(LightSequence());
         Shown.Set(btoCams, true);
         Shown.Set(raceHud, true);
+        Shown.Set(instMenuUi, true);
         ShowInterior(false);
     }
 

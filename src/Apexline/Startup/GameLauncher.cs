@@ -115,7 +115,10 @@ internal static class GameLauncher
     private static void LoadInputSettings(bool safeMode)
     {
         if (!safeMode)
+        {
             InputSettingsFile.Load(InputSettingsFile.DefaultPath, Input.bindings);
+            InputSettingsFile.SaveOnChange(InputSettingsFile.DefaultPath, Input.bindings);
+        }
         GamepadMappings.Load(AppPaths.DefaultConfigFolder());
     }
 

@@ -82,6 +82,28 @@ public sealed class BindingTests : EngineTest
     }
 
     [Fact]
+    public void The_settings_file_is_written_with_the_first_change_of_a_binding_and_not_before()
+    {
+        var folder = TempFolder.Create("apexline-input");
+        var path = Path.Combine(folder, InputSettingsFile.FileName);
+        var t = new InputBindings();
+        DeclareTestActions(t);
+        InputSettingsFile.Load(path, t);
+        InputSettingsFile.SaveOnChange(path, t);
+        Assert.False(File.Exists(path));
+
+        t.Rebind(Gas, 0, InputBinding.Of(KeyCode.Q));
+        var loaded = new InputBindings();
+        DeclareTestActions(loaded);
+        InputSettingsFile.Load(path, loaded);
+        Assert.Equal(InputBinding.Of(KeyCode.Q), loaded.Get(Gas)[0]);
+
+        t.DeadZone = 0.3f;
+        InputSettingsFile.Load(path, loaded);
+        Assert.Equal(0.3f, loaded.DeadZone);
+    }
+
+    [Fact]
     public void The_table_survives_a_save_and_a_damaged_file_gives_the_defaults()
     {
         var folder = TempFolder.Create("apexline-input");

@@ -349,4 +349,22 @@ public sealed class UiManagerTests : EngineTest
     [InlineData(600.5f, "10:00.50")]
     public void Race_times_read_in_minutes_seconds_and_hundredths(float seconds, string expected)
         => Assert.Equal(expected, RaceClock.Format(seconds));
+
+    [Fact]
+    public void The_driving_read_outs_and_the_menu_wait_for_the_fly_in_to_reach_the_grid()
+    {
+        var host = new GameObject("Race Manager");
+        host.SetActive(false);
+        var ui = host.AddComponent<UiManager>();
+        ui.menuUi = new GameObject("Race Menu");
+        ui.raceHud = new GameObject("Driving");
+        ui.dashboard = new GameObject("Dashboard");
+        host.SetActive(true);
+        Assert.False(ui.instMenuUi!.activeSelf);
+        Assert.False(ui.raceHud.activeSelf);
+        ui.IniciaStartGird();
+        Assert.True(ui.instMenuUi.activeSelf);
+        Assert.True(ui.raceHud.activeSelf);
+        Assert.False(ui.dashboard.activeSelf);    // the speedometer shows the speed outside the driver view
+    }
 }

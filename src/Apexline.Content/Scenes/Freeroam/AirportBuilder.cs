@@ -29,7 +29,7 @@ internal sealed class AirportBuilder
         kit.Building(airport, new Vector3(160f, 0f, 975f), new Vector3(90f, 16f, 26f), 9, 0f, Roof);
         for (int i = 0; i < 3; i++)
             kit.Building(airport, new Vector3(330f + (i * 40f) - 40f, 0f, 970f), new Vector3(34f, 18f, 36f), 13, 0f, Roof);
-        Tower(new Vector3(60f, 0f, 1040f));
+        Tower(new Vector3(40f, 0f, 1062f));
         Aircraft(new Vector3(180f, 0f, 1070f), 0f);
         Aircraft(new Vector3(380f, 0f, 1070f), 0f);
         for (float x = -480f; x <= 680f; x += 40f)

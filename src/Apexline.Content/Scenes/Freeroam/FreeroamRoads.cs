@@ -87,6 +87,16 @@ internal static class FreeroamRoads
     private static void AirportRoads(List<RoadSpec> table)
     {
         table.Add(new RoadSpec { Name = "Airport access", Area = Airport, Points = [new(260f, 0f, 960f), new(260f, 0f, 1000f)], Width = 15f, LanesEachWay = 2, SpeedLimit = 14f, Major = true });
+        // Round the south of the taxiway to the runway's west end, where the road to the hills leaves.
+        table.Add(new RoadSpec
+        {
+            Name = "Airport perimeter road",
+            Area = Airport,
+            Width = 11f,
+            SpeedLimit = 16f,
+            Banking = 2f,
+            Points = [new(260f, 0f, 1000f), new(180f, 0f, 1000f), new(80f, 0f, 1028f), new(-420f, 0f, 1030f), new(-490f, 0f, 1075f), new(-500f, 0f, 1180f)],
+        });
         table.Add(Apron("Runway west end", [new(-500f, 0f, 1180f), new(-420f, 0f, 1180f)], 45f));
         table.Add(Apron("Runway", [new(-420f, 0f, 1180f), new(600f, 0f, 1180f)], 45f));
         table.Add(Apron("Runway east end", [new(600f, 0f, 1180f), new(700f, 0f, 1180f)], 45f));

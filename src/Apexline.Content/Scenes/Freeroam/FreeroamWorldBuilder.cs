@@ -4,6 +4,7 @@ using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Physics;
 using Apexline.Game.World.Roads;
+using Apexline.Game.World.Traffic;
 using Apexline.Vehicles.Chassis;
 using static Apexline.Content.Scenes.Freeroam.FreeroamLayout;
 
@@ -60,12 +61,14 @@ public static class FreeroamWorldBuilder
             glow.SetActive(false);
 
         var drivable = new List<Collider>(geometry.DrivableColliders);
-        if (offroad.Collider is { } ground)
-            drivable.Add(ground);
+        drivable.AddRange(offroad.Colliders);
         var places = new FreeroamPlacements(network, FreeroamPlacements.TerrainHeights(terrain)).Build();
         var start = new GameObject("CarStartPositionMain");
         start.transform.SetPositionAndRotation(places.Start.Position + new Vector3(0f, CarLift, 0f), places.Start.Rotation);
         var traffic = new GameObject("TrafficManager");
+        var lanes = traffic.AddComponent<TrafficNetwork>();
+        lanes.graph = new LaneGraph(network, RoadBuilder.DeckLift);
+        lanes.makeCar = new TrafficLooks().Make;
         return new FreeroamWorld
         {
             carStartPositionMain = start.transform,

@@ -31,49 +31,56 @@ internal sealed class OffroadBuilder
         this.offroad = offroad;
     }
 
-    /// <summary>The terrain's collider, drivable ground.</summary>
-    public TerrainCollider? Collider { get; private set; }
+    /// <summary>The terrain's colliders, one per tile: drivable ground.</summary>
+    public List<TerrainCollider> Colliders { get; } = new();
 
     public void Build()
     {
         var go = new GameObject("Terrain") { isStatic = true };
         go.transform.SetParent(parent, false);
         go.transform.position = TerrainCorner;
-        Collider = go.AddComponent<TerrainCollider>();
-        Collider.SetHeights(OffroadTerrain.Size, OffroadTerrain.Size, ColliderHeights(), new Vector2(OffroadTerrain.Cell, OffroadTerrain.Cell));
-        Collider.SetLayerWeights(2, SandWeights());
-        Collider.sharedMaterial = offroad;
         var material = Material();
         int tiles = (OffroadTerrain.Size - 1) / TileCells;
         for (int tr = 0; tr < tiles; tr++)
         {
             for (int tc = 0; tc < tiles; tc++)
+            {
                 Tile(go.transform, material, tr, tc);
+                Colliders.Add(TileCollider(go.transform, tr, tc));
+            }
         }
     }
 
-    // The collider's grid is indexed x + z·count; x is the map's row and z its column.
-    private float[] ColliderHeights()
+    // A collider per tile keeps each physics body small. Its grid is indexed x + z·count; x is the map's row and z its column.
+    private TerrainCollider TileCollider(Transform root, int tileRow, int tileColumn)
     {
-        int n = OffroadTerrain.Size;
+        int n = TileCells + 1;
+        int r0 = tileRow * TileCells, c0 = tileColumn * TileCells;
+        var go = new GameObject("Ground " + tileRow + "_" + tileColumn) { isStatic = true };
+        go.transform.SetParent(root, false);
+        go.transform.localPosition = new Vector3(r0 * OffroadTerrain.Cell, 0f, c0 * OffroadTerrain.Cell);
         var h = new float[n * n];
         for (int x = 0; x < n; x++)
         {
             for (int z = 0; z < n; z++)
-                h[x + (z * n)] = terrain.HeightAt(z, x);
+                h[x + (z * n)] = terrain.HeightAt(c0 + z, r0 + x);
         }
-        return h;
+        var collider = go.AddComponent<TerrainCollider>();
+        collider.SetHeights(n, n, h, new Vector2(OffroadTerrain.Cell, OffroadTerrain.Cell));
+        collider.SetLayerWeights(2, SandWeights(r0, c0));
+        collider.sharedMaterial = offroad;
+        return collider;
     }
 
-    private static float[] SandWeights()
+    private static float[] SandWeights(int r0, int c0)
     {
-        int cells = OffroadTerrain.Size - 1;
+        const int cells = TileCells;
         var w = new float[cells * cells * 2];
         for (int z = 0; z < cells; z++)
         {
             for (int x = 0; x < cells; x++)
             {
-                float sand = OffroadTerrain.SandAt(OffroadTerrain.WorldX(x) + (OffroadTerrain.Cell * 0.5f), OffroadTerrain.WorldZ(z) + (OffroadTerrain.Cell * 0.5f));
+                float sand = OffroadTerrain.SandAt(OffroadTerrain.WorldX(r0 + x) + (OffroadTerrain.Cell * 0.5f), OffroadTerrain.WorldZ(c0 + z) + (OffroadTerrain.Cell * 0.5f));
                 int i = (x + (z * cells)) * 2;
                 w[i] = 1f - sand;
                 w[i + GroundRules.SandLayer] = sand;
@@ -85,7 +92,7 @@ internal sealed class OffroadBuilder
     private Material Material()
     {
         var m = new Material(ShaderNames.Terrain) { name = "OffroadTerrain", color = Color.white };
-        m.mainTexture = WorldTextures.Grass();
+        m.mainTexture = WorldTextures.Meadow();
         m.SetTexture("_SecondTex", WorldTextures.Dirt());
         int n = OffroadTerrain.Size;
         m.SetTexture("_MaskTex", TexturePainter.Paint("OffroadMask", n, n, (c, r) =>
@@ -150,13 +157,13 @@ internal sealed class OffroadBuilder
         return mesh;
     }
 
-    // Greener in the hollows, browner on the tops, sandy yellow on the dunes.
+    // Lusher in the hollows, drier on the tops, pale and yellow on the dunes.
     private static Color Shade(OffroadTerrain t, int c, int r)
     {
         float h = t.HeightAt(c, r) / OffroadTerrain.MaxHeight;
         float sand = OffroadTerrain.SandAt(OffroadTerrain.WorldX(r), OffroadTerrain.WorldZ(c));
-        var hill = Color.Lerp(new Color(0.62f, 0.78f, 0.45f), new Color(0.8f, 0.72f, 0.52f), h);
-        return Color.Lerp(hill, new Color(1f, 0.92f, 0.7f), sand);
+        var hill = Color.Lerp(new Color(0.85f, 0.92f, 0.8f), new Color(1f, 0.92f, 0.75f), h);
+        return Color.Lerp(hill, new Color(1f, 0.95f, 0.72f), sand);
     }
 
     /// <summary>The dirt tracks of <paramref name="table"/> with every control point set onto the carved terrain.</summary>

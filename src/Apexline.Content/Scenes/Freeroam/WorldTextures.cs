@@ -66,16 +66,22 @@ internal static class WorldTextures
 
     public static Texture2D Grass() => Noise("WorldGrass", 128, 0.85f, 0.3f, 13);
 
-    public static Texture2D Dirt() => Noise("WorldDirt", 128, 0.8f, 0.35f, 17);
+    /// <summary>The hills' grass, coloured (the terrain shader takes its layers' own colours).</summary>
+    public static Texture2D Meadow() => Noise("WorldMeadow", 128, 0.85f, 0.3f, 19, new Color(0.36f, 0.5f, 0.22f));
 
-    private static Texture2D Noise(string name, int n, float baseLevel, float spread, int seed)
+    /// <summary>Packed dirt of the tracks and the dunes' sand.</summary>
+    public static Texture2D Dirt() => Noise("WorldDirt", 128, 0.85f, 0.3f, 17, new Color(0.62f, 0.5f, 0.34f));
+
+    private static Texture2D Noise(string name, int n, float baseLevel, float spread, int seed) => Noise(name, n, baseLevel, spread, seed, Color.white);
+
+    private static Texture2D Noise(string name, int n, float baseLevel, float spread, int seed, Color tint)
     {
         var rng = new RandomSource(seed);
         return TexturePainter.Paint(name, n, n, (x, y) =>
         {
             float patch = 0.05f * MathF.Sin(x * 0.19f) * MathF.Cos(y * 0.13f);
             float k = baseLevel + patch + ((rng.value - 0.5f) * spread);
-            return new Color(k, k, k);
+            return new Color(tint.r * k, tint.g * k, tint.b * k);
         });
     }
 }

@@ -14,6 +14,7 @@ public sealed class ColorPicker : Widget
 {
     private readonly List<IColorPickerReceiver> receivers = new();
     private HSVColor picked = new(0f, 0f, 1f);
+    private bool focusWanted;
 
     public HueStrip? hueStrip;
     public SaturationBrightnessField? field;
@@ -73,6 +74,18 @@ public sealed class ColorPicker : Widget
 
     internal override bool Focusable => true;
 
+    /// <summary>
+    /// Gives the picker the keyboard and controller focus as soon as it can take it: a page that has just shown it
+    /// asks before its first layout, while it is still faded out.
+    /// </summary>
+    public void TakeFocus() => focusWanted = !UiSystem.Current.Focus.Focus(this);
+
+    protected override void Update()
+    {
+        if (focusWanted)
+            focusWanted = !UiSystem.Current.Focus.Focus(this);
+    }
+
     internal void BeginPointerPick()
     {
         pressing = true;
@@ -88,7 +101,11 @@ public sealed class ColorPicker : Widget
         PlaceThumbs();
     }
 
-    protected override void OnDisable() => pressing = false;
+    protected override void OnDisable()
+    {
+        pressing = false;
+        focusWanted = false;
+    }
 
     public override void Draw(IUiCanvas canvas, in UiTransform m)
     {

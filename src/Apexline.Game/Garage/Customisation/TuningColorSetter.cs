@@ -39,12 +39,13 @@ public sealed class TuningColorSetter : Behaviour, IColorPickerReceiver
     /// <summary>The picked colour as RGBA, as Apply saves it.</summary>
     public Color PickedColor => color.ToColor();
 
-    /// <summary>Takes <see cref="colorToSet"/> as the picked colour and tells the picker ("SetColor") to move its thumbs there.</summary>
+    /// <summary>Takes <see cref="colorToSet"/> as the picked colour and tells the pickers beside the model ("SetColor") to move their thumbs there.</summary>
     public void SetThumpPositions()
     {
         color = HSVColor.FromColor(colorToSet);
-        var parent = transform.parent;
-        (parent is null ? gameObject : parent.gameObject).BroadcastMessage("SetColor", color);
+        // A page sets the picker up before it shows it, and a message by name would reach shown objects only.
+        foreach (var picker in (transform.parent ?? transform).GetComponentsInChildren<ColorPicker>(true))
+            picker.SetColor(color);
     }
 
     public void SetHue(float hue)
