@@ -14,6 +14,9 @@ public sealed partial class MainGarageManager
     /// <summary>The overlay's pages (game, display, sound, controls); the tab buttons show one at a time.</summary>
     public GameObject?[] settingsPages = [];
 
+    /// <summary>The tab of each page, lit while its page shows.</summary>
+    public Button?[] settingsTabs = [];
+
     /// <summary>The option buttons and sliders of the desktop pages, lit and set from the settings in use.</summary>
     public List<DesktopOptionButton> desktopOptions = new();
     public List<DesktopSlider> desktopSliders = new();
@@ -39,6 +42,11 @@ public sealed partial class MainGarageManager
     {
         for (int i = 0; i < settingsPages.Length; i++)
             settingsPages[i]?.SetActive(i == page);
+        for (int i = 0; i < settingsTabs.Length; i++)
+        {
+            if (settingsTabs[i] is { } tab)
+                tab.defaultColor = i == page ? activeButtonColor : deactiveButtonColor;
+        }
         bindingCapture?.Cancel();
         ShowDesktopValues();
     }

@@ -26,22 +26,24 @@ internal static class GarageSettingsPage
         GarageUi.FadeIn(panel);
         g.settingsParent = panel.gameObject;
         parts.BackScope(panel);
-        Tabs(panel.transform, g);
+        g.settingsTabs = Tabs(panel.transform, g);
         g.settingsPages = [GamePage(panel.transform, g), DisplayPage(panel.transform, g), SoundPage(panel.transform, g), ControlsPage(panel.transform, g)];
         g.bindingCapture = panel.gameObject.AddComponent<BindingCapture>();
         g.bindingCapture.mgm = g;
         panel.gameObject.SetActive(false);
     }
 
-    private static void Tabs(Transform panel, MainGarageManager g)
+    private static Button[] Tabs(Transform panel, MainGarageManager g)
     {
         (string En, string Zh, string Method)[] tabs =
         [
             ("GAME", "游戏", nameof(MainGarageManager.ShowGamePage)), ("DISPLAY", "显示", nameof(MainGarageManager.ShowDisplayPage)),
             ("SOUND", "声音", nameof(MainGarageManager.ShowSoundPage)), ("CONTROLS", "按键", nameof(MainGarageManager.ShowControlsPage)),
         ];
+        var buttons = new Button[tabs.Length];
         for (int i = 0; i < tabs.Length; i++)
-            GarageUi.Button(panel, tabs[i].En + "Tab", tabs[i].En, tabs[i].Zh, new Vector2(-300f + (i * 200f), 240f), new Vector2(180f, 48f), g, tabs[i].Method);
+            buttons[i] = GarageUi.Button(panel, tabs[i].En + "Tab", tabs[i].En, tabs[i].Zh, new Vector2(-300f + (i * 200f), 240f), new Vector2(180f, 48f), g, tabs[i].Method);
+        return buttons;
     }
 
     private static GameObject GamePage(Transform panel, MainGarageManager g)
