@@ -229,10 +229,14 @@ internal static class FreeroamBenchmark
             body.MoveRotation(rotation);
         }
 
+        // The chase rig turns only as fast as the car goes: a car held still gets its rig turned behind it.
         public void Hold(Vector3 ground, float heading)
         {
             body.isKinematic = true;
-            body.transform.SetPositionAndRotation(ground + new Vector3(0f, rest, 0f), QuaternionMath.Euler(0f, heading, 0f));
+            var rotation = QuaternionMath.Euler(0f, heading, 0f);
+            body.transform.SetPositionAndRotation(ground + new Vector3(0f, rest, 0f), rotation);
+            if (TheManager.carCamera is { } rig)
+                rig.transform.rotation = rotation;
             current = -1;
         }
     }

@@ -17,8 +17,6 @@ public static class FreeroamDrive
 {
     public static void Attach(FreeroamWorld world)
     {
-        FirstRun.ApplyIfFresh();
-        QualitySettings.SetQualityLevel(TheManager.currentGraphicsLevel());
         var state = DrivingState.Shared;
         state.menu = false;
         state.driftMode = false;
