@@ -2,6 +2,7 @@ using System.Collections;
 using Apexline.Engine.Core;
 using Apexline.Engine.Coroutines;
 using Apexline.Engine.Graphics;
+using Apexline.Engine.Input;
 using Apexline.Engine.UI;
 using Apexline.Game.Ads;
 using Apexline.Game.State;
@@ -26,6 +27,27 @@ public sealed partial class MenuController
     public bool betting;
 
     public Coroutine? freezeFrameCo;
+
+    private Action<int, bool>? padChanged;
+
+    // A controller pulled out mid-drive pauses the drive, so the car does not run on without its driver.
+    protected override void OnEnable()
+    {
+        padChanged ??= OnGamepadChanged;
+        Input.gamepadChanged += padChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        if (padChanged is not null)
+            Input.gamepadChanged -= padChanged;
+    }
+
+    private void OnGamepadChanged(int pad, bool connected)
+    {
+        if (!connected && !paused && Time.timeScale > 0f)
+            PauseGame();
+    }
 
     public void PauseGame()
     {
