@@ -163,7 +163,7 @@ public sealed partial class MenuController
         var cam = MainCamera;
         if (cam is null)
             yield break;
-        var picture = new RenderTexture(System.Math.Max(Screen.width, 1), System.Math.Max(Screen.height, 1), 24);
+        var picture = ScreenPicture();
         cam.targetTexture = picture;
         if (renderTexturePanel is not null)
         {
@@ -172,6 +172,16 @@ public sealed partial class MenuController
         }
         yield return null;
         cam.enabled = false;
+    }
+
+    // One picture for every pause, made again only when the window changed size.
+    private RenderTexture ScreenPicture()
+    {
+        int w = System.Math.Max(Screen.width, 1);
+        int h = System.Math.Max(Screen.height, 1);
+        if (gameplayRenderTexture is null || gameplayRenderTexture.width != w || gameplayRenderTexture.height != h)
+            gameplayRenderTexture = new RenderTexture(w, h, 24);
+        return gameplayRenderTexture;
     }
 
     private void StopFreezeFrame()
