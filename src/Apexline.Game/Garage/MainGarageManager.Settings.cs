@@ -37,13 +37,21 @@ public sealed partial class MainGarageManager
         SetGraphicsQuality();
     }
 
-    /// <summary>The renderer's level from the saved one; ambient occlusion only at the high level.</summary>
+    /// <summary>The showroom's extra lamps; a software renderer pays for each on every pixel, so only the high level has them.</summary>
+    public List<Light> roomLamps = new();
+
+    /// <summary>The renderer's level from the saved one; ambient occlusion and the extra lamps only at the high level.</summary>
     public void SetGraphicsQuality()
     {
         int level = TheManager.currentGraphicsLevel();
         QualitySettings.SetQualityLevel(level);
         if (level is 0 or 1 && ambientOcclusion is not null)
             ambientOcclusion.enabled = false;
+        foreach (var lamp in roomLamps)
+        {
+            if (lamp)
+                lamp.enabled = level == 2;
+        }
     }
 
     public void UseKM() => ChooseUnit(1f, "KM", "KM", "KMH", kmButton);
@@ -116,6 +124,10 @@ public sealed partial class MainGarageManager
         Highlight(GameSave.GetInt("CurrentControllerType") switch { 1 => steeringactivateButton, 2 => tiltActivateButton, _ => arrowsActivateButton },
             arrowsActivateButton, steeringactivateButton, tiltActivateButton);
         Highlight(mileMultiplier < 1f ? mileButton : kmButton, kmButton, mileButton);
+        if (cameraViewDistanceSlider is not null)
+            cameraViewDistanceSlider.value = Math.Clamp((GameSave.GetFloat(SaveKeys.CarViewDistanceMultiplier) - 0.9f) / 0.25f, 0f, 1f);
+        if (audioVolumeSlider is not null)
+            audioVolumeSlider.value = Math.Clamp(GameSave.GetFloat("AudioVolume"), 0f, 1f);
     }
 
     private Button? GraphicsButton(int level) => level switch

@@ -308,6 +308,8 @@ public sealed partial class MainGarageManager
             carDashboardParent?.SetActive(true);
             ShowTotalDrive(currentCarID);
             selectCarParent?.SetActive(true);
+            cashPriceParent?.SetActive(false);
+            diamondPriceParent?.SetActive(false);
             UpdateMaterials();
             TheManager.SetPartColors();
             return;

@@ -1,10 +1,12 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Apexline.Engine.Audio;
 using Apexline.Engine.Core;
 using Apexline.Engine.Coroutines;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Graphics.Effects;
+using Apexline.Engine.Logging;
 using Apexline.Game.Ads;
 using Apexline.Game.Controls;
 using Apexline.Game.Localisation;
@@ -71,10 +73,14 @@ public sealed partial class MainGarageManager : Behaviour, IMarketHost, IPermiss
 
     static MainGarageManager() => RunStatics.Register(static () => hourSet = false);
 
+    /// <summary>The log line that marks the garage taking input (the launch benchmark waits for it).</summary>
+    public const string ReadyLogLine = "Garage ready for input";
+
     protected override void Start()
     {
         StartCoroutine(PlayMusic());
         renderedTextureObject?.gameObject.SetActive(false);
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"{ReadyLogLine}, {Time.realtimeSinceStartup:0.00} s after the engine started."));
     }
 
     protected override void OnDestroy() => ReleaseFreezeFrame();

@@ -29,6 +29,21 @@ public sealed class FreeroamWorldDriveTests : DriveTest
         Assert.Equal("Gameplay", TheManager.currentScene);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Traffic_mode_puts_the_traffic_spawner_on_the_car_and_free_mode_removes_the_traffic(bool traffic)
+    {
+        TheManager.trafficMode = traffic;
+        Drive(FreeroamScene.Name);
+
+        var spawner = TheManager.carObject!.GetComponentInChildren<Game.World.Traffic.TrafficSpawner>();
+        Assert.Equal(traffic, spawner is not null);
+        Assert.Equal(traffic, Object.FindObjectOfType<Game.World.Traffic.TrafficNetwork>() is not null);
+        if (traffic)
+            Assert.NotNull(spawner!.Simulation);
+    }
+
     [Fact]
     public void A_speed_camera_on_the_road_is_captured_at_speed()
     {

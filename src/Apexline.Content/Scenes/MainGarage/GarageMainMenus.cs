@@ -69,7 +69,8 @@ internal static class GarageMainMenus
     {
         var menu = GarageUi.Group(pivot, "CarsMenu");
         g.carsMenuParent = menu.gameObject;
-        var panel = GarageUi.Card(menu.transform, "CarPanel", new Vector2(0f, 20f), new Vector2(520f, 150f));
+        // The car panel keeps to the bottom right, clear of the car the car-menu pose frames left of centre.
+        var panel = GarageUi.Card(menu.transform, "CarPanel", new Vector2(-24f - 260f, 24f + 75f), new Vector2(520f, 150f), AnchorPoint.BottomRight);
         g.carPanelNameLabel = GarageUi.Value(panel.transform, "CarNameLabel", new Vector2(-120f, 44f), new Vector2(240f, 36f), GarageUi.Heading - 4f,
             GarageUi.Lettering, TextAlignment.MiddleLeft, FontStyle.Bold);
 

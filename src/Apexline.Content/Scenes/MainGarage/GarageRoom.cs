@@ -22,8 +22,8 @@ internal static class GarageRoom
     private static readonly Color WarmKey = new(1f, 0.9f, 0.78f);
     private static readonly Color CoolFill = new(0.55f, 0.68f, 1f);
 
-    /// <summary>Builds the room; returns the stage the cars stand on (its top is at <see cref="StageHeight"/>).</summary>
-    public static Transform Build()
+    /// <summary>Builds the room; returns the stage the cars stand on (its top is at <see cref="StageHeight"/>) and the extra lamps.</summary>
+    public static (Transform Stage, List<Light> Lamps) Build()
     {
         Environment();
         var room = new GameObject("Showroom") { isStatic = true };
@@ -31,10 +31,9 @@ internal static class GarageRoom
         Walls(room.transform);
         Stage(room.transform);
         LightFittings(room.transform);
-        Lamps();
         var stage = new GameObject("CarPosition");
         stage.transform.position = new Vector3(0f, StageHeight + 0.02f, 0f);
-        return stage.transform;
+        return (stage.transform, Lamps());
     }
 
     // A dim warm-over-navy sky: it is only ever seen in reflections, as the glow of the hall on the paint and floor.
@@ -84,7 +83,8 @@ internal static class GarageRoom
             colours[i] = Color.Lerp(GarageUi.NightHigh * 1.6f, GarageUi.Night, Math.Clamp(positions[i].Y / HallHeight, 0f, 1f));
         mesh.colors = colours;
         mesh.UploadMeshData();
-        Part(room, "Walls", mesh, MaterialKit.Surface(ShaderNames.Standard, new Color(0.55f, 0.55f, 0.62f), 0f, 0.2f), Vector3.Zero);
+        // Unlit: the tones are in the vertex colours, and the wall fills half the screen behind the car.
+        Part(room, "Walls", mesh, new Material(ShaderNames.Unlit) { color = Color.white }, Vector3.Zero);
         var skirting = MaterialKit.Surface(ShaderNames.Standard, new Color(0.06f, 0.06f, 0.08f), 0.6f, 0.7f);
         Part(room, "Skirting", Shapes.Tube(HallRadius, HallRadius - 0.08f, 0.3f, 48), skirting, new Vector3(0f, 0.15f, 0f));
     }
@@ -122,16 +122,16 @@ internal static class GarageRoom
         Part(room, "WallStripsCool", MeshOps.Merge(cool, keepSubmeshes: false), MaterialKit.Lamp(GarageUi.Streak, 1.1f), Vector3.Zero);
     }
 
-    // Key from above the front, cool fills at the sides, a rim light behind; the renderer keeps as many as the level allows.
-    private static void Lamps()
-    {
-        Lamp("KeyLight", LightType.Spot, new Vector3(2.5f, 6f, 4f), WarmKey, 2.2f, 16f);
-        Lamp("RimLight", LightType.Point, new Vector3(0f, 3f, -6f), new Color(1f, 0.6f, 0.4f), 1.6f, 12f);
-        Lamp("FillLeft", LightType.Point, new Vector3(-6f, 2.5f, 1f), CoolFill, 1.2f, 12f);
-        Lamp("FillRight", LightType.Point, new Vector3(6f, 2.5f, -1f), CoolFill, 1.0f, 12f);
-    }
+    // Spot from above the front, cool fills at the sides, a rim light behind: the high level's extra light on the car.
+    private static List<Light> Lamps() =>
+    [
+        Lamp("KeyLight", LightType.Spot, new Vector3(2.5f, 6f, 4f), WarmKey, 1.6f, 16f),
+        Lamp("RimLight", LightType.Point, new Vector3(0f, 3f, -6f), new Color(1f, 0.6f, 0.4f), 1.4f, 12f),
+        Lamp("FillLeft", LightType.Point, new Vector3(-6f, 2.5f, 1f), CoolFill, 1.0f, 12f),
+        Lamp("FillRight", LightType.Point, new Vector3(6f, 2.5f, -1f), CoolFill, 0.9f, 12f),
+    ];
 
-    private static void Lamp(string name, LightType type, Vector3 at, Color colour, float intensity, float range)
+    private static Light Lamp(string name, LightType type, Vector3 at, Color colour, float intensity, float range)
     {
         var go = new GameObject(name);
         go.transform.position = at;
@@ -142,6 +142,7 @@ internal static class GarageRoom
         light.intensity = intensity;
         light.range = range;
         light.spotAngle = 70f;
+        return light;
     }
 
     private static void Part(Transform room, string name, Mesh mesh, Material material, Vector3 at)

@@ -78,7 +78,6 @@ internal sealed class GarageSceneParts
         var t = go.AddComponent<TextureWidget>();
         t.anchor = AnchorPoint.Stretch;
         t.depth = FrozenDepth;
-        t.flipVertically = true;
         Garage.renderedTextureObject = t;
         go.SetActive(false);
     }

@@ -21,11 +21,12 @@ internal static class GarageTopBar
         GarageUi.FadeIn(title, 0.25f);
         g.mainTitleLabel = title;
 
-        var topLeft = GarageUi.Group(bar, "TopLeftButtons", new Vector2(24f, -100f), AnchorPoint.TopLeft);
+        // Settings and Exit sit left of the wallet; the top-left corner under the title is Back's.
+        var topLeft = GarageUi.Group(bar, "TopLeftButtons", new Vector2(-24f - 460f - 16f, -24f - 28f), AnchorPoint.TopRight);
         g.topLeftButtonsParent = topLeft.gameObject;
-        g.settingsButton = GarageUi.Button(topLeft.transform, "SettingsButton", "SETTINGS", "设置", new Vector2(70f, -8f), new Vector2(140f, 44f),
+        g.settingsButton = GarageUi.Button(topLeft.transform, "SettingsButton", "SETTINGS", "设置", new Vector2(-70f - 128f, 0f), new Vector2(140f, 48f),
             g, nameof(MainGarageManager.OpenSettings));
-        GarageUi.Button(topLeft.transform, "ExitButton", "EXIT", "退出", new Vector2(70f + 156f, -8f), new Vector2(140f, 44f),
+        GarageUi.Button(topLeft.transform, "ExitButton", "EXIT", "退出", new Vector2(-56f, 0f), new Vector2(112f, 48f),
             g, nameof(MainGarageManager.ExitGameButton));
 
         var back = GarageUi.Button(bar, "BackButton", "BACK", "返回", Vector2.Zero, new Vector2(140f, 44f), g, nameof(MainGarageManager.BackControl));

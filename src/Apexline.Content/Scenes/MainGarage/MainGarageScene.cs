@@ -19,10 +19,11 @@ public sealed class MainGarageScene : ISceneBuilder
     public void Build()
     {
         Common.WidgetKit.LanguageManager();
-        var stage = GarageRoom.Build();
+        var (stage, lamps) = GarageRoom.Build();
         var controllerObject = new GameObject(nameof(MainGarageManager));
         var garage = controllerObject.AddComponent<MainGarageManager>();
         garage.carPosition = stage;
+        garage.roomLamps = lamps;
         GarageCameraRig.Build(garage);
         Sounds(garage);
 
