@@ -16,14 +16,14 @@ public sealed class EventLooks
     public static readonly Color TimeTrialColour = new(0.2f, 0.85f, 1f);
     public static readonly Color ParkourColour = new(0.55f, 0.35f, 1f);
 
-    private readonly Dictionary<Color, Material> Lamps = new();
+    private readonly Dictionary<Color, Material> lamps = new();
     private Material? post;
     private Mesh? ring, column, postMesh, banner, ramp;
 
     public Material Lamp(Color colour)
     {
-        if (!Lamps.TryGetValue(colour, out var m))
-            Lamps[colour] = m = MaterialKit.Lamp(colour, 1.8f);
+        if (!lamps.TryGetValue(colour, out var m))
+            lamps[colour] = m = MaterialKit.Lamp(colour, 1.8f);
         return m;
     }
 

@@ -37,6 +37,8 @@ public sealed class EventTemplatesPack : IContentPack
         spinner.transform.localPosition = new Vector3(0f, 6.5f, 0f);
         var marker = new GameObject("Sprite");
         marker.transform.SetParent(spinner.transform, false);
+        // Stood on edge, so the ring faces the camera the marker turns to.
+        marker.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         marker.AddComponent<MeshFilter>().sharedMesh = Shapes.Torus(1.2f, 0.22f, 28, 8);
         var renderer = marker.AddComponent<MeshRenderer>();
         renderer.sharedMaterial = MaterialKit.Lamp(new Color(0f, 1f, 1f, 0.2f), 2.2f);

@@ -231,7 +231,7 @@ public sealed partial class MenuController
     public IEnumerator CountDownChallenge()
     {
         countdownPanel?.SetActive(true);
-        carCanMove = false;
+        CarCanMove = false;
         threeClip ??= Resources.Load<AudioClip>("Audios/Three");
         twoClip ??= Resources.Load<AudioClip>("Audios/Two");
         oneClip ??= Resources.Load<AudioClip>("Audios/One");
@@ -240,7 +240,7 @@ public sealed partial class MenuController
         yield return CountStep("3", threeClip);
         yield return CountStep("2", twoClip);
         yield return CountStep("1", oneClip);
-        carCanMove = true;
+        CarCanMove = true;
         if (carController is not null)
             carController.handbrakeInput = 0f;
         gasButton?.OnPress(true);
@@ -486,7 +486,7 @@ public sealed partial class MenuController
         ResetCarInputs();
         if (carController is not null)
             carController.handbrakeInput = 0f;
-        carCanMove = true;
+        CarCanMove = true;
         var type = eventProperties?.eventType ?? "";
         TearDownCourse(type, keepParkourCourse: false);
         Resources.UnloadUnusedAssets();
@@ -552,7 +552,7 @@ public sealed partial class MenuController
     // ---- small helpers ----
 
     // During the countdown nothing the player presses reaches the car: its controls are away and the hand brake is on.
-    private bool carCanMove
+    private bool CarCanMove
     {
         set
         {
