@@ -18,7 +18,8 @@ namespace Apexline.Bench;
 /// saturation/brightness thumb round a circle for every frame measured, through the toolkit's pointer events, the
 /// picker and the live preview on the car's materials: what a whole frame allocates then
 /// (<c>garage-custom-bytes-per-frame</c>). In a 1280 × 720 window (run under xvfb-run) the thumb moves every frame
-/// and whole frames are timed (<c>garage-custom-median-frame-ms</c>). <c>--shots FOLDER</c> also saves every
+/// and whole frames are timed (<c>garage-custom-median-frame-ms</c>), after the same figures for the garage's first
+/// menu without the page (<c>garage-custom-baseline-…</c>), so the page's own share shows. <c>--shots FOLDER</c> also saves every
 /// customisation page in English and in Chinese.
 /// </summary>
 internal static class CustomisationBenchmark
@@ -81,33 +82,42 @@ internal static class CustomisationBenchmark
         QualitySettings.level = GraphicsLevel.Medium;
         if (shots is not null)
             CustomisationTour.SaveShots(engine, backend, shots);
+        engine.LoadFirstScene(MainGarageManager.SceneName);
+        var (baseline, _, baselineCpu) = Measure(engine, null);
+        Report.Figure("garage-custom-baseline-median-frame-ms", Report.Median(baseline), "ms");
+        Report.Figure("garage-custom-baseline-cpu-ms-per-frame", baselineCpu, "ms");
         var garage = OpenPaintPage(engine);
-        var picker = garage.colorPicker!;
+        var (samples, bytes, cpuMs) = Measure(engine, garage.colorPicker);
+        Report.Figure("garage-custom-median-frame-ms", Report.Median(samples), "ms");
+        Report.Figure("garage-custom-p95-frame-ms", Report.Percentile(samples, 0.95), "ms");
+        Report.Figure("garage-custom-cpu-ms-per-frame", cpuMs, "ms");
+        Report.Figure("garage-custom-window-bytes-per-frame", bytes, "B", "0.0");
+        Report.Figure("garage-custom-draw-calls", backend.Renderer.LastFrame.DrawCalls, "calls", "0");
+        return 0;
+    }
+
+    // Whole frames, bytes per frame and processor time of all threads per frame (the software rasteriser's too). The
+    // window's pointer is the real mouse, so the thumb (when there is a picker) is moved as a drag would move it.
+    private static (List<double> Samples, double BytesPerFrame, double CpuMs) Measure(GameEngine engine, Engine.UI.ColorPicker? picker)
+    {
         var samples = new List<double>(Frames);
         for (int i = 0; i < Warmup; i++)
-            Drag(engine, picker, i);
+            Frame(engine, picker, i);
         long before = GC.GetAllocatedBytesForCurrentThread();
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         for (int i = 0; i < Frames; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
-            Drag(engine, picker, Warmup + i);
+            Frame(engine, picker, Warmup + i);
             samples.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
         }
         double cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / Frames;
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Report.Figure("garage-custom-median-frame-ms", Report.Median(samples), "ms");
-        Report.Figure("garage-custom-p95-frame-ms", Report.Percentile(samples, 0.95), "ms");
-        Report.Figure("garage-custom-cpu-ms-per-frame", cpuMs, "ms");
-        Report.Figure("garage-custom-window-bytes-per-frame", (double)allocated / Frames, "B", "0.0");
-        Report.Figure("garage-custom-draw-calls", backend.Renderer.LastFrame.DrawCalls, "calls", "0");
-        return 0;
+        return (samples, (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Frames, cpuMs);
     }
 
-    // The window's pointer is the real mouse, so here the thumb is moved as a drag would move it.
-    private static void Drag(GameEngine engine, Engine.UI.ColorPicker picker, int frame)
+    private static void Frame(GameEngine engine, Engine.UI.ColorPicker? picker, int frame)
     {
-        picker.PickSaturationBrightness(Circle(frame));
+        picker?.PickSaturationBrightness(Circle(frame));
         engine.Tick(1f / 60f);
     }
 

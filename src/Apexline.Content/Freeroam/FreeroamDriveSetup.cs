@@ -75,7 +75,8 @@ public static class FreeroamDriveSetup
     private static void Interface(MenuController mc)
     {
         var rootObject = new GameObject("Freeroam HUD");
-        rootObject.AddComponent<UIRoot>();
+        // The driving keys steer the car: only panels marked as focus scopes (the pause menu) take menu focus.
+        rootObject.AddComponent<UIRoot>().navigation = false;
         var events = new GameObject("EventSystem", typeof(EventSystem), typeof(StandaloneInputModule));
         events.GetComponent<StandaloneInputModule>()!.forceModuleActive = true;
         var root = rootObject.transform;
@@ -84,6 +85,7 @@ public static class FreeroamDriveSetup
         // Under the HUD, so the controls go with it when a menu or the capture shot covers the drive.
         FreeroamTouchControls.Build(mc.gameplayHud!.transform, mc);
         FreeroamPauseMenu.Build(root, mc);
+        Events.EventPanels.Build(root, mc);
         FreeroamOverlays.BuildOverMenus(root, mc);
     }
 }

@@ -30,6 +30,7 @@ internal static class FreeroamPauseMenu
         mc.settingsPage = SettingsPage(card.transform, mc);
         mc.settingsPage.SetActive(false);
         mc.settingsHighlight?.SetActive(false);
+        dim.gameObject.AddComponent<FocusScope>();
         dim.gameObject.SetActive(false);
         mc.pausePanel = dim.gameObject;
     }

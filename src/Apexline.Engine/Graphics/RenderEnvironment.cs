@@ -62,7 +62,4 @@ public static class RenderSettings
         get => Core.EngineContext.Current?.Environment ?? Detached;
         set => Core.EngineContext.Require().Environment = value ?? new RenderEnvironment();
     }
-
-    /// <summary>Puts back the daylight defaults mid-scene (a scene load already starts from them).</summary>
-    public static void Reset() => environment = new RenderEnvironment();
 }

@@ -47,9 +47,9 @@ public sealed partial class MenuController
     private void ReadCarTotals()
     {
         string car = TheManager.currentCarID;
-        startedCarDriveKM = GameSave.GetFloat(car + "TotalDrive");
-        startedDriftKM = GameSave.GetFloat(car + "TotalDrift");
-        startedJumpKM = GameSave.GetFloat(car + "TotalJump");
+        startedCarDriveKM = GameSave.GetFloat(CarKeys.TotalDrive.For(car));
+        startedDriftKM = GameSave.GetFloat(CarKeys.TotalDrift.For(car));
+        startedJumpKM = GameSave.GetFloat(CarKeys.TotalJump.For(car));
     }
 
     /// <summary>Adds the distance since the last sample (every second, and when resuming).</summary>
@@ -66,9 +66,9 @@ public sealed partial class MenuController
     {
         string car = TheManager.currentCarID;
         GameSave.SetFloat("DriveKM", startedDriveKM + driveKM);
-        GameSave.SetFloat(car + "TotalDrive", startedCarDriveKM + driveKM);
-        GameSave.SetFloat(car + "TotalDrift", startedDriftKM + driftKM);
-        GameSave.SetFloat(car + "TotalJump", startedJumpKM + jumpKM);
+        GameSave.SetFloat(CarKeys.TotalDrive.For(car), startedCarDriveKM + driveKM);
+        GameSave.SetFloat(CarKeys.TotalDrift.For(car), startedDriftKM + driftKM);
+        GameSave.SetFloat(CarKeys.TotalJump.For(car), startedJumpKM + jumpKM);
     }
 
     /// <summary>
@@ -78,13 +78,13 @@ public sealed partial class MenuController
     /// </summary>
     public void SaveGame()
     {
-        string map = "Map" + TheManager.currentMapID;
-        string car = "Car" + TheManager.currentCarID;
-        StoreBest(map + "BestScore", driftScore);
-        StoreBest(car + "BestScore", driftScore);
+        string map = TheManager.currentMapID;
+        string car = TheManager.currentCarID;
+        StoreBest(SaveKeys.MapBestScore(map), driftScore);
+        StoreBest(SaveKeys.CarBestScore(car), driftScore);
         float newDrift = driftKM - savedDriftKM;
-        GameSave.SetFloat(map + "TotalDrift", GameSave.GetFloat(map + "TotalDrift") + newDrift);
-        GameSave.SetFloat(car + "TotalDrift", GameSave.GetFloat(car + "TotalDrift") + newDrift);
+        AddTo(SaveKeys.MapTotalDrift(map), newDrift);
+        AddTo(SaveKeys.CarTotalDrift(car), newDrift);
         int newCash = collectedCash - savedCollectedCash;
         int newScore = Math.Max(driftScore - savedDriftScore, 0);
         if (newCash != 0 || newScore != 0)
@@ -93,6 +93,8 @@ public sealed partial class MenuController
         savedCollectedCash = collectedCash;
         savedDriftScore = Math.Max(savedDriftScore, driftScore);
     }
+
+    private static void AddTo(string key, float amount) => GameSave.SetFloat(key, GameSave.GetFloat(key) + amount);
 
     private static void StoreBest(string key, int score)
     {

@@ -5,9 +5,8 @@ using Apexline.Game.State;
 
 namespace Apexline.Game.Freeroam;
 
-// What the car's triggers reach besides scoring and pickups: challenge events, shop entrances, restart zones, world
-// areas and zones. The challenge flow (offers, stakes, checkpoints, Street Show points, the parkour advisor) is not
-// in this build yet: its handlers only note what the car entered, so an event starter in the world is harmless.
+// What the car's triggers reach besides scoring, pickups and the challenges: shop entrances, restart zones, world
+// areas and zones.
 public sealed partial class MenuController
 {
     /// <summary>The shop entrance the car stands in (its object's name), or empty.</summary>
@@ -16,28 +15,11 @@ public sealed partial class MenuController
     /// <summary>The locked map whose border the car touches, or empty.</summary>
     public string currentLockedMap = "";
 
-    /// <summary>The event starter the car stands in is showing its offer.</summary>
-    public bool eventTriggerActive;
-
     /// <summary>Street Show points of this drive's show (none run yet).</summary>
     public int streetShowPoints;
 
     /// <summary>The speed-camera info sign of a starter (shown by the event flow).</summary>
     public void EventInfo(GameObject? starter)
-    {
-    }
-
-    /// <summary>The car entered an event starter (the offer belongs to the event flow).</summary>
-    public void ActivateEventTriggerParent() => eventTriggerActive = currentEventProperties is not null;
-
-    public void CancelEventTrigger()
-    {
-        eventTriggerActive = false;
-        currentEventProperties = null;
-    }
-
-    /// <summary>A checkpoint of a running course (courses belong to the event flow).</summary>
-    public void MoveCheckpointCollider()
     {
     }
 
@@ -119,16 +101,4 @@ public sealed partial class MenuController
     public void EnableAirport() => gpm?.airportParent?.SetActive(true);
 
     public void DisableAirport() => gpm?.airportParent?.SetActive(false);
-
-    public void FalledFromParkour()
-    {
-    }
-
-    public void ActivateReturnParkourAdvisor()
-    {
-    }
-
-    public void DisableReturnParkourAdvisor()
-    {
-    }
 }

@@ -23,14 +23,14 @@ public sealed partial class MenuController
         topBar?.SetActive(false);
         if (paused)
             pausePanel?.SetActive(false);
-        if (betting)
+        if (eventMenu)
             eventPanel?.SetActive(false);
         if (map && shopBackground is not null)
         {
             shopBackground.SetActive(true);
             shopBackground.transform.SetParent(transform, false);
         }
-        if (!paused && !betting && !map)
+        if (!paused && !eventMenu && !map)
             StartBlur(MenuBlur);
     }
 
@@ -44,7 +44,7 @@ public sealed partial class MenuController
         UpdateTopBar();
         MarketPanel.Hide();
         StopFreezeFrame();
-        if (!paused && !betting)
+        if (!paused && !eventMenu)
         {
             gameplayHud?.SetActive(true);
             EnableCarSounds(true);

@@ -23,7 +23,7 @@ public sealed partial class MenuController
     public GameObject? eventPanel;
 
     /// <summary>The bet panel of an event is open.</summary>
-    public bool betting;
+    public bool eventMenu;
 
     public Coroutine? freezeFrameCo;
 

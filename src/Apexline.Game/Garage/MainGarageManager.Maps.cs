@@ -113,7 +113,7 @@ public sealed partial class MainGarageManager
     }
 
     /// <summary>Bought, or the free first map.</summary>
-    public static bool MapOpen(string mapID) => mapID == FreeMapID || GameSave.GetInt("Map" + mapID) == 1;
+    public static bool MapOpen(string mapID) => mapID == FreeMapID || GameSave.GetInt(SaveKeys.MapOwned(mapID)) == 1;
 
     private void ShowMapLock(MapKeeper card, bool open)
     {
@@ -123,9 +123,9 @@ public sealed partial class MainGarageManager
         if (!open)
             return;
         if (card.bestScoreLabel is not null)
-            card.bestScoreLabel.text = GarageFormat.N0(GameSave.GetInt("Map" + card.mapID + "BestScore"));
+            card.bestScoreLabel.text = GarageFormat.N0(GameSave.GetInt(SaveKeys.MapBestScore(card.mapID)));
         if (card.totalDriftLabel is not null)
-            card.totalDriftLabel.text = GarageFormat.N0(GameSave.GetFloat("Map" + card.mapID + "TotalDrift") * mileMultiplier);
+            card.totalDriftLabel.text = GarageFormat.N0(GameSave.GetFloat(SaveKeys.MapTotalDrift(card.mapID)) * mileMultiplier);
     }
 
     public IEnumerator UiCenterMap()
@@ -219,7 +219,7 @@ public sealed partial class MainGarageManager
             NotEnoughCash();
             return;
         }
-        GameSave.SetInt("Map" + map.mapID, 1);
+        GameSave.SetInt(SaveKeys.MapOwned(map.mapID), 1);
         ShowMapLock(map, true);
         SetEnabled(nextMapButton, true);
         Celebrate(mapUnlockedParent, mapUnlockedPivot, mapUnlockedBackground, mapUnlockedVortex);

@@ -19,9 +19,10 @@ public sealed class FreeroamWorldDriveTests : DriveTest
     {
         Drive(FreeroamScene.Name);
 
-        var cameras = Object.FindObjectsOfType<EventProperties>();
-        Assert.Equal(10, cameras.Length);
-        Assert.All(cameras, c => Assert.Equal("SpeedCamera", c.eventType));
+        var starters = Object.FindObjectsOfType<EventProperties>();
+        Assert.Equal(10, starters.Count(c => c.eventType == "SpeedCamera"));
+        Assert.Equal(7, starters.Count(c => c.eventType == "TimeTrial"));
+        Assert.Equal(5, starters.Count(c => c.eventType == "Parkour"));
         Assert.True(GameObject.FindGameObjectsWithTag("cash").Length >= 10);
         Assert.True(GameObject.FindGameObjectsWithTag("diamond").Length >= 5);
         Assert.Equal(350f, TheManager.mainGamePlayCam!.farClipPlane);
@@ -29,11 +30,26 @@ public sealed class FreeroamWorldDriveTests : DriveTest
         Assert.Equal("Gameplay", TheManager.currentScene);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Traffic_mode_puts_the_traffic_spawner_on_the_car_and_free_mode_removes_the_traffic(bool traffic)
+    {
+        TheManager.trafficMode = traffic;
+        Drive(FreeroamScene.Name);
+
+        var spawner = TheManager.carObject!.GetComponentInChildren<Game.World.Traffic.TrafficSpawner>();
+        Assert.Equal(traffic, spawner is not null);
+        Assert.Equal(traffic, Object.FindObjectOfType<Game.World.Traffic.TrafficNetwork>() is not null);
+        if (traffic)
+            Assert.NotNull(spawner!.Simulation);
+    }
+
     [Fact]
     public void A_speed_camera_on_the_road_is_captured_at_speed()
     {
         Drive(FreeroamScene.Name);
-        var camera = Object.FindObjectsOfType<EventProperties>().First(c => c.eventNo == "0");
+        var camera = Object.FindObjectsOfType<EventProperties>().First(c => c.eventType == "SpeedCamera" && c.eventNo == "0");
         var t = camera.transform;
         var forward = Vector3.Transform(Vector3.UnitZ, t.rotation);
         float yaw = MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;

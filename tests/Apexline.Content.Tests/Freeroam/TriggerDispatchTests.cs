@@ -101,10 +101,9 @@ public sealed class TriggerDispatchTests : DriveTest
         record.eventType = "TimeTrial";
         SitIn();
         Assert.Same(record, Mc.currentEventProperties);
-        Assert.True(Mc.eventTriggerActive);
+        Assert.Same(record, Mc.eventProperties);
         Leave();
         Assert.Null(Mc.currentEventProperties);
-        Assert.False(Mc.eventTriggerActive);
     }
 
     [Theory]

@@ -38,6 +38,17 @@ public sealed class LayeringTests
         Assert.True(found.Count == 0, $"{call} outside {string.Join(", ", allowedUnder)}:\n" + string.Join("\n", found));
     }
 
+    /// <summary>Content builds scenes and holds data; behaviour (rules, cameras, markers) lives in the game.</summary>
+    [Fact]
+    public void The_race_content_holds_no_behaviour()
+    {
+        var behaviours = SourceTree.Files()
+            .Where(f => f.StartsWith("Apexline.Content/Scenes/Race/", StringComparison.Ordinal))
+            .Where(f => SourceTree.Read(f).Contains(" : Behaviour", StringComparison.Ordinal))
+            .ToList();
+        Assert.True(behaviours.Count == 0, "Behaviours in the race's content:\n" + string.Join("\n", behaviours));
+    }
+
     /// <summary>The backend reaches the engine through its public renderer services, never its internals.</summary>
     [Fact]
     public void The_engine_keeps_its_internals_from_the_backend()

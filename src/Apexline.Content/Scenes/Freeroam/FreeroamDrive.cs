@@ -1,3 +1,4 @@
+using Apexline.Content.Events;
 using Apexline.Content.Freeroam;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
@@ -19,7 +20,10 @@ public static class FreeroamDrive
         FirstRun.ApplyIfFresh();
         QualitySettings.SetQualityLevel(TheManager.currentGraphicsLevel());
         if (EngineContext.Current is { } engine)
+        {
             DrivePickups.Register(engine.Resources, world.Places.Cash, world.Places.SpeedCamera);
+            EventContent.Register(engine.Resources, world.Places, world.Roads);
+        }
         PlacePickups(world.Places);
         return FreeroamDriveSetup.Build(new DriveScenePlaces
         {

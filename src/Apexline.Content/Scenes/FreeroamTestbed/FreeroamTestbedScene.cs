@@ -25,7 +25,6 @@ public sealed class FreeroamTestbedScene : ISceneBuilder
     {
         // Opened directly on a fresh save, the drive needs the starter car the garage would have given.
         FirstRun.ApplyIfFresh();
-        RenderSettings.Reset();
         SceneLighting.Sun(new Vector3(50f, -35f, 0f), new Color(1f, 0.96f, 0.9f), 1.1f);
         Ground();
         var start = new GameObject("CarStartPositionMain").transform;

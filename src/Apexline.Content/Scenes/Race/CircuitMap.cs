@@ -3,6 +3,7 @@ using Apexline.Content.Common;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Graphics.MeshKit;
+using Apexline.Game.Racing;
 
 namespace Apexline.Content.Scenes.Race;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.UI;
-using Apexline.Game.Localisation;
 using Apexline.Game.Racing;
 using static Apexline.Content.Common.WidgetKit;
 using static Apexline.Content.Scenes.Race.HudKit;
@@ -132,34 +131,6 @@ internal static class RaceHud
     }
 
     private static void PauseCard(Transform root, RacePause pause)
-    {
-        // A dimmed screen behind the card: the race is held, and the HUD under it takes no clicks.
-        var backdrop = Make<Panel>(root, "Pause", Vector2.Zero, new Vector2(1280, 720));
-        backdrop.anchor = AnchorPoint.Stretch;
-        backdrop.background = new Color(0f, 0f, 0f, 0.45f);
-        var panel = Card(backdrop.transform, "Pause Menu", AnchorPoint.Center, Vector2.Zero, new Vector2(640, 230));
-        panel.cornerRadius = 26f;
-        panel.shadowSize = 30f;
-        Text(panel, "Title", RaceTexts.Paused.Current, new Vector2(0, 62), new Vector2(400, 40), 30f, Accent, TextAlignment.MiddleCenter, FontStyle.Bold);
-        var resume = MenuButton(panel.transform, RaceTexts.Resume, new Vector2(-200, -40), pause, nameof(RacePause.Resume), Accent);
-        MenuButton(panel.transform, RaceTexts.Restart, new Vector2(0, -40), pause, nameof(RacePause.Restart), QuietButton);
-        MenuButton(panel.transform, RaceTexts.Quit, new Vector2(200, -40), pause, nameof(RacePause.Quit), QuietButton);
-        var scope = backdrop.gameObject.AddComponent<FocusScope>();
-        scope.firstFocus = resume;
-        scope.backButton = resume;
-        pause.card = backdrop.gameObject;
-        backdrop.gameObject.SetActive(false);
-    }
-
-    private static readonly Color QuietButton = new(1f, 1f, 1f, 0.14f);
-
-    private static Button MenuButton(Transform parent, LocalText caption, Vector2 at, Behaviour target, string method, Color colour)
-    {
-        var b = Make<Button>(parent, caption.English, at, new Vector2(180, 54));
-        b.defaultColor = colour;
-        b.cornerRadius = 27f;
-        b.AddOnClick(target, method);
-        Text(b.transform, "Caption", caption.Current, Vector2.Zero, new Vector2(180, 54), 22f, Ink, TextAlignment.MiddleCenter, FontStyle.Bold);
-        return b;
-    }
+        => HudKit.PauseCard(root, RaceTexts.Paused, pause,
+            [(RaceTexts.Resume, nameof(RacePause.Resume)), (RaceTexts.Restart, nameof(RacePause.Restart)), (RaceTexts.Quit, nameof(RacePause.Quit))]);
 }

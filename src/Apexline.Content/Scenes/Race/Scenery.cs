@@ -212,7 +212,8 @@ internal sealed class Scenery
     private void Trees()
     {
         var rng = new RandomSource(3);
-        var trunk = Shapes.Cylinder(0.22f, 2.2f, 6);
+        // No caps: the trunk stands in the ground and its top is inside the crown.
+        var trunk = Shapes.Cylinder(0.22f, 2.2f, 6, caps: false);
         var pine = Lathe.Revolve([new(2.4f, 0f), new(0.05f, 6.5f)], 8, capStart: true, name: "Pine");
         var crown = Shapes.Sphere(2.6f, 6);
         var patches = new Dictionary<(int, int), MeshBuilder>();

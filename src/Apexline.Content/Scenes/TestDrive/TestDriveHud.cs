@@ -1,6 +1,5 @@
 using System.Numerics;
 using Apexline.Engine.Core;
-using Apexline.Engine.Graphics;
 using Apexline.Engine.UI;
 using Apexline.Game.Localisation;
 using Apexline.Game.Racing;
@@ -16,8 +15,6 @@ namespace Apexline.Content.Scenes.TestDrive;
 /// </summary>
 internal static class TestDriveHud
 {
-    private static readonly Color QuietButton = new(1f, 1f, 1f, 0.14f);
-
     public static TestDrivePause Build(VehicleController car)
     {
         var rootObject = new GameObject("Test Drive HUD");
@@ -73,32 +70,6 @@ internal static class TestDriveHud
     }
 
     private static void PauseCard(Transform root, TestDrivePause pause)
-    {
-        var backdrop = Make<Panel>(root, "Pause", Vector2.Zero, new Vector2(1280, 720));
-        backdrop.anchor = AnchorPoint.Stretch;
-        backdrop.background = new Color(0f, 0f, 0f, 0.45f);
-        backdrop.blocksInput = true;
-        var panel = Card(backdrop.transform, "Pause Menu", AnchorPoint.Center, Vector2.Zero, new Vector2(640, 230));
-        panel.cornerRadius = 26f;
-        panel.shadowSize = 30f;
-        Text(panel, "Title", TestDriveTexts.Paused.Current, new Vector2(0, 62), new Vector2(500, 40), 30f, Accent, TextAlignment.MiddleCenter, FontStyle.Bold);
-        var resume = CardButton(panel.transform, TestDriveTexts.Resume, new Vector2(-200, -40), pause, nameof(TestDrivePause.Resume), Accent);
-        CardButton(panel.transform, TestDriveTexts.Restart, new Vector2(0, -40), pause, nameof(TestDrivePause.Restart), QuietButton);
-        CardButton(panel.transform, TestDriveTexts.Back, new Vector2(200, -40), pause, nameof(TestDrivePause.Back), QuietButton);
-        var scope = backdrop.gameObject.AddComponent<FocusScope>();
-        scope.firstFocus = resume;
-        scope.backButton = resume;
-        pause.card = backdrop.gameObject;
-        backdrop.gameObject.SetActive(false);
-    }
-
-    private static Button CardButton(Transform parent, LocalText caption, Vector2 at, Behaviour target, string method, Color colour)
-    {
-        var b = Make<Button>(parent, caption.English, at, new Vector2(180, 54));
-        b.defaultColor = colour;
-        b.cornerRadius = 27f;
-        b.AddOnClick(target, method);
-        Text(b.transform, "Caption", caption.Current, Vector2.Zero, new Vector2(180, 54), 22f, Ink, TextAlignment.MiddleCenter, FontStyle.Bold);
-        return b;
-    }
+        => Race.HudKit.PauseCard(root, TestDriveTexts.Paused, pause,
+            [(TestDriveTexts.Resume, nameof(TestDrivePause.Resume)), (TestDriveTexts.Restart, nameof(TestDrivePause.Restart)), (TestDriveTexts.Back, nameof(TestDrivePause.Back))]);
 }

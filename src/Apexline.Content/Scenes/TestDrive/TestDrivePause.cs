@@ -1,4 +1,3 @@
-using Apexline.Engine.Core;
 using Apexline.Engine.Input;
 using Apexline.Engine.Scenes;
 using Apexline.Game.Menus;
@@ -8,22 +7,16 @@ namespace Apexline.Content.Scenes.TestDrive;
 
 /// <summary>
 /// Back pauses the test drive behind a card with Resume, Restart and Back (to where the drive was opened from). A
-/// test drive keeps nothing, so leaving it needs no question. Leaving the scene any way lets time run again.
+/// test drive keeps nothing, so leaving it needs no question.
 /// </summary>
-public sealed class TestDrivePause : Behaviour
+public sealed class TestDrivePause : DrivePause
 {
-    public GameObject? card;
-
-    public bool Paused { get; private set; }
-
     protected override void Update()
     {
         // Once paused, Back belongs to the card: it resumes.
         if (!Paused && Input.GetActionDown(InputActions.Back))
             Hold(true);
     }
-
-    public void Resume() => Hold(false);
 
     public void Restart()
     {
@@ -35,19 +28,5 @@ public sealed class TestDrivePause : Behaviour
     {
         Hold(false);
         SceneReturn.GoBack();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Paused)
-            Hold(false);
-    }
-
-    private void Hold(bool paused)
-    {
-        Paused = paused;
-        GamePause.Hold(paused);
-        if (card is not null && card)
-            card.SetActive(paused);
     }
 }

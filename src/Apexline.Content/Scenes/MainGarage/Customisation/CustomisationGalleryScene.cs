@@ -22,7 +22,6 @@ public sealed class CustomisationGalleryScene : ISceneBuilder
 
     public void Build()
     {
-        RenderSettings.Reset();
         SceneLighting.Sun(new Vector3(50f, -35f, 0f), new Color(1f, 0.96f, 0.9f), 1.15f);
         Floor();
         new GameObject("Gallery save").AddComponent<GallerySave>().Open();

@@ -38,9 +38,11 @@ internal sealed class CustomisationWidgetsPage : IGaragePage
     // The picker and its model share the card: the picker reports to every receiver under its parent.
     private static void PickerCard(Transform layer, MainGarageManager g)
     {
-        var card = GarageUi.Card(layer, "ColorSetterParent", new Vector2(-24f - 180f, 70f), new Vector2(360f, 290f), AnchorPoint.Right);
+        var card = GarageUi.Card(layer, "ColorSetterParent", new Vector2(-24f - 180f, 80f), new Vector2(360f, 310f), AnchorPoint.Right);
         GarageUi.FadeIn(card);
-        var picker = ColorPickerLayout.Create(card.transform, "ColorPicker", Vector2.Zero, new Vector2(320f, 200f), 26f);
+        var picker = ColorPickerLayout.Create(card.transform, "ColorPicker", new Vector2(0f, 10f), new Vector2(320f, 200f), 26f);
+        GarageUi.Text(card.transform, "KeysHint", "Arrows: colour   Q / E, LB / RB: hue", "方向键：颜色   Q / E、LB / RB：色相", new Vector2(0f, -138f),
+            new Vector2(330f, 22f), GarageUi.Small, GarageUi.Muted);
         var model = card.gameObject.AddComponent<TuningColorSetter>();
         var press = card.gameObject.AddComponent<ColorPickerButton>();
         press.mgm = g;

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Apexline.Engine.Core;
 
-namespace Apexline.Content.Scenes.Race;
+namespace Apexline.Game.Racing;
 
 /// <summary>A car's dot on the circuit map: stays over the car at a fixed height above the map's board.</summary>
-internal sealed class MapMarker : Behaviour
+public sealed class MapMarker : Behaviour
 {
     private Transform? car;
     private float height;

@@ -1,12 +1,11 @@
 using System.Numerics;
-using Apexline.Content.Scenes.Race;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Game.Controls;
 using Apexline.Testing;
 using Xunit;
 
-namespace Apexline.Content.Tests.Scenes;
+namespace Apexline.Game.Tests.Controls;
 
 public sealed class TrackCameraDirectorTests : EngineTest
 {

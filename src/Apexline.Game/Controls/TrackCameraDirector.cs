@@ -2,13 +2,13 @@ using System.Numerics;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 
-namespace Apexline.Content.Scenes.Race;
+namespace Apexline.Game.Controls;
 
 /// <summary>
 /// The trackside television view: cuts to the camera post nearest the watched car and zooms so the car keeps about
 /// the same size on screen however far it is. The post's own camera (a fixed camera that tracks) does the turning.
 /// </summary>
-internal sealed class TrackCameraDirector : Behaviour
+public sealed class TrackCameraDirector : Behaviour
 {
     /// <summary>Half the height of the picture at the car, m: about a car and a half across the screen.</summary>
     public float framedHalfHeight = 7f;
