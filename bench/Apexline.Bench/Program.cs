@@ -13,6 +13,10 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["physics"] = PhysicsBenchmark.Run,
     ["race"] = RaceBenchmark.Run,
     ["cars"] = CarCatalogueBenchmark.Run,
+    // "garage --shots FOLDER" also saves every garage menu and box in both languages.
+    ["garage"] = GarageBenchmark.Run,
+    ["custom"] = CustomisationBenchmark.Run,
+    ["freeroam-hud"] = FreeroamHudBenchmark.Run,
     ["freeroam"] = FreeroamBenchmark.Run,
 };
 

@@ -35,8 +35,6 @@ internal static class RaceBenchmark
         float frameSeconds = at >= 0 && at + 1 < args.Length && float.TryParse(args[at + 1], CultureInfo.InvariantCulture, out float f) && f is > 0f and <= 0.2f
             ? f
             : 1f / 60f;
-        RaceOptions.Autoplay = true;
-        RaceOptions.Laps = Laps;
 
         var cold = Race(frameSeconds, trace: false);
         var warm = Median(frameSeconds, trace);
@@ -64,7 +62,16 @@ internal static class RaceBenchmark
 
     private static Result Race(float frameSeconds, bool trace)
     {
-        using var host = new HeadlessHost(new EngineOptions { Seed = 7, DataFolder = Path.GetTempPath() });
+        using var host = new HeadlessHost(new EngineOptions
+        {
+            Seed = 7,
+            DataFolder = Path.GetTempPath(),
+            SceneOptions = new Dictionary<string, string>
+            {
+                [RaceOptions.AutoplayOption] = "1",
+                [RaceOptions.LapsOption] = Laps.ToString(CultureInfo.InvariantCulture),
+            },
+        });
         ContentCatalog.RegisterAll(host.Engine);
         host.Engine.LoadFirstScene(RaceScene.Name);
         var referee = RaceReferee.ForScene();

@@ -13,7 +13,8 @@ namespace Apexline.Bench;
 /// Opens a 1280 × 720 window and times whole frames (simulation, 3-D view, interface pass, buffer swap) of the render
 /// gallery and of a city-like stress scene (3,000 static and 200 moving boxes, 50 materials) at the medium graphics
 /// level, the level a first run starts with, then the race's first 45 s with every camera, mirror and map it draws,
-/// and the race again with 4x multisampling. <c>--shots FOLDER</c> also saves the gallery at low, medium and high.
+/// and the race again with the edge filter and with 4x multisampling. <c>--shots FOLDER</c> also saves the gallery at
+/// low, medium and high, and one race frame without anti-aliasing, with the filter and multisampled.
 /// </summary>
 internal static class RenderBenchmark
 {
@@ -57,7 +58,10 @@ internal static class RenderBenchmark
         Content.Scenes.Race.RaceOptions.Autoplay = true;
         engine.LoadFirstScene(Content.Scenes.Race.RaceScene.Name);
         ReportRace(engine, backend);
-        ReportAntiAliasedRace(engine);
+        ReportAntiAliasedRace(engine, AntiAliasing.EdgeFilter, "race-aa-median-frame-ms");
+        ReportAntiAliasedRace(engine, AntiAliasing.Multisample, "race-msaa-median-frame-ms");
+        if (shots is not null)
+            SaveRaceShots(engine, backend, shots);
         return 0;
     }
 
@@ -101,13 +105,14 @@ internal static class RenderBenchmark
         Report.Figure("race-render-bytes-per-frame", (double)(GC.GetAllocatedBytesForCurrentThread() - before) / n, "B", "0");
     }
 
-    // The same race with 4x multisampling of the screen picture and nothing else changed: the cost of anti-aliasing.
-    private static void ReportAntiAliasedRace(GameEngine engine)
+    // The same race with the screen picture anti-aliased and nothing else changed: the cost of anti-aliasing, by the
+    // high level's edge filter and, to compare, by 4x multisampling.
+    private static void ReportAntiAliasedRace(GameEngine engine, AntiAliasing mode, string figure)
     {
-        QualitySettings.antiAliasingOverride = 4;
+        QualitySettings.antiAliasingOverride = mode;
         var (frames, _, _) = Measure(engine);
         QualitySettings.antiAliasingOverride = null;
-        Report.Figure("race-aa-median-frame-ms", Report.Median(frames), "ms");
+        Report.Figure(figure, Report.Median(frames), "ms");
     }
 
     private static void ReportScene(string name, GameEngine engine, RaylibBackend backend, string bytesFigure)
@@ -146,6 +151,20 @@ internal static class RenderBenchmark
     private static extern int setenv(byte[] name, byte[] value, int overwrite);
 
     private static byte[] CString(string s) => System.Text.Encoding.UTF8.GetBytes(s + "\0");
+
+    // One race frame shown three ways, for comparing the edges.
+    private static void SaveRaceShots(GameEngine engine, RaylibBackend backend, string folder)
+    {
+        foreach (var mode in new[] { AntiAliasing.Off, AntiAliasing.EdgeFilter, AntiAliasing.Multisample })
+        {
+            QualitySettings.antiAliasingOverride = mode;
+            engine.Clock.TimeScale = 0f;
+            engine.Tick(1f / 60f);
+            backend.SaveScreenshot(engine, Path.Combine(folder, $"race-aa-{mode.ToString().ToLowerInvariant()}.png"));
+        }
+        engine.Clock.TimeScale = 1f;
+        QualitySettings.antiAliasingOverride = null;
+    }
 
     private static void SaveShots(GameEngine engine, RaylibBackend backend, string folder)
     {

@@ -28,23 +28,6 @@ internal static class UiBenchmark
     private const int WindowFrames = 600;
     private const int WindowWarmup = 120;
 
-    private sealed class CountingCanvas : IUiCanvas
-    {
-        public long Calls;
-
-        public void FillRect(in UiTransform m, Vector2 min, Vector2 max, Color color, float radius = 0f) => Calls++;
-
-        public void Shadow(in UiTransform m, Vector2 min, Vector2 max, float radius, float softness, Color color, bool behindGlass = false) => Calls++;
-
-        public void Gradient(in UiTransform m, Vector2 min, Vector2 max, Color bl, Color tl, Color tr, Color br) => Calls++;
-
-        public void Texture(in UiTransform m, Texture texture, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, Color tint) => Calls++;
-
-        public void Triangle(in UiTransform m, Texture? texture, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Color color) => Calls++;
-
-        public void Glyphs(in UiTransform m, ReadOnlySpan<char> text, Vector2 pen, float size, FontStyle style, Color color) => Calls += text.Length;
-    }
-
     public static int Run(string[] args)
     {
         Log.MinimumLevel = LogLevel.Warning;
@@ -76,15 +59,7 @@ internal static class UiBenchmark
     private static void Frame(HeadlessHost host, UIRoot root, CountingCanvas canvas)
     {
         host.Step();
-        var cam = root.uiCamera;
-        var c = cam.transform.position;
-        float k = cam.PixelsPerUnit;
-        var list = root.DrawList;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var w = list[i];
-            w.Draw(canvas, UiTransform.FromWorld(w.transform.localToWorldMatrix, c, k, Screen.width, Screen.height));
-        }
+        canvas.Draw(root);
     }
 
     private static int Windowed()

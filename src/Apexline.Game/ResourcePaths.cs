@@ -57,6 +57,9 @@ public static class ResourcePaths
     /// <summary>+ tyre type + "/" + size + "_Tire".</summary>
     public const string Tires = "Wheels/Tires/";
 
+    /// <summary>+ Car ID + "/Spoilers/" or "/Hoods/" + part ID: the car's spoiler and hood variants.</summary>
+    public const string CarParts = "CarParts/";
+
     /// <summary>+ vinyl family + "/" + name.</summary>
     public const string Vinyls = "Vinyls/";
 
@@ -73,6 +76,6 @@ public static class ResourcePaths
         new(CarPrefabs, typeof(GameObject), IsFolder: true), new(CarPartsSimple, typeof(GameObject), IsFolder: true),
         new(CarShadows, typeof(GameObject), IsFolder: true), new(BrakeLightMaterials, typeof(Material), IsFolder: true),
         new(Rims, typeof(GameObject), IsFolder: true), new(Tires, typeof(GameObject), IsFolder: true),
-        new(Vinyls, typeof(Texture), IsFolder: true),
+        new(Vinyls, typeof(Texture), IsFolder: true), new(CarParts, typeof(GameObject), IsFolder: true),
     ];
 }

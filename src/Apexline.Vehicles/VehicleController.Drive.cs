@@ -164,12 +164,12 @@ public sealed partial class VehicleController
         {
             var clip = TurboBlowOff.Select(drivingState.currentTurboLevel, powertrain.engineRPM, powertrain.gearbox.currentGear);
             if (clip != BlowOffClip.None)
-                pendingBlowOff = clip;
+                PendingBlowOff = clip;
         }
         float boost = isActiveAndEnabled && float.IsFinite(boostInput) ? boostInput : 1f;
         var events = nos.Step(boost, Pedal(gasInput), drivingState.maxNosTank, dt);
         nosBurning = (events & NosEvents.Burning) != 0;
-        pendingNosEvents |= events;
+        PendingNosEvents |= events;
         NosCameraAndEffects(events);
     }
 

@@ -18,10 +18,10 @@ public sealed partial class VehicleController
     public float wheelbase { get; private set; } = 2.6f;
 
     /// <summary>Events of the NOS rules since the sounds last took them.</summary>
-    internal NosEvents pendingNosEvents;
+    internal NosEvents PendingNosEvents;
 
     /// <summary>Blow-off clip due since the sounds last took it.</summary>
-    internal BlowOffClip pendingBlowOff;
+    internal BlowOffClip PendingBlowOff;
 
     /// <summary>Hard impacts so far (the crash sound plays one per new impact).</summary>
     public int impactCount { get; private set; }
@@ -29,16 +29,16 @@ public sealed partial class VehicleController
     /// <summary>The NOS events since the last call, cleared.</summary>
     internal NosEvents TakeNosEvents()
     {
-        var events = pendingNosEvents;
-        pendingNosEvents = NosEvents.None;
+        var events = PendingNosEvents;
+        PendingNosEvents = NosEvents.None;
         return events;
     }
 
     /// <summary>The blow-off due since the last call, cleared.</summary>
     internal BlowOffClip TakeBlowOff()
     {
-        var clip = pendingBlowOff;
-        pendingBlowOff = BlowOffClip.None;
+        var clip = PendingBlowOff;
+        PendingBlowOff = BlowOffClip.None;
         return clip;
     }
 

@@ -5,7 +5,7 @@
 #   apt-get install fonts-noto-cjk python3-fonttools
 #   tools/fonts/subset.sh [path/to/design-notes.md ...]
 #
-# Characters are collected from every .cs and .json file under src/ and from any text files given as arguments
+# Characters (CJK, punctuation and symbols) are collected from every .cs and .json file under src/ and from any text files given as arguments
 # (the design notes with the game's Chinese strings). Run it again after adding Chinese text; the content test
 # tests/Apexline.Content.Tests/Fonts fails until you do.
 set -euo pipefail
@@ -20,7 +20,8 @@ import pathlib, sys
 repo, out, extra = pathlib.Path(sys.argv[1]), sys.argv[2], sys.argv[3:]
 def wide(c):
     o = ord(c)
-    return 0x2E80 <= o <= 0x9FFF or 0xF900 <= o <= 0xFAFF or 0xFF00 <= o <= 0xFFEF
+    # CJK, and the punctuation and symbols block (dashes, the minus sign, arrows) texts use beside Latin.
+    return 0x2E80 <= o <= 0x9FFF or 0xF900 <= o <= 0xFAFF or 0xFF00 <= o <= 0xFFEF or 0x2000 <= o <= 0x2BFF
 chars = set()
 files = [p for p in (repo / "src").rglob("*") if p.suffix in (".cs", ".json") and "/bin/" not in str(p) and "/obj/" not in str(p)]
 files += [pathlib.Path(e) for e in extra]

@@ -2,6 +2,7 @@ using Apexline.Content.Cars.Catalogue;
 using Apexline.Content.Cars.Materials;
 using Apexline.Content.Cars.Templates;
 using Apexline.Engine.Assets;
+using Apexline.Engine.Logging;
 using Apexline.Game;
 
 namespace Apexline.Content.Cars;
@@ -12,10 +13,22 @@ namespace Apexline.Content.Cars;
 /// </summary>
 public sealed class CarPack : IContentPack
 {
-    public void Register(ResourceCatalog catalog)
+    public void Register(ResourceCatalog catalog) => Register(catalog, CarCatalogue.All);
+
+    /// <summary>Registers every sound design; one with a fault is logged, naming the car and the field, and left out.</summary>
+    internal static void Register(ResourceCatalog catalog, IReadOnlyList<CarDesign> designs)
     {
-        foreach (var design in CarCatalogue.All)
+        var registered = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var design in designs)
         {
+            var problems = CarDesignCheck.Problems(design);
+            if (!registered.Add(design.Id))
+                problems.Add($"car '{design.Id}': {nameof(CarDesign.Id)} is used by another car");
+            if (problems.Count > 0)
+            {
+                Log.Error($"Car catalogue: {string.Join("; ", problems)}. The car is left out.");
+                continue;
+            }
             string id = design.Id;
             catalog.Register(CarModelAsset.Folder + id, () => new CarModelAsset(design) { name = id });
             catalog.Register(CarMaterialPaths.BrakeLightFolder + id, () => CarMaterialPack.Lamp(new Engine.Graphics.Color(0.85f, 0.03f, 0.02f), 1f));

@@ -50,6 +50,8 @@ public sealed class MarketPanelContent : IContentPack
         close.anchorOffset = new System.Numerics.Vector2(-100f, -50f);
         buttons.Add(close);
         shop.allButtons = [.. buttons];
+        // Esc or a controller's B closes the market like its Close button.
+        go.AddComponent<FocusScope>().backButton = close;
 
         Confirmation(go, shop);
         NotEnoughDiamonds(go, shop);
@@ -69,8 +71,8 @@ public sealed class MarketPanelContent : IContentPack
     // A balance reads from just right of its icon.
     private static Label Amount(GameObject bar, string name, float iconX, Color color)
     {
-        const float Width = 200f;
-        var label = WidgetKit.Label(bar, name, iconX + 30f + (Width / 2f), 0f, 30f, color, FontStyle.Bold, Width);
+        const float width = 200f;
+        var label = WidgetKit.Label(bar, name, iconX + 30f + (width / 2f), 0f, 30f, color, FontStyle.Bold, width);
         label.alignment = TextAlignment.MiddleLeft;
         return label;
     }

@@ -25,7 +25,8 @@ public sealed class RaylibAudio : IAudioDevice, IAudioOutput
     {
         if (IsReady)
             return;
-        Rl.InitAudioDevice();
+        AlsaMessages.Silence();
+        Diagnostics.RaylibLogBridge.WithoutWarnings(Rl.InitAudioDevice);
         IsReady = Rl.IsAudioDeviceReady();
         if (!IsReady)
         {

@@ -39,10 +39,12 @@ public sealed class FrameTimeReadout : IOverlayDrawer
     {
         Sample();
         float width = Math.Max(canvas.MeasureText(line1, TextSize), Math.Max(canvas.MeasureText(line2, TextSize), canvas.MeasureText(line3, TextSize)));
-        canvas.FillRect(0f, 0f, width + (2 * Pad), (3 * TextSize) + (2 * Pad) + 8f, Panel);
-        canvas.DrawText(line1, Pad, Pad, TextSize, Text);
-        canvas.DrawText(line2, Pad, Pad + TextSize + 4f, TextSize, Text);
-        canvas.DrawText(line3, Pad, Pad + (2 * (TextSize + 4f)), TextSize, Text);
+        // At the left edge a little above the middle: the corners hold the game's own panels (standing, title, map).
+        float top = MathF.Round(canvas.Height * 0.36f);
+        canvas.FillRect(0f, top, width + (2 * Pad), (3 * TextSize) + (2 * Pad) + 8f, Panel);
+        canvas.DrawText(line1, Pad, top + Pad, TextSize, Text);
+        canvas.DrawText(line2, Pad, top + Pad + TextSize + 4f, TextSize, Text);
+        canvas.DrawText(line3, Pad, top + Pad + (2 * (TextSize + 4f)), TextSize, Text);
     }
 
     private void Sample()

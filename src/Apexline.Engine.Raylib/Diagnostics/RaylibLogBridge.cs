@@ -17,9 +17,27 @@ public static unsafe partial class RaylibLogBridge
 
     public static void Install()
     {
-        // Below debug level raylib's information lines would be dropped anyway; do not format them.
-        Rl.SetTraceLogLevel(Log.MinimumLevel <= LogLevel.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Rl.SetTraceLogLevel(UsualLevel);
         Rl.SetTraceLogCallback(&OnMessage);
+    }
+
+    // Below debug level raylib's information lines would be dropped anyway; do not format them.
+    private static TraceLogLevel UsualLevel => Log.MinimumLevel <= LogLevel.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning;
+
+    /// <summary>Runs <paramref name="call"/> keeping raylib's warnings out of the log (outside debug logging), for a
+    /// step whose failure the caller reports in its own words.</summary>
+    public static void WithoutWarnings(Action call)
+    {
+        if (Log.MinimumLevel > LogLevel.Debug)
+            Rl.SetTraceLogLevel(TraceLogLevel.Error);
+        try
+        {
+            call();
+        }
+        finally
+        {
+            Rl.SetTraceLogLevel(UsualLevel);
+        }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

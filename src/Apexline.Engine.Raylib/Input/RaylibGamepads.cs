@@ -20,7 +20,7 @@ namespace Apexline.Engine.Raylib.Input;
 /// </remarks>
 internal sealed class RaylibGamepads
 {
-    private const int Slots = GamepadStates.Slots;
+    private const int Slots = Engine.Platform.IInputDevice.GamepadSlots;
     private static readonly RlButton[] Buttons = BuildButtons();
     private readonly bool[] present = new bool[Slots];
     private readonly bool[] heard = new bool[Slots];

@@ -25,14 +25,19 @@ public sealed class DesktopLoop
     {
         this.engine = engine;
         this.settings = settings;
-        FrameRateCap = settings.FrameRateCap;
+        engine.FrameRateCap = settings.FrameRateCap;
     }
 
     /// <summary>
-    /// The player's cap in frames per second; 0 is unlimited: no pacing at all, not even to the game's own target,
+    /// The player's cap in frames per second, kept on the engine so the game's settings can change it
+    /// (<see cref="Application.frameRateCap"/>); 0 is unlimited: no pacing at all, not even to the game's own target,
     /// so frame rates can be measured.
     /// </summary>
-    public double FrameRateCap { get; set; }
+    public double FrameRateCap
+    {
+        get => engine.FrameRateCap;
+        set => engine.FrameRateCap = value;
+    }
 
     public FrameTimer Timing { get; } = new();
 

@@ -1,4 +1,5 @@
 using Apexline.Engine.Graphics;
+using Apexline.Engine.Platform;
 
 namespace Apexline.Engine.Raylib.Rendering;
 
@@ -25,10 +26,10 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public static GpuMesh For(Mesh mesh)
     {
-        if (mesh.GpuResource is not GpuMesh gpu)
+        if (RendererServices.GpuResourceOf(mesh) is not GpuMesh gpu)
         {
             gpu = new GpuMesh();
-            mesh.GpuResource = gpu;
+            RendererServices.SetGpuResource(mesh, gpu);
             GpuSweeper.Track(mesh, gpu);
         }
         if (gpu.UploadedVersion != mesh.Version)

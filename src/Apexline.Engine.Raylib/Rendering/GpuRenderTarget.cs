@@ -1,5 +1,6 @@
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Logging;
+using Apexline.Engine.Platform;
 
 namespace Apexline.Engine.Raylib.Rendering;
 
@@ -48,10 +49,10 @@ internal sealed unsafe class GpuRenderTarget : IDisposable
     public static GpuRenderTarget For(RenderTexture rt)
     {
         rt.Create();
-        if (rt.GpuResource is GpuRenderTarget gpu)
+        if (RendererServices.GpuResourceOf(rt) is GpuRenderTarget gpu)
             return gpu;
         gpu = new GpuRenderTarget(rt.width, rt.height, rt.depth > 0);
-        rt.GpuResource = gpu;
+        RendererServices.SetGpuResource(rt, gpu);
         return gpu;
     }
 

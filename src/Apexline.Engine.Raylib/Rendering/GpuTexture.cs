@@ -1,4 +1,5 @@
 using Apexline.Engine.Graphics;
+using Apexline.Engine.Platform;
 
 namespace Apexline.Engine.Raylib.Rendering;
 
@@ -12,10 +13,10 @@ internal sealed unsafe class GpuTexture : IDisposable
 
     public static uint IdOf(Texture2D texture)
     {
-        if (texture.GpuResource is not GpuTexture gpu)
+        if (RendererServices.GpuResourceOf(texture) is not GpuTexture gpu)
         {
             gpu = new GpuTexture();
-            texture.GpuResource = gpu;
+            RendererServices.SetGpuResource(texture, gpu);
             GpuSweeper.Track(texture, gpu);
         }
         if (gpu.version != texture.ContentVersion || gpu.id == 0)

@@ -4,7 +4,8 @@ namespace Apexline.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Camera image effects. The camera draws into a scene target; motion blur lays the last frame over it, the blur
-/// runs separable Gaussian passes at half resolution, and the result is copied to the camera's real target.
+/// runs separable Gaussian passes at half resolution, and the result is copied to the camera's real target. The
+/// anti-aliasing edge filter copies a screen camera's picture through itself onto the screen.
 /// </summary>
 internal sealed unsafe class PostEffects : IDisposable
 {
@@ -33,6 +34,23 @@ internal sealed unsafe class PostEffects : IDisposable
         Bind(destination, width, height);
         Gl.Disable(Gl.Blend);
         Blit(result, 1f, state, shaders);
+        Gl.Enable(Gl.DepthTest);
+        Gl.Enable(Gl.CullFace);
+    }
+
+    /// <summary>Draws the scene target onto the screen through the anti-aliasing edge filter.</summary>
+    public void FilterEdges(int width, int height, DrawState state, ShaderLibrary shaders, uint emptyVao)
+    {
+        Gl.Disable(Gl.DepthTest);
+        Gl.Disable(Gl.CullFace);
+        Gl.Disable(Gl.Blend);
+        Gl.BindVertexArray(emptyVao);
+        Bind(null, width, height);
+        var p = shaders.Edges;
+        state.UseProgram(p);
+        Gl.Uniform2f(p.Texel, 1f / width, 1f / height);
+        state.BindTexture(ShaderProgram.MainTexSlot, scene!.ColorTexture);
+        Gl.DrawArrays(Gl.Triangles, 0, 3);
         Gl.Enable(Gl.DepthTest);
         Gl.Enable(Gl.CullFace);
     }

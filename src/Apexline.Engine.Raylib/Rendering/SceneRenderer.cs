@@ -42,7 +42,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Render(GameEngine engine, Color background)
     {
         var world = RenderWorld.Current;
-        CollectCameras(world, engine.Clock.FrameCount);
+        CollectCameras(world, RendererServices.FrameCount(engine));
         if (order.Count == 0)
         {
             LastFrame = default;
@@ -61,7 +61,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         bool screenCleared = false;
         foreach (var cam in order)
         {
-            cam.ConsumeRenderRequest();
+            RendererServices.ConsumeRenderRequest(cam);
             if (!screenCleared && !HasTarget(cam))
             {
                 screenCleared = true;
@@ -92,7 +92,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         order.Clear();
         foreach (var c in world.Cameras)
         {
-            if ((c.isActiveAndEnabled && c.DueIn(frame)) || (c.RenderRequested && c.IsAlive))
+            if ((c.isActiveAndEnabled && RendererServices.IsDue(c, frame)) || (c.RenderRequested && c.IsAlive))
             {
                 int at = order.Count;
                 while (at > 0 && order[at - 1].depth > c.depth)
@@ -132,8 +132,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         var vp = cam.ViewProjection;
 
         bool effects = blur is not null || motion is not null;
-        var target = effects ? post.SceneTarget(w, h) : final;
-        bool multisampled = !effects && final is null && QualitySettings.antiAliasing > 0;
+        // Only a camera that paints the whole screen is filtered: one drawing over another's picture would wipe it.
+        bool filtered = !effects && final is null && QualitySettings.edgeFilter && cam.clearFlags != CameraClearFlags.Depth;
+        var target = effects || filtered ? post.SceneTarget(w, h) : final;
+        bool multisampled = !effects && !filtered && final is null && QualitySettings.antiAliasing > 0;
         if (multisampled)
             msaa.Bind(w, h, QualitySettings.antiAliasing);
         else
@@ -165,6 +167,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         if (effects)
             post.Apply(final, w, h, blur, motion, st, sh, emptyVao);
+        else if (filtered)
+            post.FilterEdges(w, h, st, sh, emptyVao);
         else if (multisampled)
             msaa.Resolve(0);
     }

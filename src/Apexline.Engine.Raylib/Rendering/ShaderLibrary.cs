@@ -1,6 +1,7 @@
 using System.Reflection;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Logging;
+using Apexline.Engine.Platform;
 using Rlgl = Raylib_cs.Rlgl;
 
 namespace Apexline.Engine.Raylib.Rendering;
@@ -37,6 +38,7 @@ internal sealed class ShaderLibrary : IDisposable
         Depth = Build("depth", Source("depth.vert"), Source("depth.frag"));
         Blur = Build("blur", Source("post.vert"), Source("blur.frag"));
         Blit = Build("blit", Source("post.vert"), Source("blit.frag"));
+        Edges = Build("edges", Source("post.vert"), Source("edges.frag"));
     }
 
     public ShaderProgram Flare { get; }
@@ -52,10 +54,13 @@ internal sealed class ShaderLibrary : IDisposable
 
     public ShaderProgram Blit { get; }
 
+    /// <summary>The post-process anti-aliasing filter.</summary>
+    public ShaderProgram Edges { get; }
+
     /// <summary>The program for a material's shader, with sun shadows and lamps or without; unknown names draw as standard.</summary>
     public ShaderProgram For(Material material, bool shadows = false, bool lights = false)
     {
-        int shader = Math.Max(material.ShaderIndex, 0);
+        int shader = Math.Max(RendererServices.ShaderIndexOf(material), 0);
         int variant = (shadows ? 1 : 0) | (lights ? 2 : 0);
         int slot = (shader * Variants) + variant;
         return surfaces[slot] ??= BuildSurface(shader, variant);
@@ -111,6 +116,7 @@ internal sealed class ShaderLibrary : IDisposable
         Depth.Dispose();
         Blur.Dispose();
         Blit.Dispose();
+        Edges.Dispose();
         Log.Debug("Shaders released.");
     }
 }

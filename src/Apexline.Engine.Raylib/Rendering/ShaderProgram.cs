@@ -47,6 +47,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
         SunDisc = Locate("sunDisc");
         Direction = Locate("direction");
         Opacity = Locate("opacity");
+        Texel = Locate("texel");
         SpecPower = Locate("specPower");
         SpecNorm = Locate("specNorm");
         Gl.UseProgram(id);
@@ -100,6 +101,9 @@ internal sealed unsafe class ShaderProgram : IDisposable
     public int SunDisc { get; }
     public int Direction { get; }
     public int Opacity { get; }
+
+    /// <summary>Size of a source texel in texture coordinates, for the edge filter.</summary>
+    public int Texel { get; }
     public int SpecPower { get; }
     public int SpecNorm { get; }
 

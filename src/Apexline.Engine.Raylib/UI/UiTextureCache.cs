@@ -8,11 +8,18 @@ using Rl = Raylib_cs.Raylib;
 namespace Apexline.Engine.Raylib.UI;
 
 /// <summary>
-/// GPU copies of the pictures widgets show, uploaded on first use and again when their pixels change. Textures
-/// the interface no longer draws are released at the end of the frame they were last missed in.
+/// GPU copies of the pictures widgets show, uploaded on first use and again when their pixels change. A copy goes
+/// when its texture is collected or destroyed; a large picture the interface has not drawn for ten seconds goes
+/// too. Small ones (a digit, an icon) stay while their texture lives: freeing one to upload it again at the next
+/// gear change cost a stalled frame and saved nothing worth having.
 /// </summary>
 internal sealed unsafe class UiTextureCache
 {
+    private const int UnusedFrames = 600;
+
+    /// <summary>Pictures up to this many texels (256 KB) keep their copy while their texture lives.</summary>
+    private const int SmallTexels = 256 * 256;
+
     private sealed class Entry
     {
         public Texture2D Gpu;
@@ -81,7 +88,7 @@ internal sealed unsafe class UiTextureCache
         {
             var (key, e) = live[i];
             bool gone = !key.TryGetTarget(out var t) || t.IsDestroyed();
-            if (!gone && frame - e.LastFrame < 600)
+            if (!gone && (frame - e.LastFrame < UnusedFrames || IsSmall(e.Gpu)))
                 continue;
             if (e.Gpu.Id != 0)
                 Rl.UnloadTexture(e.Gpu);
@@ -91,6 +98,8 @@ internal sealed unsafe class UiTextureCache
                 live.RemoveAt(i);
         }
     }
+
+    private static bool IsSmall(Texture2D gpu) => gpu.Width * gpu.Height <= SmallTexels;
 
     public void Release()
     {

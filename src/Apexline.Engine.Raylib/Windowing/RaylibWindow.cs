@@ -11,6 +11,7 @@ public sealed class RaylibWindow : IWindow
     private const int MinimumWidth = 640;
     private const int MinimumHeight = 360;
     private readonly WindowSettings settings;
+    private DisplayConnection? display;
 
     internal RaylibWindow(WindowSettings settings) => this.settings = settings;
 
@@ -35,9 +36,14 @@ public sealed class RaylibWindow : IWindow
     {
         if (IsOpen)
             return;
-        var noDisplay = DisplayProbe.WhyNoDisplay();
-        if (noDisplay is not null)
-            throw Unavailable(noDisplay);
+        try
+        {
+            display = DisplayConnection.Open();
+        }
+        catch (WindowUnavailableException e)
+        {
+            throw Unavailable(e.Message);
+        }
         GlibcHeap.RetainFreedMemory();
         var flags = ConfigFlags.ResizableWindow;
         if (settings.Vsync)
@@ -45,7 +51,10 @@ public sealed class RaylibWindow : IWindow
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!Rl.IsWindowReady())
+        {
+            CloseDisplay();
             throw Unavailable("the desktop refused an OpenGL 3.3 window");
+        }
         IsOpen = true;
         // Esc is the game's back/pause key; the window only closes from its close button or Application.Quit.
         Rl.SetExitKey(KeyboardKey.Null);
@@ -75,5 +84,12 @@ public sealed class RaylibWindow : IWindow
             return;
         IsOpen = false;
         Rl.CloseWindow();
+        CloseDisplay();
+    }
+
+    private void CloseDisplay()
+    {
+        display?.Dispose();
+        display = null;
     }
 }

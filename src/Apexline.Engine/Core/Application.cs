@@ -15,6 +15,8 @@ public enum SystemLanguage
 /// <summary>Process-level services: quitting, the frame-rate cap, the system language, opening links.</summary>
 public static class Application
 {
+    static Application() => RunStatics.Register(static () => targetFrameRate = -1);
+
     /// <summary>Ends the main loop after the current frame, with exit code 0.</summary>
     public static void Quit()
     {
@@ -40,6 +42,17 @@ public static class Application
 
     /// <summary>Frames per second the game asks for; -1 for no cap. The player's vsync or cap wins when lower.</summary>
     public static int targetFrameRate { get; set; } = -1;
+
+    /// <summary>The player's cap of the running engine (see <see cref="GameEngine.FrameRateCap"/>); 0 is unlimited.</summary>
+    public static double frameRateCap
+    {
+        get => EngineContext.Current?.FrameRateCap ?? 0;
+        set
+        {
+            if (EngineContext.Current is { } engine)
+                engine.FrameRateCap = value;
+        }
+    }
 
     public static bool isPlaying => EngineContext.Current is not null;
 

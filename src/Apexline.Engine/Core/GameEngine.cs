@@ -34,6 +34,7 @@ public sealed class GameEngine : IDisposable
         if (EngineContext.Current is not null)
             throw new InvalidOperationException("Another engine is still running; dispose it first.");
         EngineContext.Current = this;
+        RunStatics.ResetAll();
         if (Options.Seed is int seed)
             Mathematics.Random.InitState(seed);
     }
@@ -41,6 +42,12 @@ public sealed class GameEngine : IDisposable
     public IPlatformBackend Backend { get; }
 
     public EngineOptions Options { get; }
+
+    /// <summary>
+    /// The player's frame-rate cap the host's loop paces to, in frames per second; 0 is unlimited (no pacing at all).
+    /// The host sets it at start (<c>--fps-cap</c>, or just above the display's rate); settings may change it any time.
+    /// </summary>
+    public double FrameRateCap { get; set; }
 
     /// <summary>Set by <see cref="Application.Quit"/>; the host ends its loop after the frame.</summary>
     public bool QuitRequested { get; internal set; }
@@ -65,6 +72,15 @@ public sealed class GameEngine : IDisposable
     internal Clock Clock { get; }
 
     internal Input.KeyStates Keys { get; } = new();
+
+    /// <summary>The scene's sky, ambient light and fog; a scene load puts back the defaults.</summary>
+    internal Graphics.RenderEnvironment Environment { get; set; } = new();
+
+    /// <summary>The scenes this engine can load, by name.</summary>
+    internal SceneTable SceneBuilders { get; } = new();
+
+    /// <summary>The graphics level and its switches, for the life of this engine.</summary>
+    internal Graphics.QualityState Quality { get; } = new();
 
     internal BehaviourRegistry Behaviours { get; }
 
@@ -165,8 +181,15 @@ public sealed class GameEngine : IDisposable
         c.Accumulator += scaled;
         // Guards against a float step that never fits: at most this many steps catch up in one frame.
         int budget = (int)Math.Ceiling(c.MaximumDeltaTime / c.FixedDeltaTime) + 1;
-        while (c.Accumulator >= c.FixedDeltaTime - 1e-9 && budget-- > 0)
+        while (c.Accumulator >= c.FixedDeltaTime - 1e-9)
         {
+            if (budget-- <= 0)
+            {
+                // A whole step still waits after the budget: drop the backlog rather than fall further behind.
+                // A leftover shorter than a step is kept even when the budget was used exactly.
+                c.Accumulator = 0;
+                break;
+            }
             c.Accumulator -= c.FixedDeltaTime;
             c.FixedTime += c.FixedDeltaTime;
             c.InFixedStep = true;
@@ -181,8 +204,6 @@ public sealed class GameEngine : IDisposable
                 c.InFixedStep = false;
             }
         }
-        if (budget <= 0)
-            c.Accumulator = 0;
     }
 
     private void ForEachModule(Action<IEngineModule> phase)

@@ -6,7 +6,7 @@ namespace Apexline.Engine.Core;
 /// </summary>
 public sealed class GameObject : Object
 {
-    internal readonly List<Component> components = new(4);
+    internal readonly List<Component> Components = new(4);
     private string tagValue = Tags.Untagged;
     private bool selfActive = true;
 
@@ -17,7 +17,7 @@ public sealed class GameObject : Object
         var engine = EngineContext.Require();
         IsTemplate = engine.Templates.IsBuilding;
         transform = new Transform { gameObject = this };
-        components.Add(transform);
+        Components.Add(transform);
         if (!IsTemplate)
             engine.Scenes.AddRoot(this);
     }
@@ -93,7 +93,7 @@ public sealed class GameObject : Object
     private Component Attach(Component component)
     {
         component.gameObject = this;
-        components.Add(component);
+        Components.Add(component);
         component.OnAttached();
         if (component is Behaviour behaviour && activeInHierarchy)
             Lifecycle.Activate(behaviour);
@@ -102,7 +102,7 @@ public sealed class GameObject : Object
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in components)
+        foreach (var c in Components)
         {
             if (c is T t && !c.IsDestroyed)
                 return t;
@@ -112,7 +112,7 @@ public sealed class GameObject : Object
 
     public Component? GetComponent(Type type)
     {
-        foreach (var c in components)
+        foreach (var c in Components)
         {
             if (type.IsInstanceOfType(c) && !c.IsDestroyed)
                 return c;
@@ -137,7 +137,7 @@ public sealed class GameObject : Object
     public void GetComponents<T>(List<T> results) where T : class
     {
         results.Clear();
-        foreach (var c in components)
+        foreach (var c in Components)
         {
             if (c is T t && !c.IsDestroyed)
                 results.Add(t);
@@ -154,7 +154,7 @@ public sealed class GameObject : Object
         var own = GetComponent<T>();
         if (own is not null)
             return own;
-        foreach (var child in transform.children)
+        foreach (var child in transform.Children)
         {
             var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
@@ -180,12 +180,12 @@ public sealed class GameObject : Object
     {
         if (!includeInactive && !activeSelf)
             return;
-        foreach (var c in components)
+        foreach (var c in Components)
         {
             if (c is T t && !c.IsDestroyed)
                 results.Add(t);
         }
-        foreach (var child in transform.children)
+        foreach (var child in transform.Children)
             child.gameObject.CollectInChildren(results, includeInactive);
     }
 

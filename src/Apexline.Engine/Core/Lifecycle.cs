@@ -66,7 +66,7 @@ internal static class Lifecycle
         // A child that is itself inactive keeps its state; only objects whose effective state flips are visited.
         if (!isRoot && !go.activeSelf)
             return;
-        var comps = go.components;
+        var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Behaviour b)
@@ -109,7 +109,7 @@ internal static class Lifecycle
         var t = go.transform;
         for (int i = t.childCount - 1; i >= 0; i--)
             TearDown(t.GetChild(i).gameObject);
-        var comps = go.components;
+        var comps = go.Components;
         for (int i = comps.Count - 1; i >= 0; i--)
             EndComponent(comps[i]);
         go.IsDestroyed = true;
@@ -125,7 +125,7 @@ internal static class Lifecycle
             return;
         }
         EndComponent(c);
-        c.gameObject.components.Remove(c);
+        c.gameObject.Components.Remove(c);
     }
 
     private static void EndComponent(Component c)

@@ -21,7 +21,7 @@ internal static class MessageDispatcher
     public static bool Send(GameObject go, string methodName, object? value)
     {
         bool received = false;
-        var comps = go.components;
+        var comps = go.Components;
         // Receivers may add or remove components; index into the live list and stop at its end.
         for (int i = 0; i < comps.Count; i++)
         {
@@ -77,6 +77,18 @@ internal static class MessageDispatcher
     }
 
     public static bool HasNoArgMethod(Type type, string methodName) => Find(type, methodName).NoArg is not null;
+
+    /// <summary>True when a behaviour on <paramref name="go"/> has <paramref name="methodName"/>; lets a caller skip boxing an argument nobody takes.</summary>
+    public static bool HasReceiver(GameObject go, string methodName)
+    {
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Behaviour b && !b.IsDestroyed && Find(b.GetType(), methodName) is { } r && (r.NoArg is not null || r.OneArg is not null))
+                return true;
+        }
+        return false;
+    }
 
     private static Receiver Find(Type type, string methodName) => Cache.GetOrAdd((type, methodName), static key =>
     {

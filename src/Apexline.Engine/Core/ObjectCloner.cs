@@ -55,7 +55,7 @@ internal static class ObjectCloner
     {
         var clone = new GameObject(source, asTemplate);
         map[source] = clone;
-        foreach (var comp in source.components)
+        foreach (var comp in source.Components)
         {
             if (comp.IsDestroyed)
                 continue;
@@ -75,10 +75,10 @@ internal static class ObjectCloner
                 if (copy is Behaviour b)
                     ResetBehaviourState(b);
             }
-            clone.components.Add(copy);
+            clone.Components.Add(copy);
             map[comp] = copy;
         }
-        foreach (var child in source.transform.children)
+        foreach (var child in source.transform.Children)
         {
             if (child.gameObject.IsDestroyed)
                 continue;

@@ -16,7 +16,7 @@ public enum Space
 /// </summary>
 public sealed class Transform : Component
 {
-    internal readonly List<Transform> children = new(0);
+    internal readonly List<Transform> Children = new(0);
     private Vector3 localPos;
     private Quaternion localRot = Quaternion.Identity;
     private Vector3 localScl = Vector3.One;
@@ -48,17 +48,17 @@ public sealed class Transform : Component
         }
     }
 
-    public int childCount => children.Count;
+    public int childCount => Children.Count;
 
-    public Transform GetChild(int index) => children[index];
+    public Transform GetChild(int index) => Children[index];
 
-    public int GetSiblingIndex() => parentTransform?.children.IndexOf(this) ?? 0;
+    public int GetSiblingIndex() => parentTransform?.Children.IndexOf(this) ?? 0;
 
     public void SetSiblingIndex(int index)
     {
         if (parentTransform is null)
             return;
-        var list = parentTransform.children;
+        var list = parentTransform.Children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }
@@ -242,7 +242,7 @@ public sealed class Transform : Component
         foreach (var segment in path.Split('/'))
         {
             Transform? next = null;
-            foreach (var c in t.children)
+            foreach (var c in t.Children)
             {
                 if (c.gameObject.name == segment)
                 {
@@ -269,8 +269,8 @@ public sealed class Transform : Component
 
     public void DetachChildren()
     {
-        for (int i = children.Count - 1; i >= 0; i--)
-            children[i].SetParent(null, true);
+        for (int i = Children.Count - 1; i >= 0; i--)
+            Children[i].SetParent(null, true);
     }
 
     /// <summary>Moves this transform under <paramref name="newParent"/>; with <paramref name="worldPositionStays"/> the world pose is kept.</summary>
@@ -309,7 +309,7 @@ public sealed class Transform : Component
         if (parentTransform is null)
             scenes?.RemoveRoot(go);
         else
-            parentTransform.children.Remove(this);
+            parentTransform.Children.Remove(this);
         parentTransform = newParent;
         if (newParent is null)
         {
@@ -318,13 +318,13 @@ public sealed class Transform : Component
         }
         else
         {
-            newParent.children.Add(this);
+            newParent.Children.Add(this);
         }
     }
 
     internal void DetachFromParentForDestroy()
     {
-        parentTransform?.children.Remove(this);
+        parentTransform?.Children.Remove(this);
         parentTransform = null;
     }
 
@@ -332,7 +332,7 @@ public sealed class Transform : Component
     internal void LinkCloneChild(Transform child)
     {
         child.parentTransform = this;
-        children.Add(child);
+        Children.Add(child);
     }
 
     internal void CopyLocalPose(Transform from)
@@ -357,8 +357,8 @@ public sealed class Transform : Component
         if (worldDirty)
             return;
         worldDirty = true;
-        for (int i = 0; i < children.Count; i++)
-            children[i].MarkDirty();
+        for (int i = 0; i < Children.Count; i++)
+            Children[i].MarkDirty();
     }
 
     private void Refresh()

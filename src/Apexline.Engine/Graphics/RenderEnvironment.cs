@@ -48,11 +48,18 @@ public sealed class RenderEnvironment
     };
 }
 
-/// <summary>The render environment of cameras that carry none of their own.</summary>
+/// <summary>
+/// The render environment of cameras that carry none of their own. It belongs to the scene: every scene load starts
+/// from the daylight defaults, so no scene inherits the last one's sky or fog.
+/// </summary>
 public static class RenderSettings
 {
-    public static RenderEnvironment environment { get; set; } = new();
+    // Read when no engine runs; a set without an engine has nothing to belong to.
+    private static readonly RenderEnvironment Detached = new();
 
-    /// <summary>Puts back the daylight defaults (scenes call this as they load).</summary>
-    public static void Reset() => environment = new RenderEnvironment();
+    public static RenderEnvironment environment
+    {
+        get => Core.EngineContext.Current?.Environment ?? Detached;
+        set => Core.EngineContext.Require().Environment = value ?? new RenderEnvironment();
+    }
 }

@@ -9,7 +9,7 @@ namespace Apexline.Engine.Graphics;
 /// </summary>
 public static class ScreenCapture
 {
-    private static readonly Queue<string> pending = new();
+    private static readonly Queue<string> Pending = new();
 
     /// <summary>
     /// Asks for the next frame to be written. <paramref name="fileName"/> is a bare name such as "screenshot.png"
@@ -20,14 +20,14 @@ public static class ScreenCapture
         var engine = EngineContext.Require();
         var folder = Platform.AppPaths.ScreenshotFolder(engine.Options.DataFolder);
         var path = FreePath(folder, fileName);
-        pending.Enqueue(path);
+        Pending.Enqueue(path);
         return path;
     }
 
     /// <summary>The next requested path, or null; the backend writes it after the frame is drawn.</summary>
-    public static string? TakeRequest() => pending.Count > 0 ? pending.Dequeue() : null;
+    public static string? TakeRequest() => Pending.Count > 0 ? Pending.Dequeue() : null;
 
-    public static bool HasRequest => pending.Count > 0;
+    public static bool HasRequest => Pending.Count > 0;
 
     /// <summary>"shot.png", else "shot1.png", "shot2.png"... — the first that names no file in <paramref name="folder"/>.</summary>
     public static string FreePath(string folder, string fileName)
@@ -36,15 +36,15 @@ public static class ScreenCapture
         if (string.IsNullOrWhiteSpace(stem))
             stem = "screenshot";
         var first = Path.Combine(folder, stem + ".png");
-        if (!File.Exists(first) && !pending.Contains(first))
+        if (!File.Exists(first) && !Pending.Contains(first))
             return first;
         for (int i = 1; ; i++)
         {
             var candidate = Path.Combine(folder, stem + i.ToString(CultureInfo.InvariantCulture) + ".png");
-            if (!File.Exists(candidate) && !pending.Contains(candidate))
+            if (!File.Exists(candidate) && !Pending.Contains(candidate))
                 return candidate;
         }
     }
 
-    internal static void ClearRequests() => pending.Clear();
+    internal static void ClearRequests() => Pending.Clear();
 }

@@ -10,7 +10,7 @@ namespace Apexline.Engine.Input;
 /// </summary>
 internal sealed class GamepadStates
 {
-    public const int Slots = 4;
+    public const int Slots = IInputDevice.GamepadSlots;
     private readonly bool[] connected = new bool[Slots];
     private readonly bool[] buttonsNow = new bool[(int)GamepadButton.Count];
     private readonly bool[] buttonsBefore = new bool[(int)GamepadButton.Count];

@@ -52,10 +52,15 @@ public readonly record struct InputBinding(BindingKind Kind, int Code, int Sign 
     private static bool TryEnum<T>(string name, Func<T, InputBinding> make, out InputBinding binding) where T : struct, Enum
     {
         binding = default;
-        // Numbers are refused: an edited file with "Key:7" must not bind whatever key has that number.
-        if (name.Length == 0 || char.IsDigit(name[0]) || name[0] == '-' || !Enum.TryParse<T>(name, ignoreCase: true, out var value) || !Enum.IsDefined(value))
-            return false;
-        binding = make(value);
-        return true;
+        // Names only: Enum.TryParse would also take "+23" (whatever key has that number) and "A,B" (the two OR'd).
+        foreach (var known in Enum.GetNames<T>())
+        {
+            if (string.Equals(known, name, StringComparison.OrdinalIgnoreCase))
+            {
+                binding = make(Enum.Parse<T>(known));
+                return true;
+            }
+        }
+        return false;
     }
 }

@@ -18,10 +18,22 @@ public sealed class InputBindings
     public float DeadZone
     {
         get;
-        set => field = float.IsFinite(value) ? Math.Clamp(value, 0f, 0.9f) : DefaultDeadZone;
+        set
+        {
+            field = float.IsFinite(value) ? Math.Clamp(value, 0f, MaximumDeadZone) : DefaultDeadZone;
+            Changed?.Invoke();
+        }
     } = DefaultDeadZone;
 
+    /// <summary>
+    /// Fired after the player's table changes (a rebinding, a cleared or added control, a reset, the dead zone); not
+    /// by the game declaring its defaults.
+    /// </summary>
+    public event Action? Changed;
+
     public const float DefaultDeadZone = 0.15f;
+
+    public const float MaximumDeadZone = 0.9f;
 
     /// <summary>The bindings of <paramref name="action"/>, in order (empty for an unknown action).</summary>
     public IReadOnlyList<InputBinding> Get(string action) => table.TryGetValue(action, out var list) ? list : [];
@@ -74,11 +86,20 @@ public sealed class InputBindings
             list[index] = binding;
         else
             list.Add(binding);
+        Changed?.Invoke();
     }
 
-    public void Add(string action, InputBinding binding) => ListOf(action).Add(binding);
+    public void Add(string action, InputBinding binding)
+    {
+        ListOf(action).Add(binding);
+        Changed?.Invoke();
+    }
 
-    public void Clear(string action) => ListOf(action).Clear();
+    public void Clear(string action)
+    {
+        ListOf(action).Clear();
+        Changed?.Invoke();
+    }
 
     /// <summary>Other actions that share <paramref name="binding"/> (to show a conflict while rebinding).</summary>
     public List<string> ConflictsWith(string action, InputBinding binding)

@@ -21,14 +21,16 @@ public static class InputSettingsFile
     public static void Load(string path, InputBindings into)
     {
         into.ResetToDefaults();
-        if (!File.Exists(path))
+        if (SettingsFileReader.Read(path, "Input settings", "the default bindings are used") is not { } text)
             return;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            using var doc = JsonDocument.Parse(text);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+                throw new JsonException("the file does not hold a JSON object");
             Read(doc.RootElement, into, path);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             Log.Warn($"Input settings '{path}' could not be read ({e.Message}); using the default bindings.");
             into.ResetToDefaults();
@@ -37,8 +39,8 @@ public static class InputSettingsFile
 
     private static void Read(JsonElement root, InputBindings into, string path)
     {
-        if (root.TryGetProperty("deadZone", out var dz) && dz.ValueKind == JsonValueKind.Number)
-            into.DeadZone = dz.GetSingle();
+        if (root.TryGetProperty("deadZone", out var dz))
+            ReadDeadZone(dz, into, path);
         if (!root.TryGetProperty("bindings", out var table) || table.ValueKind != JsonValueKind.Object)
             return;
         foreach (var action in table.EnumerateObject())
@@ -49,20 +51,38 @@ public static class InputSettingsFile
                 continue;
             }
             var parsed = new List<InputBinding>();
-            bool damaged = false;
             foreach (var item in action.Value.EnumerateArray())
             {
                 if (item.ValueKind == JsonValueKind.String && InputBinding.TryParse(item.GetString(), out var b))
                     parsed.Add(b);
                 else
-                    damaged = true;
+                    Log.Warn($"Input settings '{path}': '{action.Name}' entry {item.GetRawText()} is not a binding (\"Key:W\", \"Pad:South\", \"Axis:LeftX-\"); it is skipped.");
             }
-            if (damaged)
-                Log.Warn($"Input settings '{path}': '{action.Name}' has entries that are not bindings; they are skipped.");
             into.Clear(action.Name);
             foreach (var b in parsed)
                 into.Add(action.Name, b);
         }
+    }
+
+    /// <summary>
+    /// Writes <paramref name="bindings"/> to <paramref name="path"/> whenever they change from now on: the file appears
+    /// with the player's first change of a binding and keeps every later one. Call it after loading, which changes the
+    /// table itself.
+    /// </summary>
+    public static void SaveOnChange(string path, InputBindings bindings)
+    {
+        ArgumentNullException.ThrowIfNull(bindings);
+        bindings.Changed += () => Save(path, bindings);
+    }
+
+    private static void ReadDeadZone(JsonElement value, InputBindings into, string path)
+    {
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out double zone) && zone is >= 0 and <= InputBindings.MaximumDeadZone)
+        {
+            into.DeadZone = (float)zone;
+            return;
+        }
+        Log.Warn($"Input settings '{path}': deadZone {value.GetRawText()} is not a number from 0 to {InputBindings.MaximumDeadZone}; {InputBindings.DefaultDeadZone} is used.");
     }
 
     /// <summary>Writes the table to <paramref name="path"/>; false (and a log line) when it cannot be written.</summary>

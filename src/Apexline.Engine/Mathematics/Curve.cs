@@ -7,7 +7,7 @@ namespace Apexline.Engine.Mathematics;
 /// </summary>
 public sealed class Curve
 {
-    private readonly List<CurveKey> _keys = [];
+    private readonly List<CurveKey> sorted = [];
 
     /// <summary>An empty curve.</summary>
     public Curve()
@@ -24,20 +24,20 @@ public sealed class Curve
     /// <summary>A copy of the keys sorted by time; assigning replaces them all (as the constructor does).</summary>
     public CurveKey[] keys
     {
-        get => [.. _keys];
+        get => [.. sorted];
         set
         {
-            _keys.Clear();
+            sorted.Clear();
             foreach (var key in value)
                 AddKey(key);
         }
     }
 
     /// <summary>Number of keys.</summary>
-    public int length => _keys.Count;
+    public int length => sorted.Count;
 
     /// <summary>The key at index (0 is the earliest).</summary>
-    public CurveKey this[int index] => _keys[index];
+    public CurveKey this[int index] => sorted[index];
 
     /// <summary>
     /// Adds a key; returns its index, or −1 when a key already has that time or the time is not finite.
@@ -47,9 +47,9 @@ public sealed class Curve
         if (!float.IsFinite(key.time))
             return -1;
         int index = FirstKeyAfter(key.time);
-        if (index > 0 && _keys[index - 1].time == key.time)
+        if (index > 0 && sorted[index - 1].time == key.time)
             return -1;
-        _keys.Insert(index, key);
+        sorted.Insert(index, key);
         return index;
     }
 
@@ -63,23 +63,23 @@ public sealed class Curve
     }
 
     /// <summary>Removes the key at index.</summary>
-    public void RemoveKey(int index) => _keys.RemoveAt(index);
+    public void RemoveKey(int index) => sorted.RemoveAt(index);
 
     /// <summary>The curve's value at time; allocation-free.</summary>
     public float Evaluate(float time)
     {
-        int count = _keys.Count;
+        int count = sorted.Count;
         if (count == 0)
             return 0f;
-        var first = _keys[0];
+        var first = sorted[0];
         // Written so that a NaN time also reads the first value.
         if (count == 1 || !(time > first.time))
             return first.value;
-        var last = _keys[count - 1];
+        var last = sorted[count - 1];
         if (time >= last.time)
             return last.value;
         int next = FirstKeyAfter(time);
-        return Hermite(_keys[next - 1], _keys[next], time);
+        return Hermite(sorted[next - 1], sorted[next], time);
     }
 
     /// <summary>
@@ -89,16 +89,16 @@ public sealed class Curve
     /// </summary>
     public void SmoothTangents(int index)
     {
-        var key = _keys[index];
+        var key = sorted[index];
         float slope = SmoothSlope(index);
-        _keys[index] = key with { inTangent = slope, outTangent = slope };
+        sorted[index] = key with { inTangent = slope, outTangent = slope };
     }
 
     /// <summary>Applies <see cref="SmoothTangents"/> to every key.</summary>
     public void SmoothAllTangents()
     {
         // Slopes depend on key times and values only, so replacing keys in turn is safe.
-        for (int i = 0; i < _keys.Count; i++)
+        for (int i = 0; i < sorted.Count; i++)
             SmoothTangents(i);
     }
 
@@ -142,16 +142,16 @@ public sealed class Curve
 
     private float SmoothSlope(int index)
     {
-        int last = _keys.Count - 1;
+        int last = sorted.Count - 1;
         if (last == 0)
             return 0f;
-        var key = _keys[index];
+        var key = sorted[index];
         if (index == 0)
-            return Slope(key, _keys[1]);
+            return Slope(key, sorted[1]);
         if (index == last)
-            return Slope(_keys[last - 1], key);
-        var previous = _keys[index - 1];
-        var next = _keys[index + 1];
+            return Slope(sorted[last - 1], key);
+        var previous = sorted[index - 1];
+        var next = sorted[index + 1];
         bool monotonic = (key.value - previous.value) * (next.value - key.value) > 0f;
         return monotonic ? Slope(previous, next) : 0f;
     }
@@ -162,11 +162,11 @@ public sealed class Curve
     private int FirstKeyAfter(float time)
     {
         int low = 0;
-        int high = _keys.Count;
+        int high = sorted.Count;
         while (low < high)
         {
             int middle = (low + high) >>> 1;
-            if (_keys[middle].time > time)
+            if (sorted[middle].time > time)
                 high = middle;
             else
                 low = middle + 1;

@@ -13,10 +13,10 @@ public sealed class RandomSource
     // Largest 24-bit value: 24 bits fill a float mantissa exactly, so both 0 and 1 are reachable.
     private const float UnitSteps = 16777215f;
 
-    private uint _s0;
-    private uint _s1;
-    private uint _s2;
-    private uint _s3;
+    private uint s0;
+    private uint s1;
+    private uint s2;
+    private uint s3;
 
     /// <summary>A source started from seed.</summary>
     public RandomSource(int seed) => InitState(seed);
@@ -27,26 +27,26 @@ public sealed class RandomSource
         ulong mix = (uint)seed;
         ulong low = SplitMix64(ref mix);
         ulong high = SplitMix64(ref mix);
-        _s0 = (uint)low;
-        _s1 = (uint)(low >> 32);
-        _s2 = (uint)high;
-        _s3 = (uint)(high >> 32);
+        s0 = (uint)low;
+        s1 = (uint)(low >> 32);
+        s2 = (uint)high;
+        s3 = (uint)(high >> 32);
         // The all-zero state would only ever produce zeros.
-        if ((_s0 | _s1 | _s2 | _s3) == 0)
-            _s0 = 1;
+        if ((s0 | s1 | s2 | s3) == 0)
+            s0 = 1;
     }
 
     /// <summary>The next 32 random bits.</summary>
     public uint NextUInt()
     {
-        uint result = BitOperations.RotateLeft(_s1 * 5, 7) * 9;
-        uint shifted = _s1 << 9;
-        _s2 ^= _s0;
-        _s3 ^= _s1;
-        _s1 ^= _s2;
-        _s0 ^= _s3;
-        _s2 ^= shifted;
-        _s3 = BitOperations.RotateLeft(_s3, 11);
+        uint result = BitOperations.RotateLeft(s1 * 5, 7) * 9;
+        uint shifted = s1 << 9;
+        s2 ^= s0;
+        s3 ^= s1;
+        s1 ^= s2;
+        s0 ^= s3;
+        s2 ^= shifted;
+        s3 = BitOperations.RotateLeft(s3, 11);
         return result;
     }
 

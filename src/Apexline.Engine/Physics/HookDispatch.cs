@@ -13,7 +13,7 @@ internal static class HookDispatch
     {
         if (!go.activeInHierarchy)
             return false;
-        var comps = go.components;
+        var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is Behaviour b && (b.HookMask & hooks) != 0 && !b.IsDestroyed)
@@ -32,7 +32,7 @@ internal static class HookDispatch
 
     private static void Trigger(GameObject go, Collider other, bool enter)
     {
-        var comps = go.components;
+        var comps = go.Components;
         var hook = enter ? Hooks.OnTriggerEnter : Hooks.OnTriggerExit;
         // Counted on each pass: a hook may add components (they are called too) or destroy its object (the walk stops).
         for (int i = 0; i < comps.Count && go.activeInHierarchy; i++)
@@ -55,7 +55,7 @@ internal static class HookDispatch
 
     private static void Collide(GameObject go, Collision collision, bool enter)
     {
-        var comps = go.components;
+        var comps = go.Components;
         var hook = enter ? Hooks.OnCollisionEnter : Hooks.OnCollisionStay;
         for (int i = 0; i < comps.Count && go.activeInHierarchy; i++)
         {

@@ -57,6 +57,9 @@ public interface IAudioDevice
 /// <summary>Raw device input, polled once at the start of each frame.</summary>
 public interface IInputDevice
 {
+    /// <summary>Controller slots a device reports, numbered 0 to this − 1.</summary>
+    public const int GamepadSlots = 4;
+
     void Poll();
 
     bool IsKeyDown(Input.KeyCode key);

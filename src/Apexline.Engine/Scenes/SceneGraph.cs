@@ -31,7 +31,7 @@ internal sealed class SceneGraph
 
     public void RequestLoad(string name)
     {
-        if (!SceneRegistry.Contains(name))
+        if (!engine.SceneBuilders.Contains(name))
         {
             Log.Error($"Scene '{name}' is not registered; the load is ignored.");
             return;
@@ -53,9 +53,11 @@ internal sealed class SceneGraph
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         UnloadCurrent();
-        ActiveScene = new Scene(name, SceneRegistry.IndexOf(name));
+        ActiveScene = new Scene(name, engine.SceneBuilders.IndexOf(name));
+        engine.Environment = new Graphics.RenderEnvironment();
         int firstNew = roots.Count;
-        engine.BuildDeferred(() => SceneRegistry.Find(name)!());
+        var build = engine.SceneBuilders.Find(name)!;
+        engine.BuildDeferred(build);
         scratch.Clear();
         for (int i = firstNew; i < roots.Count; i++)
             scratch.Add(roots[i]);
@@ -121,12 +123,12 @@ internal sealed class SceneGraph
     {
         if (!includeInactive && !go.activeInHierarchy)
             return;
-        foreach (var c in go.components)
+        foreach (var c in go.Components)
         {
             if (c is T t && !c.IsDestroyed && (includeInactive || c is not Behaviour b || b.enabled))
                 found.Add(t);
         }
-        foreach (var child in go.transform.children)
+        foreach (var child in go.transform.Children)
             Collect(child.gameObject, found, includeInactive);
     }
 
@@ -179,7 +181,7 @@ internal sealed class SceneGraph
             return null;
         if (match(go))
             return go;
-        foreach (var child in go.transform.children)
+        foreach (var child in go.transform.Children)
         {
             var hit = FindInTree(child.gameObject, match);
             if (hit is not null)
@@ -194,7 +196,7 @@ internal sealed class SceneGraph
             return;
         if (match(go))
             found.Add(go);
-        foreach (var child in go.transform.children)
+        foreach (var child in go.transform.Children)
             CollectActive(child.gameObject, match, found);
     }
 }

@@ -1,53 +1,46 @@
+using Apexline.Engine.Core;
+
 namespace Apexline.Engine.Scenes;
 
 /// <summary>
-/// Scene builders by name. A builder is code that creates the scene's objects, sets their fields and wires their
-/// references, the way an editor would have saved them.
+/// Scene builders by name, for the running engine. A builder is code that creates the scene's objects, sets their
+/// fields and wires their references, the way an editor would have saved them. Each engine has its own table, so
+/// a stand-in scene a test registers ends with that test's engine.
 /// </summary>
 public static class SceneRegistry
 {
-    private static readonly Dictionary<string, Action> Builders = new(StringComparer.Ordinal);
-    private static readonly List<string> Order = new();
+    /// <summary>Registers or replaces the builder of <paramref name="name"/> with the running engine.</summary>
+    public static void Register(string name, Action builder) => EngineContext.Require().SceneBuilders.Register(name, builder);
 
-    /// <summary>Registers or replaces the builder of <paramref name="name"/>.</summary>
-    public static void Register(string name, Action builder)
+    public static bool Contains(string name) => EngineContext.Current?.SceneBuilders.Contains(name) ?? false;
+
+    /// <summary>Registered names in registration order.</summary>
+    public static IReadOnlyList<string> Names => EngineContext.Current?.SceneBuilders.Names ?? [];
+
+    /// <summary>Position of <paramref name="name"/> in registration order, or -1.</summary>
+    public static int IndexOf(string name) => EngineContext.Current?.SceneBuilders.IndexOf(name) ?? -1;
+}
+
+/// <summary>One engine's scene builders, in registration order.</summary>
+internal sealed class SceneTable
+{
+    private readonly Dictionary<string, Action> builders = new(StringComparer.Ordinal);
+    private readonly List<string> order = new();
+
+    public void Register(string name, Action builder)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(builder);
-        lock (Builders)
-        {
-            if (!Builders.ContainsKey(name))
-                Order.Add(name);
-            Builders[name] = builder;
-        }
+        if (!builders.ContainsKey(name))
+            order.Add(name);
+        builders[name] = builder;
     }
 
-    public static bool Contains(string name)
-    {
-        lock (Builders)
-            return Builders.ContainsKey(name);
-    }
+    public bool Contains(string name) => builders.ContainsKey(name);
 
-    /// <summary>Registered names in registration order.</summary>
-    public static IReadOnlyList<string> Names
-    {
-        get
-        {
-            lock (Builders)
-                return Order.ToArray();
-        }
-    }
+    public IReadOnlyList<string> Names => order.ToArray();
 
-    /// <summary>Position of <paramref name="name"/> in registration order, or -1.</summary>
-    public static int IndexOf(string name)
-    {
-        lock (Builders)
-            return Order.IndexOf(name);
-    }
+    public int IndexOf(string name) => order.IndexOf(name);
 
-    internal static Action? Find(string name)
-    {
-        lock (Builders)
-            return Builders.TryGetValue(name, out var b) ? b : null;
-    }
+    public Action? Find(string name) => builders.TryGetValue(name, out var b) ? b : null;
 }

@@ -40,4 +40,21 @@ internal sealed class PendingWrites
         entries.Clear();
         WipesAll = false;
     }
+
+    /// <summary>A copy to go back to with <see cref="Restore"/>.</summary>
+    public PendingWrites Copy()
+    {
+        var copy = new PendingWrites { WipesAll = WipesAll };
+        foreach (var (key, value) in entries)
+            copy.entries[key] = value;
+        return copy;
+    }
+
+    public void Restore(PendingWrites copy)
+    {
+        Clear();
+        foreach (var (key, value) in copy.entries)
+            entries[key] = value;
+        WipesAll = copy.WipesAll;
+    }
 }

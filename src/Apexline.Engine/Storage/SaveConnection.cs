@@ -55,6 +55,13 @@ internal sealed class SaveConnection : IDisposable
     /// <summary>Writes every change in one transaction: all of them land or none do.</summary>
     public void Apply(PendingWrites changes)
     {
+        // One statement is its own transaction: the usual single write pays for no BEGIN and COMMIT.
+        if (changes.Count == 1 && !changes.WipesAll)
+        {
+            foreach (var (key, value) in changes.Entries)
+                Apply(key, value);
+            return;
+        }
         begin.ExecuteNonQuery();
         try
         {

@@ -19,7 +19,9 @@ public sealed class SaveStore : IDisposable
 {
     private const int IntegerColumn = 1;
     private const int TextColumn = 2;
-    private static readonly TimeSpan RetryInterval = TimeSpan.FromSeconds(2);
+    // A refused write can cost the busy timeout (a held lock) or a reopen: retries thin out while the file refuses.
+    private static readonly long FirstRetryTicks = 2 * Stopwatch.Frequency;
+    private static readonly long LongestRetryTicks = 30 * Stopwatch.Frequency;
 
     private readonly SaveFileOpener.Opened opened;
     private readonly Action<string> warn;
@@ -27,6 +29,7 @@ public sealed class SaveStore : IDisposable
     private SaveConnection connection;
     private int transactionDepth;
     private long nextRetry;
+    private long retryTicks = FirstRetryTicks;
 
     private SaveStore(SaveFileOpener.Opened opened, Action<string> warn)
     {
@@ -136,14 +139,21 @@ public sealed class SaveStore : IDisposable
 
     /// <summary>
     /// Runs <paramref name="changes"/> and writes every change they make in one transaction: a crash or a full
-    /// disk never leaves half of them in the file (the shop's cash and diamonds).
+    /// disk never leaves half of them in the file (the shop's cash and diamonds). When <paramref name="changes"/>
+    /// throws, none of its changes are kept.
     /// </summary>
     public void Transaction(Action changes)
     {
+        var before = transactionDepth == 0 ? pending.Copy() : null;
         transactionDepth++;
         try
         {
             changes();
+        }
+        catch when (before is not null)
+        {
+            pending.Restore(before);
+            throw;
         }
         finally
         {
@@ -152,7 +162,10 @@ public sealed class SaveStore : IDisposable
         SaveIfOutermost();
     }
 
-    /// <summary>Tries again to write the changes held in memory, at most every two seconds; call it once a frame.</summary>
+    /// <summary>
+    /// Tries again to write the changes held in memory: two seconds after a refusal, then less and less often (up to
+    /// every 30 s) while the file keeps refusing. Cheap when there is nothing to write; call it once a frame.
+    /// </summary>
     public void RetryUnsavedChanges()
     {
         if (pending.Count > 0 && Stopwatch.GetTimestamp() >= nextRetry)
@@ -200,13 +213,15 @@ public sealed class SaveStore : IDisposable
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            nextRetry = Stopwatch.GetTimestamp() + (long)(RetryInterval.TotalSeconds * Stopwatch.Frequency);
+            nextRetry = Stopwatch.GetTimestamp() + retryTicks;
+            retryTicks = Math.Min(retryTicks * 2, LongestRetryTicks);
             if (SavingProblem is null)
                 StopSaving(e.Message);
             return;
         }
         int saved = pending.Count;
         pending.Clear();
+        retryTicks = FirstRetryTicks;
         if (SavingProblem is not null)
         {
             warn($"The save can be written again: {saved} change(s) held in memory were saved.");

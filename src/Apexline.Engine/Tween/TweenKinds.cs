@@ -17,7 +17,7 @@ public sealed class TweenAlpha : UITweener
         get => GetComponent<Widget>()?.alpha ?? 1f;
         set
         {
-            foreach (var c in gameObject.components)
+            foreach (var c in gameObject.Components)
             {
                 if (c is Widget w)
                     w.alpha = value;
@@ -82,7 +82,7 @@ public sealed class TweenColor : UITweener
             Mathf.LerpUnclamped(from.g, to.g, eased),
             Mathf.LerpUnclamped(from.b, to.b, eased),
             Mathf.LerpUnclamped(from.a, to.a, eased));
-        foreach (var comp in gameObject.components)
+        foreach (var comp in gameObject.Components)
         {
             if (comp is Widget w)
                 w.color = c;

@@ -23,7 +23,7 @@ public static class TweenReplay
     {
         if (go is null || !go)
             return;
-        var comps = go.components;
+        var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not T t)

@@ -9,6 +9,8 @@ namespace Apexline.Game.Ads;
 /// <summary>The desktop's short notice: a line of text at the bottom of the screen for a few seconds of real time.</summary>
 public sealed class AlertToast : Behaviour
 {
+    static AlertToast() => RunStatics.Register(ResetShared);
+
     public const string TemplatePath = ResourcePaths.AlertToast;
 
     private static AlertToast? showing;

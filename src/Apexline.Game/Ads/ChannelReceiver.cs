@@ -10,6 +10,8 @@ namespace Apexline.Game.Ads;
 /// </summary>
 public sealed class ChannelReceiver : Behaviour
 {
+    static ChannelReceiver() => RunStatics.Register(ResetShared);
+
     private static ChannelReceiver? live;
 
     private readonly Queue<Action<ChannelInfo>> channelCallbacks = new();

@@ -57,22 +57,7 @@ public sealed class DesktopChannelBridge : IChannelBridge
     {
         if (path is null)
             return DefaultRecord;
-        try
-        {
-            var file = new FileInfo(path);
-            if (!file.Exists)
-                return DefaultRecord;
-            if (file.Length > ChannelInfoParser.MaxReplyLength)
-            {
-                Log.Warn($"Channel settings '{path}' are too large to be a channel record; the desktop record is used.");
-                return DefaultRecord;
-            }
-            return File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Log.Warn($"Channel settings '{path}' could not be read ({e.Message}); the desktop record is used.");
-            return DefaultRecord;
-        }
+        return SettingsFileReader.Read(path, "Channel settings", "the desktop record is used", ChannelInfoParser.MaxReplyLength)
+            ?? DefaultRecord;
     }
 }

@@ -1,3 +1,4 @@
+using Apexline.Engine.Core;
 using Apexline.Game.State;
 
 namespace Apexline.Game.Ads;
@@ -8,6 +9,8 @@ namespace Apexline.Game.Ads;
 /// </summary>
 public static class Interstitials
 {
+    static Interstitials() => RunStatics.Register(ResetShared);
+
     /// <summary>Save int: 1 switches interstitial adverts off; missing or any other value leaves them on.</summary>
     public const string SwitchOffKey = "InterstitialAdsOff";
 

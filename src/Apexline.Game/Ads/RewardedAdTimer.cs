@@ -9,6 +9,8 @@ namespace Apexline.Game.Ads;
 /// </summary>
 public sealed class RewardedAdTimer : Behaviour
 {
+    static RewardedAdTimer() => RunStatics.Register(ResetShared);
+
     public const float CooldownSeconds = 100f;
 
     /// <summary>Progress of the cooldown, 0..1.</summary>

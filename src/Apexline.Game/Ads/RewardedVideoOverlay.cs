@@ -12,6 +12,8 @@ namespace Apexline.Game.Ads;
 /// </summary>
 public sealed class RewardedVideoOverlay : Behaviour
 {
+    static RewardedVideoOverlay() => RunStatics.Register(ResetShared);
+
     public const string TemplatePath = ResourcePaths.RewardedVideoOverlay;
 
     private static RewardedVideoOverlay? showing;

@@ -11,6 +11,8 @@ namespace Apexline.Game.Localisation;
 /// </summary>
 public sealed class LanguageManager : Behaviour
 {
+    static LanguageManager() => RunStatics.Register(ResetShared);
+
     /// <summary>The language setting the whole game reads.</summary>
     public static Language mLanguage = Language.English;
 

@@ -163,8 +163,15 @@ public sealed class CarEngine : Behaviour
     /// <summary>Velocity along the car's forward axis in m/s.</summary>
     public float GetCurrentMPS() => Vector3.Dot(Velocity, transform.forward);
 
-    /// <summary>Engine speed; before the start, the throttle revs it up to 4,500 rpm so a held car revs on the grid.</summary>
-    public float GetCurrentRPM() => _start ? _rpm : Math.Max(_controllerThrottle, 0f) * 4500f;
+    /// <summary>
+    /// Engine speed, never under idle: the torque curve treats anything slower as idle (the clutch slips), so a car
+    /// rolling slowly or backwards reads idle rather than the wheels' few hundred rpm. Before the start, the throttle
+    /// revs it up to 4,500 rpm so a held car revs on the grid.
+    /// </summary>
+    public float GetCurrentRPM() => Math.Max(IdleRpm, _start ? MathF.Abs(_rpm) : Math.Max(_controllerThrottle, 0f) * 4500f);
+
+    /// <summary>The slowest the engine turns, rpm.</summary>
+    public const float IdleRpm = 1000f;
 
     public int GetCurrentGear() => _currentGear;
 
@@ -406,7 +413,7 @@ public sealed class CarEngine : Behaviour
     }
 
     /// <summary>Motor torque per wheel, N·m: the curve read within 1,000..5,500 rpm, times throttle, traction scale and gearing.</summary>
-    public float MotorTorque() => _engineTorqueCurve.Evaluate(Math.Clamp(MathF.Abs(_rpm), 1000f, 5500f)) * _throttle
+    public float MotorTorque() => _engineTorqueCurve.Evaluate(Math.Clamp(MathF.Abs(_rpm), IdleRpm, 5500f)) * _throttle
         * (_tractionControl ? _tractionScale : 1f) * _gearRatios[_currentGear] * _diffRatio * _transmissionEfficiency;
 
     /// <summary>

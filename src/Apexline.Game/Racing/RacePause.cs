@@ -1,19 +1,13 @@
-using Apexline.Engine.Audio;
-using Apexline.Engine.Core;
 using Apexline.Game.Menus;
 
 namespace Apexline.Game.Racing;
 
 /// <summary>
-/// Pauses the race: game time and the cars' sounds stop and the pause card offers Resume, Restart and Quit. Leaving
-/// the scene any way (Restart reloads it) lets time run again.
+/// Pauses the race: the pause card offers Resume, Restart and Quit, and the race's Quit buttons ask before leaving.
 /// </summary>
-public sealed class RacePause : Behaviour
+public sealed class RacePause : DrivePause
 {
     public UiManager? ui;
-    public GameObject? card;
-
-    public bool Paused { get; private set; }
 
     /// <summary>Pauses a running race; the final menu has its own buttons.</summary>
     public void Pause()
@@ -21,8 +15,6 @@ public sealed class RacePause : Behaviour
         if (!Paused && ui is not null && ui && ui.lap <= ui.totalLaps)
             Hold(true);
     }
-
-    public void Resume() => Hold(false);
 
     public void Restart()
     {
@@ -56,20 +48,5 @@ public sealed class RacePause : Behaviour
     {
         Hold(false);
         ui?.Quit();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Paused)
-            Hold(false);
-    }
-
-    private void Hold(bool paused)
-    {
-        Paused = paused;
-        Time.timeScale = paused ? 0f : 1f;
-        AudioListener.pause = paused;
-        if (card is not null && card)
-            card.SetActive(paused);
     }
 }

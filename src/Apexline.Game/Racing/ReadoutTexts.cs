@@ -24,18 +24,49 @@ public sealed class ReadoutTexts
         return k < 10 ? "00" + digits : k < 100 ? "0" + digits : digits;
     }
 
-    public string ThreeDigits(int k) => Lookup(threeDigits, k, static v => PadSpeed(v));
+    public string ThreeDigits(int k) => Lookup(threeDigits, k, Kind.ThreeDigits);
 
-    public string Plain(int v) => Lookup(plain, v, static x => x.ToString(CultureInfo.InvariantCulture));
+    public string Plain(int v) => Lookup(plain, v, Kind.Plain);
 
-    public string KmhPanel(int k) => Lookup(kmhPanel, k, static v => PadSpeed(v) + " Km/h");
+    /// <summary>"042 km/h" in the current language's unit.</summary>
+    public string KmhPanel(int k) => Lookup(kmhPanel, k, Kind.Kmh);
 
-    public string MphPanel(int v) => Lookup(mphPanel, v, static x => x.ToString(CultureInfo.InvariantCulture) + " mph");
+    public string MphPanel(int v) => Lookup(mphPanel, v, Kind.Mph);
 
-    private static string Lookup(string?[] cache, int value, Func<int, string> make)
+    private enum Kind
     {
-        if ((uint)value >= (uint)cache.Length)
-            return make(value);
-        return cache[value] ??= make(value);
+        ThreeDigits,
+        Plain,
+        Kmh,
+        Mph,
     }
+
+    private string Lookup(string?[] cache, int value, Kind kind)
+    {
+        ForgetUnitsOfAnotherLanguage();
+        if ((uint)value >= (uint)cache.Length)
+            return Make(kind, value);
+        return cache[value] ??= Make(kind, value);
+    }
+
+    private static string Make(Kind kind, int value) => kind switch
+    {
+        Kind.ThreeDigits => PadSpeed(value),
+        Kind.Kmh => PadSpeed(value) + " " + RaceTexts.Kmh.Current,
+        Kind.Mph => value.ToString(CultureInfo.InvariantCulture) + " " + RaceTexts.Mph.Current,
+        _ => value.ToString(CultureInfo.InvariantCulture),
+    };
+
+    // The language is set once per run; tests and previews that switch it must not see the other language's units.
+    private void ForgetUnitsOfAnotherLanguage()
+    {
+        var unit = RaceTexts.Kmh.Current;
+        if (ReferenceEquals(unit, unitsFor))
+            return;
+        unitsFor = unit;
+        Array.Clear(kmhPanel);
+        Array.Clear(mphPanel);
+    }
+
+    private string? unitsFor;
 }

@@ -55,24 +55,39 @@ public sealed class UiManager : Behaviour
     public Label? pos1;
     public Label? txtLap;
     public Label? txtFinal;
+
+    /// <summary>The player's finishing time on the final menu.</summary>
+    public Label? txtFinishTime;
+
+    /// <summary>The dashboard line: shown in the driver view, where the speedometer is not, so the speed shows once.</summary>
+    public GameObject? dashboard;
+
+    /// <summary>The driving read-outs (standing, mirror and map frames), shown once the fly-in reaches the grid.</summary>
+    public GameObject? raceHud;
     public int lap;
     public int totalLaps;
     public int currentActiveCam;
     public GameObject? instMenuUi;
     public TrackManager?[] carControl = new TrackManager?[4];
 
-    private static readonly string[] FinalLines = ["You finished 1st.", "You finished 2nd.", "You finished 3rd.", "You finished 4th."];
     private readonly ReadoutTexts texts = ReadoutTexts.Shared;
+
+    /// <summary>Finishing order and times: each car's place, lap and time are frozen when it crosses the line for the last time.</summary>
+    public RaceStandings standings { get; } = new();
 
     protected override void Awake()
     {
         if (instMenuUi is null && menuUi is not null)
             instMenuUi = Instantiate(menuUi);
+        // The menu's buttons join the rest of the HUD when the fly-in reaches the grid.
+        Shown.Set(instMenuUi, false);
         Shown.Set(speedometer, false);
+        Shown.Set(dashboard, false);
+        Shown.Set(raceHud, false);
         Shown.Set(interiorHi, false);
         Shown.Set(interiorLow, true);
         running = false;
-        SetText(txtCamName, "Change camera");
+        SetText(txtCamName, RaceTexts.ChangeCamera.Current);
         carControl = new TrackManager?[4];
         for (int i = 0; i < car.Length; i++)
         {
@@ -98,9 +113,9 @@ public sealed class UiManager : Behaviour
             Shown.Set(cameras[0], true);
         StartCoroutine(LightSequence());
         Shown.Set(btoCams, true);
-        Shown.Set(speedometer, true);
-        Shown.Set(interiorLow, true);
-        Shown.Set(interiorHi, false);
+        Shown.Set(raceHud, true);
+        Shown.Set(instMenuUi, true);
+        ShowInterior(false);
     }
 
     // Waits run in scaled game time; each run is independent of any other still going.
@@ -114,6 +129,11 @@ public sealed class UiManager : Behaviour
         SetLamps(2);
         yield return new WaitForSeconds(waitTime);
         SetGantry(lightTextureG);
+        // The reds go out at the start, as on any gantry; a later countdown still running does not light them again.
+        foreach (var lamp in startLights)
+            Shown.Set(lamp, false);
+        if (!running)
+            standings.Start(Time.time);
         running = true;
         foreach (var c in car)
         {
@@ -122,9 +142,11 @@ public sealed class UiManager : Behaviour
         }
     }
 
-    // Shows lamp k and hides the lamps before it (lamps after it are left as they are).
+    // Shows lamp k and hides the lamps before it (lamps after it are left as they are); once the race is on, none.
     private void SetLamps(int k)
     {
+        if (running)
+            return;
         for (int i = 0; i < k && i < startLights.Length; i++)
             Shown.Set(startLights[i], false);
         if (k < startLights.Length)
@@ -141,12 +163,18 @@ public sealed class UiManager : Behaviour
             Shown.Set(cameras[i], i == currentActiveCam);
         var active = cameras[currentActiveCam];
         string camName = active is not null && active ? active.name : "";
-        SetText(txtCamName, camName);
+        SetText(txtCamName, RaceTexts.CameraName(camName));
         bool inside = camName == DriverCameraName;
         var player = PlayerCar;
         if (player is not null)
             player.interiorActive = inside ? 1 : 0;
+        ShowInterior(inside);
+    }
+
+    private void ShowInterior(bool inside)
+    {
         Shown.Set(speedometer, !inside);
+        Shown.Set(dashboard, inside);
         Shown.Set(interiorLow, !inside);
         Shown.Set(interiorHi, inside);
     }
@@ -169,12 +197,16 @@ public sealed class UiManager : Behaviour
             rpmSlider.value = rpmSliderMaxValue > 0f ? rpm / rpmSliderMaxValue : 0f;
         SetText(txtRPMPainel, texts.Plain((int)rpm));
         if (running)
+        {
+            standings.Update(carControl, totalLaps, Time.time);
             UpdatePositions();
+        }
         var tracker = carControl.Length > 0 ? carControl[0] : null;
-        if (tracker is not null && tracker)
+        // The lap stops at the one that ended the race; the counter never reads past the total.
+        if (tracker is not null && tracker && lap <= totalLaps)
         {
             lap = tracker.CurrentLap;
-            SetText(txtLap, texts.Plain(lap));
+            SetText(txtLap, texts.Plain(Math.Min(lap, Math.Max(totalLaps, 1))));
         }
         if (lap > totalLaps)
             ShowFinal();
@@ -192,14 +224,14 @@ public sealed class UiManager : Behaviour
         if (player.speedTypeMPH)
         {
             int m = (int)mph;
-            SetText(txtKm, "mph");
+            SetText(txtKm, RaceTexts.Mph.Current);
             SetText(txtSpeed, texts.Plain(m));
             SetText(txtSpeedPainel, texts.MphPanel(m));
         }
         else
         {
             int k = (int)kph;
-            SetText(txtKm, "Km/h");
+            SetText(txtKm, RaceTexts.Kmh.Current);
             SetText(txtSpeed, texts.ThreeDigits(k));
             SetText(txtSpeedPainel, texts.KmhPanel(k));
         }
@@ -211,14 +243,15 @@ public sealed class UiManager : Behaviour
             imgGear.texture = sptGear[gear];
     }
 
+    // A player who has finished keeps the place of the moment they crossed the line.
     private void UpdatePositions()
     {
-        int position = RacePosition(carControl);
+        int position = standings.HasFinished(0) ? standings.PlaceOf(0) : RacePosition(carControl);
         SetText(pos1, texts.Plain(position));
         var tracker = carControl[0];
         if (tracker is not null && tracker)
             tracker._startPosition = position;
-        SetText(txtFinal, FinalLines[position - 1]);
+        SetText(txtFinal, RaceTexts.Finished(position).Current);
     }
 
     /// <summary>
@@ -253,6 +286,8 @@ public sealed class UiManager : Behaviour
 
     private void ShowFinal()
     {
+        if (txtFinishTime is not null && txtFinishTime && txtFinishTime.text.Length == 0 && standings.HasFinished(0))
+            txtFinishTime.text = RaceClock.Format(RaceTexts.FinishTime.Current, standings.FinishTime(0));
         Shown.Set(btoCams, false);
         Shown.Set(finalMenu, true);
         Shown.Set(finalCam, true);

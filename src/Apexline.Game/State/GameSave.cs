@@ -16,12 +16,7 @@ public static class GameSave
     /// <summary>The store in use; an in-memory one is opened, with a warning, if none was handed over.</summary>
     public static IKeyValueStore Store => store ??= OpenFallback();
 
-    /// <summary>Uses the engine's store, and tells the player when it cannot save (now or later in the run).</summary>
-    public static void Use(SaveStore saveStore)
-    {
-        store = new SaveStoreAdapter(saveStore);
-        SavingNotice.Watch(saveStore);
-    }
+    public static void Use(SaveStore saveStore) => store = new SaveStoreAdapter(saveStore);
 
     public static void Use(IKeyValueStore keyValueStore) => store = keyValueStore;
 

@@ -24,5 +24,7 @@ public static class GameServices
         QuitGuard.AskBeforeClosing();
         if (!LanguageManager.isLoad)
             new GameObject(nameof(LanguageManager)).AddComponent<LanguageManager>();
+        // After the language is known, so the notice is in the player's language.
+        SavingNotice.Watch(store);
     }
 }

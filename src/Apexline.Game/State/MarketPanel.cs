@@ -12,6 +12,8 @@ namespace Apexline.Game.State;
 /// </summary>
 public static class MarketPanel
 {
+    static MarketPanel() => RunStatics.Register(ResetShared);
+
     public const string TemplatePath = ResourcePaths.MarketPanel;
 
     /// <summary>The scene controller that opened the panel last; the close button hands back to it.</summary>

@@ -5,8 +5,8 @@ using Apexline.Game.Ads;
 namespace Apexline.Game.State;
 
 /// <summary>
-/// Tells the player, once per spell of failures, that progress is not reaching the save file: at start for a save
-/// that can only be read, and later when writes start failing. The store keeps the changes in memory meanwhile.
+/// Tells the player about the save once: at start that a damaged save was moved aside, or that the save can only be
+/// read; later, once per spell of failures, that progress is not reaching the file (the store keeps it in memory).
 /// </summary>
 public static class SavingNotice
 {
@@ -17,6 +17,8 @@ public static class SavingNotice
         store.SavingFailed += reason => Show(Text(store, reason));
         if (store.SavingProblem is { } problem)
             Show(Text(store, problem));
+        else if (store.RecoveredFrom is { } movedTo)
+            Show(SaveTexts.Recovered.Current + movedTo);
     }
 
     /// <summary>The notice in the interface language.</summary>

@@ -11,6 +11,8 @@ namespace Apexline.Game.State;
 /// </summary>
 public sealed class SceneLoaderManager : Behaviour
 {
+    static SceneLoaderManager() => RunStatics.Register(static () => sceneNameToLoad = "");
+
     public const string SceneName = "SceneLoader";
     public const string GarageScene = "MainGarage";
 

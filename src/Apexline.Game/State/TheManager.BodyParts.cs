@@ -22,7 +22,7 @@ public static partial class TheManager
     private static readonly float[] WheelTurns = [0f, 180f, 0f, 180f];
 
     /// <summary>
-    /// Adds the head light and camera points (driving), the LED projector, rims and tyres, wide-body offsets, the
+    /// Adds the head light and camera points (driving), the LED projector, rims and tyres, the saved spoiler and hood, wide-body offsets, the
     /// menu shadow or the calipers, the driving chassis settings and the shared suspension spring to the car just built.
     /// </summary>
     public static void InstantiateBodyParts(bool menu)
@@ -36,8 +36,10 @@ public static partial class TheManager
             AddHeadLightAndCameraPoints();
         if (GameSave.GetInt(CarKeys.CarLedEnabled.For(currentCarID)) == 1)
             SwapInLedProjector();
-        FitWheels(WheelPath(ResourcePaths.Rims, currentRimID, ""), rims, CurrentRimSize(currentTireSizeID));
-        FitWheels(WheelPath(ResourcePaths.Tires, currentTireType + "/" + currentTireSizeID, "_Tire"), tires, 1f);
+        FitWheels(LoadWheel(ResourcePaths.Rims, currentRimID, ""), currentWheelPositions, rims, CurrentRimSize(currentTireSizeID));
+        FitWheels(LoadWheel(ResourcePaths.Tires, currentTireType + "/" + currentTireSizeID, "_Tire"), currentWheelPositions, tires, 1f);
+        BodyPartVariants.Fit(currentPartsPosition, currentCarID, BodyPartKind.Spoiler, currentSpoilerID);
+        BodyPartVariants.Fit(currentPartsPosition, currentCarID, BodyPartKind.Hood, currentHoodID);
         var offset = new Vector3(currentWideBodyWidth * widthFactorForWideBodies, 0f, 0f);
         if (menu)
             AddMenuShadow(keeper, offset);
@@ -90,16 +92,20 @@ public static partial class TheManager
         carKeeper.shadowProjector = null;
     }
 
-    private static string? WheelPath(string folder, string id, string suffix) => StoredPath.Join(folder, id, suffix);
+    private static GameObject? LoadWheel(string folder, string id, string suffix)
+        => StoredPath.Join(folder, id, suffix) is { } path ? Resources.Load<GameObject>(path) : null;
 
-    // Left wheels keep the template's rotation, right wheels turn round; rims scale in height and depth only.
-    private static void FitWheels(string? path, GameObject?[] slots, float scale)
+    /// <summary>
+    /// Puts a copy of <paramref name="template"/> on each of the four <paramref name="hubs"/> into <paramref name="slots"/>:
+    /// left wheels keep the template's rotation, right wheels turn round; scaled (1, s, s), so rims grow in height
+    /// and depth only. A missing template or hub leaves its slot empty.
+    /// </summary>
+    public static void FitWheels(GameObject? template, Transform?[] hubs, GameObject?[] slots, float scale)
     {
-        var template = path is null ? null : Resources.Load<GameObject>(path);
         for (int i = 0; i < 4; i++)
         {
             slots[i] = null;
-            if (template is null || i >= currentWheelPositions.Length || currentWheelPositions[i] is not { } hub)
+            if (template is null || i >= hubs.Length || hubs[i] is not { } hub)
                 continue;
             var wheel = Object.Instantiate(template, hub);
             wheel.transform.localPosition = Vector3.Zero;

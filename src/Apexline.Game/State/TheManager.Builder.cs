@@ -24,7 +24,13 @@ public static partial class TheManager
     private static readonly Vector3 RearPivot = new(0f, 1f, -4.5f);
 
     public static VehicleController? carController;
-    public static CarCamera? carCamera;
+
+    /// <summary>The camera rig following the driven car; the car's driving state shares it.</summary>
+    public static CarCamera? carCamera
+    {
+        get => DrivingState.Shared.carCamera;
+        set => DrivingState.Shared.carCamera = value;
+    }
 
     /// <summary>The rim scale for a tyre size: big rims for thin tyres ("010"), small for tall ones ("070"); 1 otherwise.</summary>
     public static float CurrentRimSize(string tireSizeID) => tireSizeID switch
@@ -82,7 +88,6 @@ public static partial class TheManager
     {
         var template = Resources.Load<GameObject>(CarCameraTemplate);
         carCamera = template is null ? null : Object.Instantiate(template).GetComponent<CarCamera>();
-        DrivingState.Shared.carCamera = carCamera;
     }
 
     /// <summary>Creates the driveable car at <paramref name="carPosition"/> and wires its handles, camera, sounds and effects.</summary>
@@ -100,6 +105,7 @@ public static partial class TheManager
         carController = car.GetComponent<VehicleController>();
         carKeeper = car.GetComponent<CarKeeper>();
         currentPartKeeperSimple = car.GetComponent<PartKeeperSimple>();
+        carCollision = car.GetComponent<Freeroam.CarCollision>();
         if (carCamera is not null)
             carCamera.playerCar = car.transform.Find("c");
         TakeLensFlares(car.GetComponent<LensFlaresArray>());

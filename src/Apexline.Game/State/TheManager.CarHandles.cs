@@ -1,5 +1,6 @@
 using Apexline.Engine.Audio;
 using Apexline.Engine.Graphics;
+using Apexline.Vehicles.Driving;
 
 namespace Apexline.Game.State;
 
@@ -24,11 +25,19 @@ public static partial class TheManager
     /// <summary>The head-light beam of the driven car.</summary>
     public static Light? headLight;
 
-    /// <summary>The off-road rolling sound on the driven car.</summary>
-    public static AudioSource? offroadAudioSource;
+    /// <summary>The off-road rolling sound on the driven car (the vehicle controller switches and fades it).</summary>
+    public static AudioSource? offroadAudioSource
+    {
+        get => DrivingState.Shared.offroadAudioSource;
+        set => DrivingState.Shared.offroadAudioSource = value;
+    }
 
-    /// <summary>The shared skid-mark material.</summary>
-    public static Material? skidMat;
+    /// <summary>The shared skid-mark material (its colour follows the ground the car drives on).</summary>
+    public static Material? skidMat
+    {
+        get => DrivingState.Shared.skidMat;
+        set => DrivingState.Shared.skidMat = value;
+    }
 
     /// <summary>The stock handling figure; kept for the garage, not applied to the controller.</summary>
     public static float steerHelperToSet;

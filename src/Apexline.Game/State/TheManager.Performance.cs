@@ -1,6 +1,5 @@
 using Apexline.Game.Car;
 using Apexline.Vehicles;
-using Apexline.Vehicles.Driving;
 
 namespace Apexline.Game.State;
 
@@ -22,7 +21,6 @@ public static partial class TheManager
         gearDelayToSet = record.stockGearDelay;
         steerHelperToSet = record.stockHandling;
         currentOffroadAbility = record.stockOffroadAbility;
-        DrivingState.Shared.currentOffroadAbility = currentOffroadAbility;
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using Apexline.Engine.Core;
 using Apexline.Game.Car;
+using Apexline.Vehicles.Driving;
 
 namespace Apexline.Game.State;
 
@@ -15,7 +16,11 @@ public static partial class TheManager
 {
     private static readonly StaticSnapshot StartOfRun;
 
-    static TheManager() => StartOfRun = new StaticSnapshot(typeof(TheManager));
+    static TheManager()
+    {
+        StartOfRun = new StaticSnapshot(typeof(TheManager));
+        RunStatics.Register(StartOfRun.Restore);
+    }
 
     // Selected car and its saved configuration, refreshed by GetCurrentCarValues.
     public static string currentCarID = "";
@@ -35,7 +40,14 @@ public static partial class TheManager
     // Upgrade levels of the selected car.
     public static int currentEngineLevel;
     public static int currentTransmissionLevel;
-    public static int currentTurboLevel;
+
+    /// <summary>Turbo level of the selected car; the vehicle controller picks its blow-off sound by it.</summary>
+    public static int currentTurboLevel
+    {
+        get => DrivingState.Shared.currentTurboLevel;
+        set => DrivingState.Shared.currentTurboLevel = value;
+    }
+
     public static int currentTireLevel;
     public static int currentSuspensionLevel;
     public static int currentChassisLevel;
@@ -57,8 +69,12 @@ public static partial class TheManager
     /// <summary>"MainGarage" while the garage runs, "Gameplay" while a driving scene runs.</summary>
     public static string currentScene = "";
 
-    /// <summary>True while the garage shows a car, false in a driving scene.</summary>
-    public static bool menu;
+    /// <summary>True while the garage shows a car, false in a driving scene; the car idles while it is set.</summary>
+    public static bool menu
+    {
+        get => DrivingState.Shared.menu;
+        set => DrivingState.Shared.menu = value;
+    }
 
     public static float currentHeadLensFlareStrenght;
 
@@ -118,25 +134,48 @@ public static partial class TheManager
     public static ShopManager? shopManager;
     public static GameObject? marketParent;
 
-    // Driving-mode flags and the values read by the vehicle controller.
-    public static bool driftMode;
-    public static bool driftExtremeMode;
-    public static bool dontApplyDownforce;
-    public static bool burnedTires;
+    // Driving-mode flags and the values the vehicle controller reads: the controller's shared driving state owns
+    // them, so whatever the game writes here is what the car drives with.
+    public static bool driftMode
+    {
+        get => DrivingState.Shared.driftMode;
+        set => DrivingState.Shared.driftMode = value;
+    }
+
+    public static bool driftExtremeMode
+    {
+        get => DrivingState.Shared.driftExtremeMode;
+        set => DrivingState.Shared.driftExtremeMode = value;
+    }
+
+    public static bool dontApplyDownforce
+    {
+        get => DrivingState.Shared.dontApplyDownforce;
+        set => DrivingState.Shared.dontApplyDownforce = value;
+    }
+
+    public static bool burnedTires
+    {
+        get => DrivingState.Shared.burnedTires;
+        set => DrivingState.Shared.burnedTires = value;
+    }
+
     public static float durability;
     public static float tireTime;
     public static float engineTorqueToSet;
     public static float maxSpeedToSet;
     public static float gearDelayToSet;
-    public static float currentOffroadAbility;
+
+    public static float currentOffroadAbility
+    {
+        get => DrivingState.Shared.currentOffroadAbility;
+        set => DrivingState.Shared.currentOffroadAbility = value;
+    }
 
     /// <summary>
     /// Puts every Game-state value back to its start-of-process value, as a fresh run would see it (tests, a restart
-    /// in the same process). The shared values of the game's components start over too.
+    /// in the same process). The shared values of the game's components start over too: every static registered
+    /// with <see cref="RunStatics"/>.
     /// </summary>
-    public static void ResetGameState()
-    {
-        StartOfRun.Restore();
-        GameRun.ResetShared();
-    }
+    public static void ResetGameState() => RunStatics.ResetAll();
 }

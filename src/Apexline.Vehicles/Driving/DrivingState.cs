@@ -6,13 +6,16 @@ using Apexline.Vehicles.Camera;
 namespace Apexline.Vehicles.Driving;
 
 /// <summary>
-/// The game's driving flags and handles that the vehicle controller reads. One shared record for the process,
-/// like the game's own state; the game exposes these fields under its own names. Tests give a controller its own.
+/// The game's driving flags and handles that the vehicle controller reads. One shared record for the process, and
+/// the only copy: the game's own state reads and writes these fields under its own names, so a flag set there is
+/// the flag the car drives with. Tests give a controller its own.
 /// </summary>
 public sealed class DrivingState
 {
     /// <summary>The record every controller uses unless given another.</summary>
     public static DrivingState Shared { get; } = new();
+
+    static DrivingState() => RunStatics.Register(static () => Shared.Reset());
 
     /// <summary>The car stands in a menu: no driving rules, no effects, no sound updates.</summary>
     public bool menu;
@@ -61,4 +64,25 @@ public sealed class DrivingState
 
     /// <summary>Optional NOS light effect, hidden when a boost ends.</summary>
     public GameObject? nosLightEffectParent;
+
+    /// <summary>Puts every flag and handle back to its start-of-process value (a fresh run in the same process).</summary>
+    public void Reset()
+    {
+        menu = false;
+        driftMode = false;
+        driftExtremeMode = false;
+        dontApplyDownforce = false;
+        burnedTires = false;
+        defaultRigidDrag = 0.1f;
+        currentOffroadAbility = 1f;
+        maxNosTank = 100f;
+        currentTurboLevel = 0;
+        carCollision = null;
+        menuController = null;
+        carCamera = null;
+        offroadAudioSource = null;
+        skidMat = null;
+        motionBlurEffect = null;
+        nosLightEffectParent = null;
+    }
 }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Apexline.Content.Scenes.Race;
 using Apexline.Engine.Logging;
 
 namespace Apexline.App.CommandLine;
@@ -30,6 +31,8 @@ internal sealed class GameCommand
     private readonly Option<string?> screenshot = PathOption("--screenshot", "After the last frame, save the screen as a PNG at PATH.", ".png");
     private readonly Option<bool> debug = new("--debug") { Description = "Show the frame-time read-out." };
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "Race scene: an AI driver takes the player's car, so a whole race runs without input." };
+    private readonly Option<int?> laps = OptionalNumberOption("--laps", "Race scene: laps of the race (default 3).", 1, RaceOptions.MaximumLaps);
+    private readonly Option<string?> raceCamera = TextOption("--race-camera", "Race scene: start on the camera NAME (\"Driver Camera\", \"TV Camera\"...).", "NAME");
     private readonly Option<string?> logLevel = ChoiceOption("--log-level", "Least severe log lines kept (default: info).", "debug", "info", "warning", "error", "none");
     private readonly Option<bool> safeMode = new("--safe-mode") { Description = "Start with safe defaults: a 1280x720 window, no saved display settings." };
 
@@ -37,7 +40,7 @@ internal sealed class GameCommand
     {
         Root = new RootCommand("Apexline: open-world driving and car tuning.")
         {
-            headless, frames, scene, save, width, height, fullscreen, windowed, language, seed, fpsCap, screenshot, debug, autoplay, logLevel, safeMode,
+            headless, frames, scene, save, width, height, fullscreen, windowed, language, seed, fpsCap, screenshot, debug, autoplay, laps, raceCamera, logLevel, safeMode,
         };
         Root.Validators.Add(RejectContradictions);
     }
@@ -62,6 +65,8 @@ internal sealed class GameCommand
             ScreenshotPath = shot is null ? null : Path.GetFullPath(shot),
             Debug = result.GetValue(debug),
             Autoplay = result.GetValue(autoplay),
+            Laps = result.GetValue(laps),
+            RaceCamera = result.GetValue(raceCamera),
             LogLevel = Log.ParseLevel(result.GetValue(logLevel) ?? "info"),
             SafeMode = result.GetValue(safeMode),
         };

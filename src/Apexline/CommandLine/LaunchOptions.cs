@@ -37,6 +37,12 @@ internal sealed record LaunchOptions
     /// <summary>In the race scene an AI driver takes the player's car.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Laps of the race scene, or null for its default.</summary>
+    public int? Laps { get; init; }
+
+    /// <summary>The race camera to start on, or null for the first.</summary>
+    public string? RaceCamera { get; init; }
+
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
 
     public bool SafeMode { get; init; }

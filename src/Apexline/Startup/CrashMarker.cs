@@ -33,7 +33,7 @@ internal sealed class CrashMarker
     {
         try
         {
-            if (ReadPrevious() is { } text && !text.Contains(OwnProcess, StringComparison.Ordinal))
+            if (ReadPrevious() is { } text && !text.EndsWith(OwnProcess, StringComparison.Ordinal))
                 return;
             File.Delete(path);
         }

@@ -1,6 +1,7 @@
 using Apexline.App.CommandLine;
 using Apexline.Content;
-using Apexline.Content.Scenes.Title;
+using Apexline.Content.Scenes.Race;
+using Apexline.Content.Scenes.StartPanel;
 using Apexline.Engine.Core;
 using Apexline.Engine.Input;
 using Apexline.Engine.Logging;
@@ -76,6 +77,7 @@ internal static class GameLauncher
             Language = options.Language,
             Debug = options.Debug,
             DataFolder = dataFolder,
+            SceneOptions = SceneOptionsOf(options),
         });
         SaveStoreWiring.Attach(save, engine);
         LoadInputSettings(options.SafeMode);
@@ -87,21 +89,36 @@ internal static class GameLauncher
         if (backend is RaylibBackend opening && !OpenDesktop(opening))
             return ExitCodes.Failure;
         var loop = new DesktopLoop(engine, LoopFor(options, backend));
+        if (options.FrameRateCap is int cap)
+            Log.Info(cap > 0 ? $"Frame cap: {cap} frames per second." : "Frame cap: none; frames are not paced.");
         if (options.Debug && backend is RaylibBackend desktop)
             engine.Overlays.Add(new FrameTimeReadout(loop.Timing, desktop.Renderer));
-        if (options.Autoplay)
-            Apexline.Content.Scenes.Race.RaceOptions.Autoplay = true;
         engine.LoadFirstScene(sceneName);
         using (new QuitOnSignals())
             Log.Info($"Main loop ended: {loop.Run()}.");
         return SaveScreenshot(backend, engine, options.ScreenshotPath);
     }
 
+    private static Dictionary<string, string> SceneOptionsOf(LaunchOptions options)
+    {
+        var scene = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (options.Autoplay)
+            scene[RaceOptions.AutoplayOption] = "1";
+        if (options.Laps is int laps)
+            scene[RaceOptions.LapsOption] = laps.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (options.RaceCamera is { Length: > 0 } camera)
+            scene[RaceOptions.CameraOption] = camera;
+        return scene;
+    }
+
     // Safe mode starts from the default bindings without touching the player's file.
     private static void LoadInputSettings(bool safeMode)
     {
         if (!safeMode)
+        {
             InputSettingsFile.Load(InputSettingsFile.DefaultPath, Input.bindings);
+            InputSettingsFile.SaveOnChange(InputSettingsFile.DefaultPath, Input.bindings);
+        }
         GamepadMappings.Load(AppPaths.DefaultConfigFolder());
     }
 
@@ -122,7 +139,7 @@ internal static class GameLauncher
     private static string? FirstScene(string? requested)
     {
         if (requested is null)
-            return TitleScene.Name;
+            return StartPanelScene.Name;
         if (SceneRegistry.Contains(requested))
             return requested;
         Log.Error($"There is no scene named '{requested}'. Scenes: {string.Join(", ", SceneRegistry.Names)}.");

@@ -6,8 +6,8 @@ namespace Apexline.App.Startup;
 
 /// <summary>
 /// Opens the session's save store (<c>--save PATH</c>, else <c>APEXLINE_SAVE</c>, else the data folder's save.db)
-/// before anything else claims the session, and once the engine runs keeps retrying what the file has not taken
-/// and tells the player once when a damaged save had to be moved aside.
+/// before anything else claims the session, and once the engine runs keeps retrying what the file has not taken.
+/// What the player is told about the save is <see cref="Apexline.Game.State.SavingNotice"/>'s.
 /// </summary>
 internal static class SaveStoreWiring
 {
@@ -16,19 +16,13 @@ internal static class SaveStoreWiring
     {
         var path = SaveLocation.Resolve(savePathArgument);
         var store = SaveStore.Open(path, Log.Warn);
-        Log.Info(store.IsPersistent ? $"Save store: {path}" : $"Save store: in memory ({path} could not be used).");
+        Log.Info(!store.IsPersistent ? $"Save store: in memory ({path} could not be used)."
+            : store.SavingProblem is { } problem ? $"Save store: {path}, read but not written ({problem})."
+            : $"Save store: {path}");
         return store;
     }
 
-    public static void Attach(SaveStore store, GameEngine engine)
-    {
-        engine.AddModule(new SaveRetryModule(store));
-        if (store.RecoveredFrom is { } movedTo)
-        {
-            Log.Warn($"The save was damaged; it was kept as {movedTo} and a fresh save was started.");
-            engine.Overlays.Add(new SaveRecoveredNotice(movedTo));
-        }
-    }
+    public static void Attach(SaveStore store, GameEngine engine) => engine.AddModule(new SaveRetryModule(store));
 
     // Changes the file refused are tried again between frames, so they land soon after space or the lock returns.
     private sealed class SaveRetryModule(SaveStore store) : IEngineModule

@@ -41,6 +41,8 @@ internal sealed class SessionLog : IDisposable
         Log.Info($"OS: {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture})");
         Log.Info($".NET: {RuntimeInformation.FrameworkDescription} ({RuntimeInformation.RuntimeIdentifier})");
         Log.Info($"Data folder: {dataFolder}");
+        if (UserFolders.Current.Fallback is { } fallback)
+            Log.Warn(fallback);
         if (FilePath is not null)
             Log.Info($"Log file: {FilePath}");
     }

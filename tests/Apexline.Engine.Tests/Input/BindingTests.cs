@@ -82,6 +82,28 @@ public sealed class BindingTests : EngineTest
     }
 
     [Fact]
+    public void The_settings_file_is_written_with_the_first_change_of_a_binding_and_not_before()
+    {
+        var folder = TempFolder.Create("apexline-input");
+        var path = Path.Combine(folder, InputSettingsFile.FileName);
+        var t = new InputBindings();
+        DeclareTestActions(t);
+        InputSettingsFile.Load(path, t);
+        InputSettingsFile.SaveOnChange(path, t);
+        Assert.False(File.Exists(path));
+
+        t.Rebind(Gas, 0, InputBinding.Of(KeyCode.Q));
+        var loaded = new InputBindings();
+        DeclareTestActions(loaded);
+        InputSettingsFile.Load(path, loaded);
+        Assert.Equal(InputBinding.Of(KeyCode.Q), loaded.Get(Gas)[0]);
+
+        t.DeadZone = 0.3f;
+        InputSettingsFile.Load(path, loaded);
+        Assert.Equal(0.3f, loaded.DeadZone);
+    }
+
+    [Fact]
     public void The_table_survives_a_save_and_a_damaged_file_gives_the_defaults()
     {
         var folder = TempFolder.Create("apexline-input");
@@ -110,7 +132,43 @@ public sealed class BindingTests : EngineTest
     [InlineData("Pad:0")]
     [InlineData("Mouse:Left")]
     [InlineData("")]
+    [InlineData("Key:+23")]
+    [InlineData("Key:A,B")]
+    [InlineData("Pad:South, North")]
+    [InlineData("Axis:LeftX,LeftY+")]
+    [InlineData("Axis:+1+")]
     public void Entries_that_are_not_bindings_are_refused(string text) => Assert.False(InputBinding.TryParse(text, out _));
+
+    [Fact]
+    public void What_a_settings_file_has_that_cannot_be_used_is_named_in_the_log()
+    {
+        var path = Path.Combine(TempFolder.Create("apexline-input"), InputSettingsFile.FileName);
+        File.WriteAllText(path, "{\"deadZone\": 1e39, \"bindings\": {\"Gas\": [\"Key:+23\", \"Key:A,B\", \"Key:Q\"]}}");
+        var loaded = new InputBindings();
+
+        InputSettingsFile.Load(path, loaded);
+
+        Assert.Equal([InputBinding.Of(KeyCode.Q)], loaded.Get("Gas"));
+        Assert.Equal(InputBindings.DefaultDeadZone, loaded.DeadZone);
+        Assert.Contains(Logs.Warnings, w => w.Contains("deadZone 1e39", StringComparison.Ordinal));
+        Assert.Contains(Logs.Warnings, w => w.Contains("\"Key:+23\"", StringComparison.Ordinal));
+        Assert.Contains(Logs.Warnings, w => w.Contains("\"Key:A,B\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_folder_where_the_settings_file_should_be_gives_the_defaults_and_says_so()
+    {
+        var path = Path.Combine(TempFolder.Create("apexline-input"), InputSettingsFile.FileName);
+        Directory.CreateDirectory(path);
+        var loaded = new InputBindings();
+        loaded.SetDefault("Gas", InputBinding.Of(KeyCode.W));
+        loaded.Rebind("Gas", 0, InputBinding.Of(KeyCode.Q));
+
+        InputSettingsFile.Load(path, loaded);
+
+        Assert.Equal(InputBinding.Of(KeyCode.W), loaded.Get("Gas")[0]);
+        Assert.Contains(Logs.Warnings, w => w.Contains("is a folder", StringComparison.Ordinal));
+    }
 
     [Theory]
     [InlineData(0.1f, 0f, 0f)]          // inside the zone

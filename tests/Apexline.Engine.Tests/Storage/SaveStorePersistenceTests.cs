@@ -169,6 +169,23 @@ public sealed class SaveStorePersistenceTests : IDisposable
         Assert.Equal(0, store.UnsavedChanges);
     }
 
+    [Fact]
+    public void ATransactionThatThrowsKeepsNoneOfItsChanges()
+    {
+        using var save = new TempSave();
+        using var store = SaveStore.Open(save.Path, warnings.Add);
+        store.SetInt("Cash", 100);
+
+        Assert.Throws<InvalidOperationException>(() => store.Transaction(() =>
+        {
+            store.SetInt("Cash", 10100);
+            throw new InvalidOperationException("the purchase failed half way");
+        }));
+        store.SetInt("Diamond", 1);
+
+        Assert.Equal((100, 100L), (store.GetInt("Cash"), ReadFile(save.Path, "Cash")));
+    }
+
     private static long ReadFile(string path, string key)
     {
         using var raw = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");

@@ -69,15 +69,21 @@ public sealed class DesktopBridgeTests : GameTest
         Assert.Contains(Logs.Warnings, w => w.Contains("not valid JSON", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void An_oversized_settings_file_is_not_read()
+    [Theory]
+    [InlineData("too large")]
+    [InlineData("a folder")]
+    public void A_settings_file_that_cannot_be_used_gives_the_desktop_record_and_says_why(string obstacle)
     {
-        File.WriteAllText(SettingsPath, "{\"mail\":\"" + new string('x', 100_000) + "\"}");
+        if (obstacle == "a folder")
+            Directory.CreateDirectory(SettingsPath);
+        else
+            File.WriteAllText(SettingsPath, "{\"mail\":\"" + new string('x', 100_000) + "\"}");
 
         var info = AskChannel(new DesktopChannelBridge(SettingsPath));
 
         Assert.Equal(ChannelName.other, info.channelName);
         Assert.Equal("", info.mail);
+        Assert.Contains(Logs.Warnings, w => w.Contains(SettingsPath, StringComparison.Ordinal) && w.Contains("the desktop record is used", StringComparison.Ordinal));
     }
 
     [Theory]

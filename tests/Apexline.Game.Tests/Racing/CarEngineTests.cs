@@ -133,9 +133,12 @@ public sealed class CarEngineTests : EngineTest
         Assert.Equal(2250f, car.GetCurrentRPM());
         Assert.All(car._physicsWheels, w => Assert.Equal(0f, w!.motorTorque));
         car.GetInput(0f, -0.7f, -0.7f, 0f);
-        Assert.Equal(0f, car.GetCurrentRPM());
+        Assert.Equal(CarEngine.IdleRpm, car.GetCurrentRPM());
         car._start = true;
-        Assert.Equal(car._rpm, car.GetCurrentRPM());
+        car._rpm = 3200f;
+        Assert.Equal(3200f, car.GetCurrentRPM());
+        car._rpm = -250f;    // rolling slowly backwards reads idle, not the wheels' few hundred rpm
+        Assert.Equal(CarEngine.IdleRpm, car.GetCurrentRPM());
     }
 
     [Fact]

@@ -161,16 +161,16 @@ public sealed class UiManagerTests : EngineTest
     }
 
     [Theory]
-    [InlineData(7.2f, "007", "007 Km/h")]
-    [InlineData(42.5f, "042", "042 Km/h")]
-    [InlineData(123.9f, "123", "123 Km/h")]
-    [InlineData(1234.5f, "1234", "1234 Km/h")]
+    [InlineData(7.2f, "007", "007 km/h")]
+    [InlineData(42.5f, "042", "042 km/h")]
+    [InlineData(123.9f, "123", "123 km/h")]
+    [InlineData(1234.5f, "1234", "1234 km/h")]
     public void The_speed_read_out_shows_at_least_three_digits(float kph, string big, string panel)
     {
         var ui = Race();
         ui.car[0]!.Body!.velocity = new Vector3(0f, 0f, kph / CarEngine.KphScale);
         Step(2);
-        Assert.Equal((big, panel, "Km/h"), (ui.txtSpeed!.text, ui.txtSpeedPainel!.text, ui.txtKm!.text));
+        Assert.Equal((big, panel, "km/h"), (ui.txtSpeed!.text, ui.txtSpeedPainel!.text, ui.txtKm!.text));
     }
 
     [Fact]
@@ -182,7 +182,7 @@ public sealed class UiManagerTests : EngineTest
         Step(2);
         body.velocity = new Vector3(0f, 0f, -3f);
         Step(2);
-        Assert.Equal(("000", "050 Km/h"), (ui.txtSpeed!.text, ui.txtSpeedPainel!.text));
+        Assert.Equal(("000", "050 km/h"), (ui.txtSpeed!.text, ui.txtSpeedPainel!.text));
     }
 
     [Fact]
@@ -281,5 +281,90 @@ public sealed class UiManagerTests : EngineTest
         Step(2);
         Assert.False(Engine.QuitRequested);
         Assert.Equal("Race Opener", SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
+    public void The_reds_go_out_at_the_start_and_a_later_countdown_does_not_light_them_again()
+    {
+        var ui = Race();
+        Host.RunFor(3f);
+        ui.IniciaStartGird();      // a second countdown, 3 s behind the first
+        Host.RunFor(8.1f);
+        Assert.True(ui.running);
+        Assert.All(ui.startLights, l => Assert.False(l!.activeSelf));
+        Host.RunFor(4f);
+        Assert.All(ui.startLights, l => Assert.False(l!.activeSelf));
+    }
+
+    [Fact]
+    public void A_finished_players_place_lap_and_time_stay_as_they_were_at_the_line()
+    {
+        const float lap = TrackManager.LapLength;
+        var ui = Race(totalLaps: 2);
+        ui.txtFinishTime = Widget<Label>("Finish Time");
+        var t = ui.carControl;
+        Step(1);
+        ui.running = true;
+        ui.standings.Start(Time.time);
+        t[1]!._progressDistance = 2 * lap;     // two opponents finish first
+        t[2]!._progressDistance = 2 * lap;
+        t[0]!._progressDistance = 1.9f * lap;
+        t[3]!._progressDistance = 1.5f * lap;
+        Host.RunFor(1f);
+        t[0]!._progressDistance = 2 * lap;
+        Step(1);
+        Assert.Equal(("3", "You finished 3rd.", "2"), (ui.pos1!.text, ui.txtFinal!.text, ui.txtLap!.text));
+        Assert.True(ui.finalMenu!.activeSelf);
+        Assert.StartsWith("Time 0:01.", ui.txtFinishTime.text);
+
+        // After the line the last car passes the player, and the player's car rolls on for laps.
+        t[3]!._progressDistance = 2.5f * lap;
+        t[0]!._progressDistance = 5f * lap;
+        Host.RunFor(1f);
+        Assert.Equal(("3", "You finished 3rd.", "2"), (ui.pos1!.text, ui.txtFinal!.text, ui.txtLap!.text));
+        Assert.Equal(3, ui.standings.PlaceOf(0));
+        Assert.Equal(4, ui.standings.PlaceOf(3));
+        Assert.StartsWith("Time 0:01.", ui.txtFinishTime.text);
+    }
+
+    [Fact]
+    public void Cars_crossing_the_line_on_the_same_frame_share_the_later_place()
+    {
+        var standings = new RaceStandings();
+        var trackers = Trackers(0f, 0f, 0f, 0f);
+        standings.Start(0f);
+        trackers[2]!._progressDistance = TrackManager.LapLength;
+        standings.Update(trackers, totalLaps: 1, time: 30f);
+        trackers[0]!._progressDistance = TrackManager.LapLength;
+        trackers[1]!._progressDistance = TrackManager.LapLength;
+        standings.Update(trackers, totalLaps: 1, time: 31f);
+        Assert.Equal((1, 3, 3, 0), (standings.PlaceOf(2), standings.PlaceOf(0), standings.PlaceOf(1), standings.PlaceOf(3)));
+        Assert.Equal((30f, 31f), (standings.FinishTime(2), standings.FinishTime(0)));
+        Assert.False(standings.HasFinished(3));
+    }
+
+    [Theory]
+    [InlineData(0f, "0:00.00")]
+    [InlineData(65.432f, "1:05.43")]
+    [InlineData(600.5f, "10:00.50")]
+    public void Race_times_read_in_minutes_seconds_and_hundredths(float seconds, string expected)
+        => Assert.Equal(expected, RaceClock.Format(seconds));
+
+    [Fact]
+    public void The_driving_read_outs_and_the_menu_wait_for_the_fly_in_to_reach_the_grid()
+    {
+        var host = new GameObject("Race Manager");
+        host.SetActive(false);
+        var ui = host.AddComponent<UiManager>();
+        ui.menuUi = new GameObject("Race Menu");
+        ui.raceHud = new GameObject("Driving");
+        ui.dashboard = new GameObject("Dashboard");
+        host.SetActive(true);
+        Assert.False(ui.instMenuUi!.activeSelf);
+        Assert.False(ui.raceHud.activeSelf);
+        ui.IniciaStartGird();
+        Assert.True(ui.instMenuUi.activeSelf);
+        Assert.True(ui.raceHud.activeSelf);
+        Assert.False(ui.dashboard.activeSelf);    // the speedometer shows the speed outside the driver view
     }
 }

@@ -23,6 +23,16 @@ public sealed class CarKeysTests
     public void Upgrade_levels_are_kept_per_car(Upgrade upgrade, string key) => Assert.Equal(key, CarKeys.LevelOf(upgrade).For("040"));
 
     [Fact]
+    public void Map_and_car_statistics_keep_their_stored_names()
+    {
+        Assert.Equal("Map020BestScore", SaveKeys.MapBestScore("020"));
+        Assert.Equal("Map020TotalDrift", SaveKeys.MapTotalDrift("020"));
+        Assert.Equal("Map020", SaveKeys.MapOwned("020"));
+        Assert.Equal("Car010BestScore", SaveKeys.CarBestScore("010"));
+        Assert.NotEqual(SaveKeys.CarTotalDrift("010"), CarKeys.TotalDrift.For("010"));
+    }
+
+    [Fact]
     public void Every_per_car_key_is_listed_once()
     {
         var suffixes = CarKeys.All.Select(k => k.Suffix).ToList();

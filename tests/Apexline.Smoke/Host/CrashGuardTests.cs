@@ -46,6 +46,23 @@ public sealed class CrashGuardTests
     }
 
     [Fact]
+    public void A_session_ends_by_removing_its_own_marker_and_leaves_one_another_session_wrote()
+    {
+        using var data = new TempFolder();
+        var path = Path.Combine(data.Path, CrashMarker.FileName);
+        var marker = new CrashMarker(data.Path);
+        marker.Begin(safeMode: false);
+        File.WriteAllText(path, "started 2026-01-01 10:00:00Z, process 1");
+
+        marker.End();
+        Assert.True(File.Exists(path), "another session's marker stays");
+
+        marker.Begin(safeMode: false);
+        marker.End();
+        Assert.False(File.Exists(path));
+    }
+
+    [Fact]
     public void A_normal_return_passes_its_exit_code_through()
     {
         using var data = new TempFolder();

@@ -14,9 +14,21 @@ public sealed class HeadlessRunTests
         var log = File.ReadAllText(Assert.Single(run.LogFiles));
         Assert.Contains("OS: ", log, StringComparison.Ordinal);
         Assert.Contains(".NET: ", log, StringComparison.Ordinal);
-        Assert.Contains("Scene 'Title' loaded", log, StringComparison.Ordinal);
+        Assert.Contains("Scene 'StartPanel' loaded", log, StringComparison.Ordinal);
         Assert.Contains("30 frames in", log, StringComparison.Ordinal);
         Assert.Contains("Exit code 0.", log, StringComparison.Ordinal);
+        Assert.DoesNotContain("[ERR]", log, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_plain_start_opens_the_garage_after_the_start_scene_s_two_seconds()
+    {
+        using var data = new TempFolder();
+        var run = GameProcess.Run(data, "--headless", "--frames", "150");
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var log = File.ReadAllText(Assert.Single(run.LogFiles));
+        Assert.Contains("Scene 'StartPanel' loaded", log, StringComparison.Ordinal);
+        Assert.Contains("Scene 'MainGarage' loaded", log, StringComparison.Ordinal);
         Assert.DoesNotContain("[ERR]", log, StringComparison.Ordinal);
     }
 

@@ -6,6 +6,8 @@ namespace Apexline.Content.Cars.Modelling;
 /// <summary>Hood scoops and vents, roof rails, a roll bar, a lamp bar and the cabin's seats and dashboard.</summary>
 public static class TopModeller
 {
+    public static readonly ExtrudedOutline ScoopShape = new("Scoop", [new(0.25f, 0f), new(0.22f, 0.11f), new(-0.3f, 0.025f), new(-0.34f, 0f)], 0.52f, 0.03f);
+
     /// <summary>Adds the hood's extra (scoop, vents, bulge) as part <paramref name="paint"/> (the hood paint on the car).</summary>
     public static void Hood(BodySurface surface, SurfacePlacer placer, HoodStyle style, PartMeshes sink, CarPart paint = CarPart.Hood)
     {
@@ -19,7 +21,7 @@ public static class TopModeller
                 float topY = placer.TopY(0f, mid);
                 float pitch = MathF.Atan(-(placer.TopY(0f, mid + 0.05f) - placer.TopY(0f, mid - 0.05f)) / 0.1f);
                 var at = Matrix4x4.CreateRotationX(pitch) * Matrix4x4.CreateTranslation(0f, topY - 0.015f, mid);
-                sink.Add(paint, Extrusion.Extrude([new(0.25f, 0f), new(0.22f, 0.11f), new(-0.3f, 0.025f), new(-0.34f, 0f)], 0.52f, 0.03f, "Scoop"), at);
+                sink.Add(paint, ScoopShape.Build(), at);
                 sink.Add(CarPart.Dark, Shapes.RoundedBox(new Vector3(0.42f, 0.075f, 0.03f), 0.02f, 2), Matrix4x4.CreateTranslation(0f, 0.06f, 0.238f) * at);
                 return;
             case HoodStyle.Vents:

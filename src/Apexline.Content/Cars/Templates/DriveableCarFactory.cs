@@ -8,6 +8,7 @@ using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Physics;
 using Apexline.Game.Car;
+using Apexline.Game.Freeroam;
 using Apexline.Vehicles;
 using Apexline.Vehicles.Assembly;
 using Apexline.Vehicles.Camera;
@@ -42,6 +43,7 @@ public static class DriveableCarFactory
         var body = TemplateParts.Child(chassis, "BodyRoot", new Vector3(0f, -dims.bodyCentreHeight - CarChassis.BuilderLift, 0f)).transform;
         BodyAssembler.Add(body, model);
         var keeper = root.AddComponent<CarKeeper>();
+        root.AddComponent<CarCollision>();
         var parts = root.AddComponent<PartKeeperSimple>();
         parts.partsParentPosition = TemplateParts.Child(body, "Parts").transform;
         var hubs = TemplateParts.Child(root.transform, "Wheels");

@@ -26,7 +26,6 @@ public sealed class CarGalleryScene : ISceneBuilder
 
     public void Build()
     {
-        RenderSettings.Reset();
         SceneLighting.Sun(new Vector3(48f, -30f, 0f), new Color(1f, 0.96f, 0.9f), 1.15f);
         Ground();
         var keeper = new GameObject("Gallery save").AddComponent<GallerySave>();

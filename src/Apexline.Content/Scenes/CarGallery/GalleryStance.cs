@@ -6,7 +6,7 @@ using Apexline.Game.Car;
 
 namespace Apexline.Content.Scenes.CarGallery;
 
-/// <summary>The custom look's stance and underglow on a menu body: wheels cambered and pushed out, an LED projector underneath.</summary>
+/// <summary>The custom look's stance and underglow on a menu body: wheels cambered and pushed out, an LED projector underneath (none without an LED material).</summary>
 internal static class GalleryStance
 {
     public static void Apply(GameObject car, float camber, Material? led)
@@ -21,6 +21,8 @@ internal static class GalleryStance
             hub.localPosition += new Vector3(side * push, 0f, 0f);
             hub.localRotation = Euler.ToQuaternion(new Vector3(0f, 0f, side * camber));
         }
+        if (led is null)
+            return;
         var glow = new GameObject("LED projector");
         glow.transform.SetParent(car.transform, false);
         glow.transform.localPosition = new Vector3(0f, 2.4f, 0f);

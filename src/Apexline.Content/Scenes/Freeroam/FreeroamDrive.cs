@@ -1,54 +1,58 @@
-using Apexline.Content.Scenes.TestDrive;
-using Apexline.Engine.Assets;
+using Apexline.Content.Events;
+using Apexline.Content.Freeroam;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
-using Apexline.Engine.Logging;
+using Apexline.Game.Freeroam;
 using Apexline.Game.State;
-using Apexline.Vehicles.Driving;
 
 namespace Apexline.Content.Scenes.Freeroam;
 
 /// <summary>
-/// Puts the player in the world until the driving scene proper takes over: the current car from the save store at
-/// the start position, driven from the keyboard or a gamepad with the chase camera, the view distance of the
-/// graphics level, and the traffic when traffic mode is on.
+/// Puts the drive into the world: this world's cash layout and speed cameras as the set-up's resources, its
+/// diamonds, maps and items where the placements say, then the drive's set-up (car, HUD, controls, menus) on the
+/// world's start position, event parent, areas and traffic manager.
 /// </summary>
 public static class FreeroamDrive
 {
-    public static void Attach(FreeroamWorld world)
+    public static MenuController Attach(FreeroamWorld world)
     {
-        var state = DrivingState.Shared;
-        state.menu = false;
-        state.driftMode = false;
-        state.driftExtremeMode = false;
-        state.dontApplyDownforce = false;
-        state.burnedTires = false;
-        TheManager.CreateCarForGamePlay(world.carStartPositionMain);
-        if (TheManager.carObject is not { } car || TheManager.carController is null)
+        // Opened directly on a fresh save, the drive needs the starter car the garage would have given.
+        FirstRun.ApplyIfFresh();
+        QualitySettings.SetQualityLevel(TheManager.currentGraphicsLevel());
+        if (EngineContext.Current is { } engine)
         {
-            Log.Warn("Freeroam: the current car could not be built; the world is shown without it.");
-            return;
+            DrivePickups.Register(engine.Resources, world.Places.Cash, world.Places.SpeedCamera);
+            EventContent.Register(engine.Resources, world.Places, world.Roads);
         }
-        TheManager.EnableCarSounds(true);
-        var rig = TheManager.carCamera;
-        var ground = car.AddComponent<TestDriveGround>();
-        ground.rig = rig;
-        state.carCollision = ground;
-        car.AddComponent<TestDriveDriver>().rig = rig;
-        if (rig?.GetComponentInChildren<Camera>() is { } camera)
-            camera.farClipPlane = FarClip(TheManager.currentGraphicsLevel(), camera.farClipPlane);
-        if (TheManager.trafficMode && Resources.Load<GameObject>(FreeroamPack.TrafficSpawner) is { } spawner)
-            Object.Instantiate(spawner, car.transform.position, car.transform.rotation, car.transform);
-        else
-            Object.Destroy(world.trafficManager);
+        PlacePickups(world.Places);
+        return FreeroamDriveSetup.Build(new DriveScenePlaces
+        {
+            carStartPositionMain = world.carStartPositionMain,
+            eventsParent = world.eventsParent,
+            detailAreas = world.detailAreas,
+            detailAreasParent = world.detailAreasParent,
+            mainBuildingMaterial = world.mainBuildingMaterial,
+            trafficManager = world.trafficManager,
+            cityParent = world.cityParent,
+            offroadParent = world.offroadParent,
+            airportParent = world.airportParent,
+            portParent = world.portParent,
+            cityDetailsParent = world.cityDetailsParent,
+            connections = [world.cityAirportConnection, world.cityOffroadConnection, world.airportOffroadConnection, world.portCityConnection],
+        });
     }
 
-    /// <summary>The view distance of a graphics level: 250, 350, 400 m; any other level keeps the camera's own.</summary>
-    public static float FarClip(int level, float own) => level switch
+    // Ids follow the list order, so a diamond collected on one drive is the same diamond on the next.
+    private static void PlacePickups(WorldPlacements places)
     {
-        0 => 250f,
-        1 => 350f,
-        2 => 400f,
-        _ => own,
-    };
+        var parent = new GameObject("Pickups").transform;
+        for (int i = 0; i < places.Diamonds.Count; i++)
+            DrivePickups.Diamond(places.Diamonds[i].Position, Id(i)).transform.SetParent(parent, true);
+        for (int i = 0; i < places.Maps.Count; i++)
+            DrivePickups.Item(places.Maps[i].Position, ItemProperties.CollectibleMap, Id(i)).transform.SetParent(parent, true);
+        for (int i = 0; i < places.Items.Count; i++)
+            DrivePickups.Item(places.Items[i].Position, "Item", Id(i)).transform.SetParent(parent, true);
+    }
+
+    private static string Id(int i) => "Freeroam" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

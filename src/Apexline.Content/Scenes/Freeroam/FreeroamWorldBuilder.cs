@@ -134,7 +134,6 @@ public static class FreeroamWorldBuilder
 
     private static void Lighting()
     {
-        RenderSettings.Reset();
         var env = RenderSettings.environment;
         env.fogStart = 140f;
         env.fogEnd = 420f;

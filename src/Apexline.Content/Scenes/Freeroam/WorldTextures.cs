@@ -1,5 +1,6 @@
 using Apexline.Content.Common;
 using Apexline.Engine.Graphics;
+using Apexline.Engine.Mathematics;
 
 namespace Apexline.Content.Scenes.Freeroam;
 
@@ -40,7 +41,7 @@ internal static class WorldTextures
     public static Texture2D BuildingAtlasDay()
     {
         int side = AtlasTiles * TileTexels;
-        var rng = new System.Random(3);
+        var rng = new RandomSource(3);
         var tex = TexturePainter.Paint("MainBuildingAtlasDay", side, side, (x, y) =>
         {
             int tile = (x / TileTexels) + ((y / TileTexels) * AtlasTiles);
@@ -50,7 +51,7 @@ internal static class WorldTextures
             float bx = (lx % bay) / (float)bay, fy = (ly % floor) / (float)floor;
             float margin = (1f - share) * 0.5f;
             bool glass = share > 0f && bx > margin && bx < 1f - margin && fy > 0.3f && fy < 0.85f;
-            float grain = 0.94f + ((float)rng.NextDouble() * 0.06f);
+            float grain = 0.94f + (rng.value * 0.06f);
             if (share == 0f)
                 grain *= (lx % 16) < 1 ? 0.8f : 1f;
             var c = glass ? window : wall;
@@ -75,11 +76,11 @@ internal static class WorldTextures
 
     private static Texture2D Noise(string name, int n, float baseLevel, float spread, int seed, Color tint)
     {
-        var rng = new System.Random(seed);
+        var rng = new RandomSource(seed);
         return TexturePainter.Paint(name, n, n, (x, y) =>
         {
             float patch = 0.05f * MathF.Sin(x * 0.19f) * MathF.Cos(y * 0.13f);
-            float k = baseLevel + patch + (((float)rng.NextDouble() - 0.5f) * spread);
+            float k = baseLevel + patch + ((rng.value - 0.5f) * spread);
             return new Color(tint.r * k, tint.g * k, tint.b * k);
         });
     }

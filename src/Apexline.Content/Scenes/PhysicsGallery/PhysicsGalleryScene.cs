@@ -19,7 +19,6 @@ public sealed class PhysicsGalleryScene : ISceneBuilder
 
     public void Build()
     {
-        RenderSettings.Reset();
         var look = new Looks();
         SceneLighting.Sun(new Vector3(48f, -30f, 0f), new Color(1f, 0.96f, 0.9f), 1.1f);
         var ground = GalleryGround.Build(look.Terrain);

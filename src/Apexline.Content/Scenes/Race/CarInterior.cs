@@ -50,8 +50,9 @@ internal sealed class CarInterior
         engine.RpmNeedleRotateRange = new Vector2(320f, 40f);
         engine.steeringWheel = SteeringWheel(high, meshes, mats);
         Part(high, "Map Screen", meshes.Screen, map, new Vector3(0.05f, 1.0f, 0.40f), pitch: -70f);
-        Part(high, "Mirror Housing", Shapes.RoundedBox(new Vector3(0.25f, 0.075f, 0.03f), 0.015f, 2), mats.Carbon, new Vector3(0f, 1.17f, 0.1f));
-        Part(high, "Mirror", meshes.MirrorGlass, mirror, new Vector3(0f, 1.17f, 0.083f), pitch: -90f);
+        // Toward the driver's side of centre, under the headliner: the driver view sees all of it.
+        Part(high, "Mirror Housing", Shapes.RoundedBox(new Vector3(0.25f, 0.075f, 0.03f), 0.015f, 2), mats.Carbon, new Vector3(-0.2f, 1.19f, 0.1f));
+        Part(high, "Mirror", meshes.MirrorGlass, mirror, new Vector3(-0.2f, 1.19f, 0.083f), pitch: -90f);
 
         var mount = Child(root, "Driver Mount", EyePoint);
         var mirrorMount = Child(root, "Mirror Mount", new Vector3(0f, 1.45f, -1.1f));

@@ -3,6 +3,7 @@ using Apexline.Content.Common;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Graphics.MeshKit;
+using Apexline.Game.Racing;
 
 namespace Apexline.Content.Scenes.Race;
 
@@ -17,7 +18,7 @@ internal sealed class CircuitMap
     public const int Layer = 10;
 
     /// <summary>Colour around the circuit, also the map camera's clear colour past the board's edge.</summary>
-    public static readonly Color Grass = Color.FromBytes(92, 136, 76);
+    public static readonly Color Grass = Color.FromBytes(116, 166, 96);
 
     private const int Size = 1024;
     private const float Margin = 80f;
@@ -26,7 +27,7 @@ internal sealed class CircuitMap
 
     private static readonly Color Road = Color.FromBytes(128, 132, 140);
     private static readonly Color Edge = Color.FromBytes(236, 236, 236);
-    private static readonly Color Verge = Color.FromBytes(112, 154, 94);
+    private static readonly Color Verge = Color.FromBytes(136, 184, 112);
     private static readonly Color Dark = Color.FromBytes(16, 16, 20);
 
     private readonly CircuitLayout layout;
@@ -71,13 +72,19 @@ internal sealed class CircuitMap
         var distance = DistanceToCentre();
         float texel = metres / Size;
         const float halfRoad = CircuitLayout.RoadWidth * 0.5f;
+        var start = new Vector2(layout.Centre[0].X, layout.Centre[0].Z);
+        var along = new Vector2(layout.Forward(0).X, layout.Forward(0).Z);
         return TexturePainter.Paint("Circuit Map", Size, Size, (x, y) =>
         {
             float d = distance[(y * Size) + x];
             // Edges blend over a texel so the rotated map does not shimmer.
             var c = Blend(Verge, Grass, (d - halfRoad - CircuitLayout.KerbWidth - 3f) / texel);
             c = Blend(Edge, c, (d - halfRoad) / texel);
-            return Blend(Road, c, (d - halfRoad + 1.2f) / texel);
+            c = Blend(Road, c, (d - halfRoad + 1.2f) / texel);
+            // The start line across the road.
+            var fromStart = origin + (new Vector2(x + 0.5f, y + 0.5f) * texel) - start;
+            bool atStart = d < halfRoad && fromStart.Length() < CircuitLayout.RoadWidth;
+            return atStart ? Blend(Edge, c, (MathF.Abs(Vector2.Dot(fromStart, along)) - 2f) / texel) : c;
         }, TextureWrapMode.Clamp);
     }
 

@@ -10,8 +10,8 @@ namespace Apexline.Content.Scenes.Race;
 
 /// <summary>
 /// The race's cameras: the fly-in that sweeps down behind the player's car and starts the grid, the cycle (chase,
-/// driver with the interior, orbit, the tower's trackside view, the mouse orbit), the final orbit, and the mirror and
-/// mini-map cameras drawing into their textures.
+/// driver with the interior, orbit, the towers' trackside television view, the mouse orbit), the final orbit, and the
+/// mirror and mini-map cameras drawing into their textures.
 /// </summary>
 internal sealed class RaceCameras
 {
@@ -39,7 +39,7 @@ internal sealed class RaceCameras
         MapMaterial.mainTexture = MapTexture;
     }
 
-    public void Build(UiManager ui, RaceCar player, CircuitLayout layout, Vector3 towerTop)
+    public void Build(UiManager ui, RaceCar player, CircuitLayout layout, IReadOnlyList<Vector3> towerTops)
     {
         var car = player.Root;
         var interior = player.Interior!;
@@ -65,7 +65,10 @@ internal sealed class RaceCameras
         ariel.OrbitSpeed = 14f;
 
         var tv = Camera("TV Camera", 32f);
-        tv.transform.position = towerTop;
+        tv.transform.position = towerTops[0];
+        var director = tv.AddComponent<TrackCameraDirector>();
+        director.posts = [.. towerTops];
+        director.target = car.transform;
         tv.AddComponent<StaticCam>().target = car;
 
         var mouse = Camera("Mouse Camera", 58f);

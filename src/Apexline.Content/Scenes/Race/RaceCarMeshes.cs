@@ -18,10 +18,16 @@ internal sealed class RaceCarMeshes
     public const float FrontAxle = WheelBase * 0.5f;
     public const float RearAxle = -WheelBase * 0.5f;
 
+    public static readonly ExtrudedOutline BodyShape = new("Body", BodyOutline(), Width, 0.14f);
+    public static readonly ExtrudedOutline CabinShape = new("Cabin", [new(0.95f, 0.80f), new(0.05f, 1.25f), new(-0.85f, 1.27f), new(-1.6f, 0.86f)], 1.52f, 0.1f);
+    public static readonly ExtrudedOutline RoofShape = new("Roof", [new(0.02f, 1.245f), new(-0.86f, 1.265f), new(-0.86f, 1.29f), new(0.02f, 1.27f)], 1.34f, 0.03f);
+
+    /// <summary>Every outline the kit cars extrude.</summary>
+    public static IEnumerable<ExtrudedOutline> Outlines => [BodyShape, CabinShape, RoofShape];
+
     public Mesh Body { get; } = BodyMesh();
 
-    public Mesh Cabin { get; } = Extrusion.Extrude(
-        [new(0.95f, 0.80f), new(0.05f, 1.25f), new(-0.85f, 1.27f), new(-1.6f, 0.86f)], 1.52f, 0.1f, "Cabin");
+    public Mesh Cabin { get; } = CabinShape.Build();
 
     public Mesh Roof { get; } = RoofMesh();
 
@@ -72,14 +78,19 @@ internal sealed class RaceCarMeshes
     public Mesh Seat { get; } = Shapes.RoundedBox(new Vector3(0.5f, 0.75f, 0.18f), 0.06f, 3);
 
     // Side view (forward, up) of the body with arches over both axles; UVs map the top view for the livery.
-    private static Mesh BodyMesh()
+    private static Vector2[] BodyOutline()
     {
         var outline = new List<Vector2> { new(-2.2f, 0.56f), new(-2.14f, 0.30f) };
         Arch(outline, RearAxle);
         Arch(outline, FrontAxle);
         outline.AddRange([new(2.12f, 0.27f), new(2.24f, 0.36f), new(2.22f, 0.50f), new(2.05f, 0.62f), new(1.55f, 0.72f), new(0.95f, 0.80f),
             new(-1.6f, 0.86f), new(-2.05f, 0.88f), new(-2.2f, 0.80f)]);
-        var mesh = Extrusion.Extrude(outline, Width, 0.14f, "Body");
+        return [.. outline];
+    }
+
+    private static Mesh BodyMesh()
+    {
+        var mesh = BodyShape.Build();
         TopViewUv(mesh);
         return mesh;
     }
@@ -98,7 +109,7 @@ internal sealed class RaceCarMeshes
 
     private static Mesh RoofMesh()
     {
-        var mesh = Extrusion.Extrude([new(0.02f, 1.245f), new(-0.86f, 1.265f), new(-0.86f, 1.29f), new(0.02f, 1.27f)], 1.34f, 0.03f, "Roof");
+        var mesh = RoofShape.Build();
         TopViewUv(mesh);
         return mesh;
     }

@@ -24,10 +24,14 @@ internal static class RaceHud
         var events = new GameObject("EventSystem", typeof(EventSystem), typeof(StandaloneInputModule));
         events.GetComponent<StandaloneInputModule>()!.forceModuleActive = true;
         var root = rootObject.transform;
-        Standing(root, ui, laps);
+        var driving = new GameObject("Driving");
+        driving.transform.SetParent(root, false);
+        ui.raceHud = driving;
+        driving.SetActive(false);
+        Standing(driving.transform, ui, laps);
         CameraButton(root, ui);
-        Mirror(root);
-        MiniMap(root);
+        Mirror(driving.transform);
+        MiniMap(driving.transform);
         Speedometer(root, ui);
         Dashboard(root, ui);
         FinalMenu(root, ui);
@@ -37,10 +41,10 @@ internal static class RaceHud
     private static void Standing(Transform root, UiManager ui, int laps)
     {
         var panel = Card(root, "Standing", AnchorPoint.TopLeft, new Vector2(140, -62), new Vector2(240, 92));
-        Text(panel, "PosCaption", "POS", new Vector2(-82, 24), new Vector2(60, 24), 16f, Muted);
+        Text(panel, "PosCaption", RaceTexts.Position.Current, new Vector2(-82, 24), new Vector2(60, 24), 16f, Muted);
         ui.pos1 = Text(panel, "Position", "4", new Vector2(-74, -10), new Vector2(60, 56), 48f, Ink, TextAlignment.MiddleRight);
         Text(panel, "PosOf", "/4", new Vector2(-24, -16), new Vector2(40, 40), 22f, Muted, TextAlignment.MiddleLeft);
-        Text(panel, "LapCaption", "LAP", new Vector2(34, 24), new Vector2(60, 24), 16f, Muted);
+        Text(panel, "LapCaption", RaceTexts.Lap.Current, new Vector2(34, 24), new Vector2(60, 24), 16f, Muted);
         ui.txtLap = Text(panel, "Lap", "1", new Vector2(44, -10), new Vector2(50, 56), 48f, Ink, TextAlignment.MiddleRight);
         Text(panel, "LapOf", "/" + laps.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(92, -16), new Vector2(40, 40), 22f, Muted, TextAlignment.MiddleLeft);
     }
@@ -50,12 +54,12 @@ internal static class RaceHud
         var button = Make<Button>(root, "Camera Button", Vector2.Zero, new Vector2(220, 48));
         button.anchor = AnchorPoint.TopRight;
         button.anchorOffset = new Vector2(-130, -44);
-        button.defaultColor = Glass;
-        button.hoverColor = new Color(0.12f, 0.14f, 0.2f, 0.85f);
+        button.defaultColor = Raised;
+        button.hoverColor = new Color(0.22f, 0.25f, 0.33f, 0.88f);
         button.pressedColor = new Color(0.2f, 0.22f, 0.3f, 0.9f);
         button.cornerRadius = 24f;
         button.AddOnClick(ui, nameof(UiManager.NextCamera));
-        ui.txtCamName = Text(button.transform, "Camera Name", "Change camera", Vector2.Zero, new Vector2(200, 48), 18f, Ink, TextAlignment.MiddleCenter, FontStyle.Bold);
+        ui.txtCamName = Text(button.transform, "Camera Name", RaceTexts.ChangeCamera.Current, Vector2.Zero, new Vector2(200, 48), 18f, Ink, TextAlignment.MiddleCenter, FontStyle.Bold);
         button.gameObject.SetActive(false);
         ui.btoCams = button.gameObject;
     }
@@ -80,7 +84,7 @@ internal static class RaceHud
     {
         var panel = Card(root, "Speedometer", AnchorPoint.BottomRight, new Vector2(-160, 86), new Vector2(280, 132));
         ui.txtSpeed = Text(panel, "Speed", "000", new Vector2(-30, 14), new Vector2(170, 80), 64f, Ink, TextAlignment.MiddleRight, FontStyle.Bold);
-        ui.txtKm = Text(panel, "Unit", "Km/h", new Vector2(-30, -30), new Vector2(170, 22), 16f, Muted, TextAlignment.MiddleRight);
+        ui.txtKm = Text(panel, "Unit", RaceTexts.Kmh.Current, new Vector2(-30, -30), new Vector2(170, 22), 16f, Muted, TextAlignment.MiddleRight);
         var gear = Make<Sprite>(panel.transform, "Gear", new Vector2(96, 14), new Vector2(42, 70));
         gear.color = Accent;
         var digits = new Texture?[6];
@@ -89,7 +93,7 @@ internal static class RaceHud
         gear.texture = digits[0];
         ui.imgGear = gear;
         ui.sptGear = digits;
-        Text(panel, "GearCaption", "GEAR", new Vector2(96, -30), new Vector2(60, 22), 14f, Muted, TextAlignment.MiddleCenter);
+        Text(panel, "GearCaption", RaceTexts.Gear.Current, new Vector2(96, -30), new Vector2(60, 22), 14f, Muted, TextAlignment.MiddleCenter);
         var bar = Make<Slider>(panel.transform, "Revs", new Vector2(0, -52), new Vector2(248, 8));
         bar.raycastTarget = false;
         bar.thumbSize = 0f;
@@ -104,9 +108,11 @@ internal static class RaceHud
     {
         var strip = Card(root, "Dashboard", AnchorPoint.Bottom, new Vector2(0, 30), new Vector2(300, 36));
         strip.cornerRadius = 18f;
-        ui.txtSpeedPainel = Text(strip, "Panel Speed", "000 Km/h", new Vector2(-70, 0), new Vector2(140, 30), 17f, Ink, TextAlignment.MiddleCenter);
+        ui.txtSpeedPainel = Text(strip, "Panel Speed", ReadoutTexts.Shared.KmhPanel(0), new Vector2(-70, 0), new Vector2(140, 30), 17f, Ink, TextAlignment.MiddleCenter);
+        ui.dashboard = strip.gameObject;
         ui.txtRPMPainel = Text(strip, "Panel Revs", "0", new Vector2(50, 0), new Vector2(90, 30), 17f, Ink, TextAlignment.MiddleRight);
-        Text(strip, "Revs Unit", "rpm", new Vector2(118, 0), new Vector2(44, 30), 15f, Muted, TextAlignment.MiddleLeft);
+        Text(strip, "Revs Unit", RaceTexts.Rpm.Current, new Vector2(118, 0), new Vector2(44, 30), 15f, Muted, TextAlignment.MiddleLeft);
+        strip.gameObject.SetActive(false);
     }
 
     private static void FinalMenu(Transform root, UiManager ui)
@@ -114,44 +120,17 @@ internal static class RaceHud
         var panel = Card(root, "Final Menu", AnchorPoint.Center, Vector2.Zero, new Vector2(460, 250));
         panel.cornerRadius = 26f;
         panel.shadowSize = 30f;
-        Text(panel, "Title", "RACE OVER", new Vector2(0, 80), new Vector2(400, 40), 30f, Accent, TextAlignment.MiddleCenter, FontStyle.Bold);
-        ui.txtFinal = Text(panel, "Result", "You finished 4th.", new Vector2(0, 26), new Vector2(420, 44), 28f, Ink, TextAlignment.MiddleCenter);
-        var restart = MenuButton(panel.transform, "Restart", new Vector2(-105, -62), ui, nameof(UiManager.SceneLoad), Accent);
-        MenuButton(panel.transform, "Quit", new Vector2(105, -62), ui, nameof(UiManager.Quit), QuietButton);
+        Text(panel, "Title", RaceTexts.RaceOver.Current, new Vector2(0, 84), new Vector2(400, 40), 30f, Accent, TextAlignment.MiddleCenter, FontStyle.Bold);
+        ui.txtFinal = Text(panel, "Result", RaceTexts.Finished4.Current, new Vector2(0, 38), new Vector2(420, 44), 28f, Ink, TextAlignment.MiddleCenter);
+        ui.txtFinishTime = Text(panel, "Time", "", new Vector2(0, 2), new Vector2(420, 28), 20f, Muted, TextAlignment.MiddleCenter);
+        var restart = MenuButton(panel.transform, RaceTexts.Restart, new Vector2(-105, -68), ui, nameof(UiManager.SceneLoad), Accent);
+        MenuButton(panel.transform, RaceTexts.Quit, new Vector2(105, -68), ui, nameof(UiManager.Quit), QuietButton);
         panel.gameObject.AddComponent<FocusScope>().firstFocus = restart;
         ui.finalMenu = panel.gameObject;
         panel.gameObject.SetActive(false);
     }
 
     private static void PauseCard(Transform root, RacePause pause)
-    {
-        // A dimmed screen behind the card: the race is held, and the HUD under it takes no clicks.
-        var backdrop = Make<Panel>(root, "Pause", Vector2.Zero, new Vector2(1280, 720));
-        backdrop.anchor = AnchorPoint.Stretch;
-        backdrop.background = new Color(0f, 0f, 0f, 0.45f);
-        var panel = Card(backdrop.transform, "Pause Menu", AnchorPoint.Center, Vector2.Zero, new Vector2(640, 230));
-        panel.cornerRadius = 26f;
-        panel.shadowSize = 30f;
-        Text(panel, "Title", "PAUSED", new Vector2(0, 62), new Vector2(400, 40), 30f, Accent, TextAlignment.MiddleCenter, FontStyle.Bold);
-        var resume = MenuButton(panel.transform, "Resume", new Vector2(-200, -40), pause, nameof(RacePause.Resume), Accent);
-        MenuButton(panel.transform, "Restart", new Vector2(0, -40), pause, nameof(RacePause.Restart), QuietButton);
-        MenuButton(panel.transform, "Quit", new Vector2(200, -40), pause, nameof(RacePause.Quit), QuietButton);
-        var scope = backdrop.gameObject.AddComponent<FocusScope>();
-        scope.firstFocus = resume;
-        scope.backButton = resume;
-        pause.card = backdrop.gameObject;
-        backdrop.gameObject.SetActive(false);
-    }
-
-    private static readonly Color QuietButton = new(1f, 1f, 1f, 0.14f);
-
-    private static Button MenuButton(Transform parent, string caption, Vector2 at, Behaviour target, string method, Color colour)
-    {
-        var b = Make<Button>(parent, caption, at, new Vector2(180, 54));
-        b.defaultColor = colour;
-        b.cornerRadius = 27f;
-        b.AddOnClick(target, method);
-        Text(b.transform, "Caption", caption, Vector2.Zero, new Vector2(180, 54), 22f, Ink, TextAlignment.MiddleCenter, FontStyle.Bold);
-        return b;
-    }
+        => HudKit.PauseCard(root, RaceTexts.Paused, pause,
+            [(RaceTexts.Resume, nameof(RacePause.Resume)), (RaceTexts.Restart, nameof(RacePause.Restart)), (RaceTexts.Quit, nameof(RacePause.Quit))]);
 }

@@ -3,6 +3,7 @@ using Apexline.Engine.Assets;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.UI;
+using Apexline.Game.Localisation;
 using Apexline.Game.Racing;
 using static Apexline.Content.Common.WidgetKit;
 using static Apexline.Content.Scenes.Race.HudKit;
@@ -32,17 +33,17 @@ public sealed class RaceMenuContent : IContentPack
         var menu = rootObject.AddComponent<RaceMenu>();
         var bar = Card(rootObject.transform, "Menu Bar", AnchorPoint.TopRight, new Vector2(-130, -104), new Vector2(220, 44));
         bar.cornerRadius = 22f;
-        Pill(bar.transform, "Restart", new Vector2(-54, 0), menu, nameof(RaceMenu.Restart));
-        Pill(bar.transform, "Quit", new Vector2(54, 0), menu, nameof(RaceMenu.Leave));
+        Pill(bar.transform, RaceTexts.Restart, new Vector2(-54, 0), menu, nameof(RaceMenu.Restart));
+        Pill(bar.transform, RaceTexts.Quit, new Vector2(54, 0), menu, nameof(RaceMenu.Leave));
         return rootObject;
     }
 
-    private static void Pill(Transform parent, string caption, Vector2 at, RaceMenu menu, string method)
+    private static void Pill(Transform parent, LocalText caption, Vector2 at, RaceMenu menu, string method)
     {
-        var b = Make<Button>(parent, caption, at, new Vector2(100, 34));
+        var b = Make<Button>(parent, caption.English, at, new Vector2(100, 34));
         b.defaultColor = new Color(1f, 1f, 1f, 0.10f);
         b.cornerRadius = 17f;
         b.AddOnClick(menu, method);
-        Text(b.transform, "Caption", caption, Vector2.Zero, new Vector2(100, 34), 15f, Muted, TextAlignment.MiddleCenter, FontStyle.Bold);
+        Text(b.transform, "Caption", caption.Current, Vector2.Zero, new Vector2(100, 34), 15f, Muted, TextAlignment.MiddleCenter, FontStyle.Bold);
     }
 }

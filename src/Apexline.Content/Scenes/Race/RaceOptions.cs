@@ -1,39 +1,48 @@
+using System.Globalization;
+using Apexline.Engine.Core;
+
 namespace Apexline.Content.Scenes.Race;
 
 /// <summary>
-/// Start-up choices of the race scene. <see cref="Autoplay"/> puts an AI driver in the player's car so a whole race
-/// runs without input; the executable's --autoplay sets it, and so does the environment variable APEXLINE_AUTOPLAY=1.
+/// Start-up choices of the race scene, read from the engine's scene options (the executable's --autoplay, --laps
+/// and --race-camera). A test or benchmark may set them in code instead; that lasts until the next engine starts.
 /// </summary>
 public static class RaceOptions
 {
-    public const string AutoplayVariable = "APEXLINE_AUTOPLAY";
+    /// <summary>"1" puts an AI driver in the player's car so a whole race runs without input.</summary>
+    public const string AutoplayOption = "race.autoplay";
+
+    /// <summary>Laps of a race, 1..20 (3 when absent or out of range).</summary>
+    public const string LapsOption = "race.laps";
+
+    /// <summary>Name of the race camera to switch to once the grid starts ("Driver Camera", "TV Camera"...).</summary>
+    public const string CameraOption = "race.camera";
+
+    public const int DefaultLaps = 3;
+    public const int MaximumLaps = 20;
 
     private static bool? autoplay;
-
-    public static bool Autoplay
-    {
-        get => autoplay ?? Environment.GetEnvironmentVariable(AutoplayVariable) == "1";
-        set => autoplay = value;
-    }
-
-    public const string LapsVariable = "APEXLINE_RACE_LAPS";
-    public const string CameraVariable = "APEXLINE_RACE_CAMERA";
-
     private static int? laps;
     private static string? camera;
 
-    /// <summary>Laps of a race: 3, or 1..20 from APEXLINE_RACE_LAPS.</summary>
+    static RaceOptions() => RunStatics.Register(static () => (autoplay, laps, camera) = (null, null, null));
+
+    public static bool Autoplay
+    {
+        get => autoplay ?? EngineOptions.SceneOption(AutoplayOption) == "1";
+        set => autoplay = value;
+    }
+
     public static int Laps
     {
-        get => laps ?? (int.TryParse(Environment.GetEnvironmentVariable(LapsVariable), System.Globalization.CultureInfo.InvariantCulture, out int n) && n is >= 1 and <= 20 ? n : 3);
+        get => laps ?? (int.TryParse(EngineOptions.SceneOption(LapsOption), CultureInfo.InvariantCulture, out int n) && n is >= 1 and <= MaximumLaps ? n : DefaultLaps);
         set => laps = value;
     }
 
-    /// <summary>Name of the race camera to switch to once the grid starts ("Driver Camera", "TV Camera"...), or null for
-    /// the first; from APEXLINE_RACE_CAMERA. For looking at a view without pressing the camera button.</summary>
+    /// <summary>The race camera to start on, or null for the first. For looking at a view without pressing the camera button.</summary>
     public static string? Camera
     {
-        get => camera ?? Environment.GetEnvironmentVariable(CameraVariable);
+        get => camera ?? EngineOptions.SceneOption(CameraOption);
         set => camera = value;
     }
 }

@@ -29,7 +29,6 @@ public sealed class RaceScene : ISceneBuilder
 
     public void Build()
     {
-        RenderSettings.Reset();
         var mats = new RaceMaterials();
         var layout = CircuitLayout.Build();
         var circuit = new CircuitBuilder(layout, mats);
@@ -63,7 +62,7 @@ public sealed class RaceScene : ISceneBuilder
         var player = cars[0];
         player.Interior = CarInterior.Build(player, builder.Meshes, mats, cameras.MirrorMaterial, cameras.MapMaterial);
         player.Interior.LinkTo(ui);
-        cameras.Build(ui, player, layout, scenery.TowerTop);
+        cameras.Build(ui, player, layout, scenery.TowerTops);
         RaceHud.Build(ui, pause, ui.totalLaps);
         if (RaceOptions.Camera is { Length: > 0 } name)
         {

@@ -1,5 +1,6 @@
 using Apexline.Content.Common;
 using Apexline.Engine.Graphics;
+using Apexline.Engine.Mathematics;
 
 namespace Apexline.Content.Scenes.Race;
 
@@ -30,22 +31,22 @@ internal static class RaceTextures
     public static Texture2D Grass()
     {
         const int n = 128;
-        var rng = new System.Random(11);
+        var rng = new RandomSource(11);
         return TexturePainter.Paint("RaceGrass", n, n, (x, y) =>
         {
             float band = y < n / 2 ? 1f : 0.88f;
-            float k = band * (0.9f + ((float)rng.NextDouble() * 0.2f));
+            float k = band * (0.9f + (rng.value * 0.2f));
             return new Color(k, k, k);
         });
     }
 
     private static Texture2D Noise(string name, int n, float baseLevel, float spread, Color tint, int seed)
     {
-        var rng = new System.Random(seed);
+        var rng = new RandomSource(seed);
         return TexturePainter.Paint(name, n, n, (x, y) =>
         {
             float patch = 0.04f * MathF.Sin(x * 0.15f) * MathF.Cos(y * 0.11f);
-            float k = baseLevel + patch + (((float)rng.NextDouble() - 0.5f) * spread);
+            float k = baseLevel + patch + ((rng.value - 0.5f) * spread);
             return new Color(tint.r * k, tint.g * k, tint.b * k);
         });
     }

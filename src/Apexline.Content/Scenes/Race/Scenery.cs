@@ -3,15 +3,16 @@ using System.Numerics;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Graphics.MeshKit;
+using Apexline.Engine.Mathematics;
 using Apexline.Engine.Physics;
 
 namespace Apexline.Content.Scenes.Race;
 
 /// <summary>
 /// What stands around the circuit: grandstands with a crowd and the pit building along the main straight, walls on
-/// both sides of it, red-and-white barriers outside the bends, a camera tower, and woods beyond the run-off. Each
-/// kind is merged into a few meshes, the woods and barriers one per patch of ground, so the whole setting costs a
-/// handful of draws and a view leaves out the patches behind it.
+/// both sides of it, red-and-white barriers outside the bends, camera towers by the straight and the bends, and woods
+/// beyond the run-off. Each kind is merged into a few meshes, the woods and barriers one per patch of ground, so the
+/// whole setting costs a handful of draws and a view leaves out the patches behind it.
 /// </summary>
 internal sealed class Scenery
 {
@@ -27,6 +28,7 @@ internal sealed class Scenery
     private const float StraightWall = (CircuitLayout.RoadWidth * 0.5f) + 6f;
     private const float BarrierOffset = (CircuitLayout.RoadWidth * 0.5f) + CircuitLayout.KerbWidth + 13f;
     private const float TreeClearance = (CircuitLayout.RoadWidth * 0.5f) + 24f;
+    private const float TowerOffset = (CircuitLayout.RoadWidth * 0.5f) + 14f;
 
     private static readonly Color[] Crowd =
     [
@@ -44,8 +46,8 @@ internal sealed class Scenery
         this.mats = mats;
     }
 
-    /// <summary>The camera tower's platform, for the trackside camera.</summary>
-    public Vector3 TowerTop { get; private set; }
+    /// <summary>Platforms of the camera towers, for the trackside television view.</summary>
+    public List<Vector3> TowerTops { get; } = new();
 
     public void Build()
     {
@@ -54,7 +56,8 @@ internal sealed class Scenery
         PitBuilding(startX);
         Walls();
         Barriers();
-        TowerTop = Tower(new Vector3(262f, 0f, -34f));
+        TowerTops.Add(Tower(new Vector3(262f, 0f, -34f)));
+        BendTowers();
         Trees();
     }
 
@@ -62,7 +65,7 @@ internal sealed class Scenery
     private void Stands(float startX)
     {
         var b = new MeshBuilder();
-        var rng = new System.Random(5);
+        var rng = new RandomSource(5);
         foreach (float centre in new[] { startX - 75f, startX + 5f, startX + 85f })
         {
             const float length = 66f;
@@ -75,8 +78,8 @@ internal sealed class Scenery
                 Box(b, new Vector3(centre, y * 0.5f, z - 0.75f), new Vector3(length, y, 1.5f));
                 for (float x = -length * 0.5f + 0.5f; x < length * 0.5f - 0.5f; x += 1.1f)
                 {
-                    b.VertexColor = Crowd[rng.Next(Crowd.Length)];
-                    float h = 0.55f + ((float)rng.NextDouble() * 0.25f);
+                    b.VertexColor = Crowd[rng.Range(0, Crowd.Length)];
+                    float h = 0.55f + (rng.value * 0.25f);
                     Person(b, new Vector3(centre + x, y, z - 0.7f), h);
                 }
             }
@@ -170,6 +173,27 @@ internal sealed class Scenery
         Static(Patch("Barriers " + runs), "Barriers", b.ToMesh("Barriers"), mats.Painted, castShadows: false);
     }
 
+    // One tower on the inside of the sharpest bend of each sixth of the lap, clear of the pits and the first tower.
+    private void BendTowers()
+    {
+        const int sections = 6;
+        int n = layout.Centre.Length;
+        for (int s = 0; s < sections; s++)
+        {
+            int apex = s * n / sections;
+            for (int i = apex; i < (s + 1) * n / sections; i++)
+            {
+                if (MathF.Abs(layout.Heading[i]) > MathF.Abs(layout.Heading[apex]))
+                    apex = i;
+            }
+            float inside = layout.Heading[apex] > 0f ? 1f : -1f;
+            var at = layout.Centre[apex] + (CircuitLayout.RightOf(layout.Forward(apex)) * (inside * TowerOffset));
+            at.Y = 0f;
+            if (!InBuildings(at) && Vector3.Distance(at, TowerTops[0]) > 120f)
+                TowerTops.Add(Tower(at));
+        }
+    }
+
     private Vector3 Tower(Vector3 at)
     {
         var b = new MeshBuilder();
@@ -187,8 +211,9 @@ internal sealed class Scenery
     // Pines and broad-leaved trees scattered beyond the run-off, clear of the track and the buildings.
     private void Trees()
     {
-        var rng = new System.Random(3);
-        var trunk = Shapes.Cylinder(0.22f, 2.2f, 6);
+        var rng = new RandomSource(3);
+        // No caps: the trunk stands in the ground and its top is inside the crown.
+        var trunk = Shapes.Cylinder(0.22f, 2.2f, 6, caps: false);
         var pine = Lathe.Revolve([new(2.4f, 0f), new(0.05f, 6.5f)], 8, capStart: true, name: "Pine");
         var crown = Shapes.Sphere(2.6f, 6);
         var patches = new Dictionary<(int, int), MeshBuilder>();
@@ -201,13 +226,13 @@ internal sealed class Scenery
             var key = ((int)MathF.Floor(p.X / PatchSize), (int)MathF.Floor(p.Z / PatchSize));
             if (!patches.TryGetValue(key, out var b))
                 patches[key] = b = new MeshBuilder();
-            float s = 0.8f + ((float)rng.NextDouble() * 0.6f);
-            float yaw = (float)rng.NextDouble() * MathF.Tau;
+            float s = 0.8f + (rng.value * 0.6f);
+            float yaw = rng.value * MathF.Tau;
             var place = Matrix4x4.CreateScale(s) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(p);
             Paint(trunk, Color.FromBytes(92, 64, 42));
             b.Append(trunk, Matrix4x4.CreateTranslation(0f, 1.1f, 0f) * place);
-            float g = 0.75f + ((float)rng.NextDouble() * 0.35f);
-            if (rng.Next(3) == 0)
+            float g = 0.75f + (rng.value * 0.35f);
+            if (rng.Range(0, 3) == 0)
             {
                 Paint(crown, new Color(0.30f * g, 0.48f * g, 0.20f * g));
                 b.Append(crown, Matrix4x4.CreateScale(1f, 0.85f, 1f) * Matrix4x4.CreateTranslation(0f, 4.2f, 0f) * place);
@@ -239,7 +264,7 @@ internal sealed class Scenery
         b.AddFlatQuad(feet + w, feet + w + up, feet - w + up, feet - w, Vector2.One);
     }
 
-    private static float Lerp(System.Random rng, float a, float b) => a + ((b - a) * (float)rng.NextDouble());
+    private static float Lerp(RandomSource rng, float a, float b) => a + ((b - a) * rng.value);
 
     private static void Paint(Mesh mesh, Color color)
     {

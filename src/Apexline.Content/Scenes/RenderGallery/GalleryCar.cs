@@ -10,6 +10,12 @@ internal static class GalleryCar
 {
     public const float Length = 4.3f;
     public const float Width = 1.86f;
+    public static readonly ExtrudedOutline BodyShape = new("Body", BodyOutline(), Width, 0.12f);
+    public static readonly ExtrudedOutline CabinShape = new("Cabin", [new(0.78f, 0.96f), new(-0.05f, 1.36f), new(-0.95f, 1.37f), new(-1.62f, 0.99f)], 1.46f, 0.09f);
+
+    /// <summary>Every outline the gallery cars extrude.</summary>
+    public static IEnumerable<ExtrudedOutline> Outlines => [BodyShape, CabinShape];
+
     private static Mesh? body;
     private static Mesh? cabin;
     private static Mesh? tyre;
@@ -84,9 +90,7 @@ internal static class GalleryCar
         if (body is { IsAlive: true })
             return;
         body = BodyMesh();
-        cabin = Extrusion.Extrude(
-            [new(0.78f, 0.96f), new(-0.05f, 1.36f), new(-0.95f, 1.37f), new(-1.62f, 0.99f)],
-            1.46f, 0.09f, "Cabin");
+        cabin = CabinShape.Build();
         tyre = Lathe.RevolveAroundX(
             [new(0.22f, -0.12f), new(0.30f, -0.125f), new(0.34f, -0.09f), new(0.345f, 0f), new(0.34f, 0.09f), new(0.30f, 0.125f), new(0.22f, 0.12f), new(0.22f, -0.12f)],
             28, name: "Tyre");
@@ -97,7 +101,7 @@ internal static class GalleryCar
     }
 
     // Side view of a coupé (forward, up) with arches over the wheels; UVs run along the body for the vinyl.
-    private static Mesh BodyMesh()
+    private static Vector2[] BodyOutline()
     {
         var outline = new List<Vector2>
         {
@@ -107,7 +111,12 @@ internal static class GalleryCar
         Arch(outline, 1.35f);
         outline.AddRange([new(2.12f, 0.32f), new(2.2f, 0.52f), new(2.14f, 0.72f), new(1.9f, 0.82f), new(0.78f, 0.97f),
             new(-1.62f, 1.0f), new(-2.05f, 0.97f), new(-2.18f, 0.86f)]);
-        var mesh = Extrusion.Extrude(outline, Width, 0.12f, "Body");
+        return [.. outline];
+    }
+
+    private static Mesh BodyMesh()
+    {
+        var mesh = BodyShape.Build();
         var v = mesh.vertices;
         var uv = new Vector2[v.Length];
         for (int i = 0; i < v.Length; i++)

@@ -22,7 +22,6 @@ public sealed class RenderGalleryScene : ISceneBuilder
 
     public void Build()
     {
-        RenderSettings.Reset();
         var mats = new GalleryMaterials();
         var vinyl = GalleryTextures.Vinyl();
         mats.Ground.mainTexture = GalleryTextures.Ground();

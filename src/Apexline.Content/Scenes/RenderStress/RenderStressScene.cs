@@ -22,7 +22,6 @@ public sealed class RenderStressScene : ISceneBuilder
 
     public void Build()
     {
-        RenderSettings.Reset();
         var sun = new GameObject("Sun");
         sun.transform.eulerAngles = new Vector3(48f, -30f, 0f);
         var light = sun.AddComponent<Light>();

@@ -25,11 +25,14 @@ public sealed class TestDriveDriver : Behaviour
     /// <summary>Mount of the hood view (a child of the car).</summary>
     public Transform? hoodMount;
 
+    /// <summary>While it holds the drive, the keys belong to its card.</summary>
+    public TestDrivePause? pause;
+
     protected override void Awake() => car = GetComponent<VehicleController>();
 
     protected override void Update()
     {
-        if (car is null)
+        if (car is null || (pause is not null && pause && pause.Paused))
             return;
         float dt = Time.deltaTime;
         car.gasInput = Input.GetAction(InputActions.Gas);

@@ -16,7 +16,7 @@ namespace Apexline.Content.Scenes.TestDrive;
 
 /// <summary>
 /// "TestDrive": the test car on the test-drive ground with its chase camera, driven from the keyboard or a
-/// gamepad; --debug adds the telemetry read-out.
+/// gamepad, with the handling read-outs and a pause card; --debug adds the telemetry read-out.
 /// </summary>
 public sealed class TestDriveScene : ISceneBuilder
 {
@@ -27,7 +27,6 @@ public sealed class TestDriveScene : ISceneBuilder
     /// <summary>Builds the ground, the car at <paramref name="start"/> facing <paramref name="yawDegrees"/>, its rig and its driver.</summary>
     public static (VehicleController car, CarCamera rig) Setup(Vector3 start, float yawDegrees)
     {
-        RenderSettings.Reset();
         SceneLighting.Sun(new Vector3(48f, -30f, 0f), new Color(1f, 0.96f, 0.9f), 1.1f);
         TestDriveTrack.Build();
         var state = DrivingState.Shared;
@@ -46,6 +45,7 @@ public sealed class TestDriveScene : ISceneBuilder
         var driver = car.gameObject.AddComponent<TestDriveDriver>();
         driver.rig = rig;
         driver.hoodMount = HoodMount(car);
+        driver.pause = TestDriveHud.Build(car);
         if (EngineContext.Current?.Options.Debug == true)
             car.gameObject.AddComponent<TelemetryOverlay>();
         return (car, rig);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Apexline.Content.Scenes.Race;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Graphics.MeshKit;
@@ -18,7 +19,8 @@ public static class TestDriveTrack
     {
         var root = new GameObject("TestDriveTrack") { isStatic = true };
         var t = root.transform;
-        var asphalt = TrackPieces.Paint(new Color(0.16f, 0.16f, 0.17f), 0.1f);
+        var asphalt = TrackPieces.Paint(new Color(0.3f, 0.3f, 0.32f), 0.1f);
+        asphalt.mainTexture = RaceTextures.Asphalt();
         var paint = TrackPieces.Paint(new Color(0.92f, 0.92f, 0.88f), 0.2f);
         var concrete = TrackPieces.Paint(new Color(0.55f, 0.55f, 0.53f), 0.1f);
         Ground(t, asphalt);
@@ -27,6 +29,7 @@ public static class TestDriveTrack
         Ramp(t, concrete);
         Bumps(t, paint);
         Walls(t, concrete);
+        TestDriveRoadside.Build(t);
         TestDriveTerrain.Offroad(t, new Vector3(AsphaltWestEdge - L.TerrainSize.X, 0f, L.TerrainCorner.Z));
         TestDriveTerrain.Sand(t, new Vector3(AsphaltWestEdge - L.TerrainSize.X, 0f, L.TerrainCorner.Z + L.TerrainSize.Y));
         return root;
@@ -40,7 +43,20 @@ public static class TestDriveTrack
         var centre = new Vector3((east + AsphaltWestEdge) * 0.5f, -0.5f, 0f);
         var ground = TrackPieces.Box(t, "Asphalt", new Vector3(width, 1f, length), centre, Quaternion.Identity, asphalt);
         // The visible top is a plane so the box's sides never show.
-        ground.GetComponent<MeshFilter>()!.sharedMesh = MeshOps.Transformed(Shapes.PlaneGrid(width, length, 8, 32), Matrix4x4.CreateTranslation(0f, 0.5f, 0f));
+        var top = MeshOps.Transformed(Shapes.PlaneGrid(width, length, 8, 32), Matrix4x4.CreateTranslation(0f, 0.5f, 0f));
+        Tile(top, width / AsphaltTile, length / AsphaltTile);
+        ground.GetComponent<MeshFilter>()!.sharedMesh = top;
+    }
+
+    // The grain repeats every few metres, so the ground streams past the car.
+    private const float AsphaltTile = 6f;
+
+    private static void Tile(Mesh mesh, float timesX, float timesZ)
+    {
+        var uv = mesh.uv;
+        for (int i = 0; i < uv.Length; i++)
+            uv[i] = new Vector2(uv[i].X * timesX, uv[i].Y * timesZ);
+        mesh.uv = uv;
     }
 
     private static void StraightMarkings(Transform t, Material paint)

@@ -59,15 +59,15 @@ internal static class PerspectiveRoad
     // Edge lines fade into the haze: drawn in pieces, faint far away, bright close by.
     private static void DrawEdges(IOverlayCanvas c, TitleLayout l)
     {
-        const int Pieces = 6;
+        const int pieces = 6;
         float thickness = MathF.Max(1.5f, 3f * l.Scale);
         for (int side = -1; side <= 1; side += 2)
         {
-            for (int i = 0; i < Pieces; i++)
+            for (int i = 0; i < pieces; i++)
             {
-                float z0 = Lerp(FarZ, NearZ, (float)i / Pieces);
-                float z1 = Lerp(FarZ, NearZ, (float)(i + 1) / Pieces);
-                float alpha = 0.25f + (0.65f * (i + 1) / Pieces);
+                float z0 = Lerp(FarZ, NearZ, (float)i / pieces);
+                float z1 = Lerp(FarZ, NearZ, (float)(i + 1) / pieces);
+                float alpha = 0.25f + (0.65f * (i + 1) / pieces);
                 c.DrawLine(ScreenX(l, side * HalfWidth, z0), ScreenY(l, z0), ScreenX(l, side * HalfWidth, z1), ScreenY(l, z1), thickness, TitlePalette.Accent.WithAlpha(alpha));
             }
         }

@@ -1,4 +1,5 @@
 using Apexline.Engine.Graphics;
+using Apexline.Engine.Mathematics;
 using Apexline.Engine.Platform;
 
 namespace Apexline.Content.Scenes.Title;
@@ -14,17 +15,17 @@ internal sealed class SpeedStreaks
 
     public SpeedStreaks(int seed)
     {
-        var random = new System.Random(seed);
+        var random = new RandomSource(seed);
         for (int i = 0; i < Count; i++)
         {
             streaks[i] = new Streak(
-                Lane: 0.05f + (0.5f * random.NextSingle()),
-                Speed: 0.35f + (1.1f * random.NextSingle()),
-                Length: 0.04f + (0.2f * random.NextSingle()),
-                Alpha: 0.05f + (0.22f * random.NextSingle()),
-                Thickness: 1f + (1.5f * random.NextSingle()),
-                Phase: random.NextSingle() * 2f,
-                Warm: random.NextSingle() < 0.2f);
+                Lane: 0.05f + (0.5f * random.value),
+                Speed: 0.35f + (1.1f * random.value),
+                Length: 0.04f + (0.2f * random.value),
+                Alpha: 0.05f + (0.22f * random.value),
+                Thickness: 1f + (1.5f * random.value),
+                Phase: random.value * 2f,
+                Warm: random.value < 0.2f);
         }
     }
 
@@ -33,8 +34,8 @@ internal sealed class SpeedStreaks
         foreach (var s in streaks)
         {
             // Head position runs from past the right edge to past the left edge, then wraps.
-            const float Span = 1.6f;
-            float travel = ((s.Phase + (time * s.Speed)) % Span) - 0.3f;
+            const float span = 1.6f;
+            float travel = ((s.Phase + (time * s.Speed)) % span) - 0.3f;
             float head = l.Width * (1f - travel);
             float length = l.Width * s.Length;
             float y = l.Height * s.Lane;

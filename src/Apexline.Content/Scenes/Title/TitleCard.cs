@@ -74,10 +74,10 @@ internal sealed class TitleCard : Behaviour, IOverlayDrawer
     // A thin orange rule with a bright glint sweeping along it every few seconds.
     private static void DrawAccentLine(IOverlayCanvas c, TitleLayout l, float left, float width, float y, float time)
     {
-        const float Period = 2.8f;
+        const float period = 2.8f;
         float thickness = MathF.Max(2f, 3f * l.Scale);
         c.DrawLine(left, y, left + width, y, thickness, TitlePalette.Accent.WithAlpha(0.85f));
-        float p = (time % Period) / Period;
+        float p = (time % period) / period;
         float eased = p * p * (3f - (2f * p));
         float glint = 140f * l.Scale;
         float x = left - glint + ((width + glint) * eased);

@@ -3,6 +3,7 @@ using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.UI;
 using Apexline.Game.Menus;
+using static Apexline.Content.Common.WidgetKit;
 
 namespace Apexline.Content.Scenes.Title;
 
@@ -54,15 +55,5 @@ internal static class TitleMenu
         l.color = colour;
         l.anchor = anchor;
         return l;
-    }
-
-    private static T Make<T>(Transform parent, string name, Vector2 at, Vector2 size) where T : Widget, new()
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = new Vector3(at, 0f);
-        var w = go.AddComponent<T>();
-        w.size = size;
-        return w;
     }
 }

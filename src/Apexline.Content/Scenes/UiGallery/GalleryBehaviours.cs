@@ -6,7 +6,7 @@ using Apexline.Engine.UI;
 namespace Apexline.Content.Scenes.UiGallery;
 
 /// <summary>Recolours a swatch from the picker's reports, as the garage's paint model does with the car.</summary>
-internal sealed class SwatchModel : Behaviour
+internal sealed class SwatchModel : Behaviour, IColorPickerReceiver
 {
     public Panel? swatch;
     public Label? readout;
@@ -43,7 +43,7 @@ internal sealed class SwatchModel : Behaviour
     }
 }
 
-/// <summary>Shows a slider's value as "% 55", the way the paint pages label their sliders.</summary>
+/// <summary>Shows a slider's value as "55 %", the number before its unit.</summary>
 internal sealed class PercentLabel : Behaviour
 {
     public Slider? slider;
@@ -54,7 +54,7 @@ internal sealed class PercentLabel : Behaviour
     public void UpdateLabel()
     {
         if (slider is not null && label is not null)
-            label.text = "% " + ((int)MathF.Round(slider.value * 100f, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture);
+            label.text = ((int)MathF.Round(slider.value * 100f, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture) + " %";
     }
 }
 

@@ -16,7 +16,6 @@ internal static class GalleryStage
     /// <summary>Builds the stage; returns the second camera's live picture.</summary>
     public static RenderTexture Build(GalleryTexts t)
     {
-        RenderSettings.Reset();
         SceneLighting.Sun(new Vector3(40f, -30f, 0f), Color.white, 1.1f, LightShadows.None);
 
         Block("Ground", Shapes.PlaneGrid(200f, 200f), new Color(0.32f, 0.34f, 0.38f), Vector3.Zero);

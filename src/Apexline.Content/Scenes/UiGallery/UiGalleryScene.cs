@@ -132,34 +132,12 @@ public sealed class UiGalleryScene : ISceneBuilder
         Text(card, "Heading", t.Colour, new Vector2(0, 152), new Vector2(260, 36), 24f, TextAlignment.MiddleLeft, FontStyle.Bold);
         var model = card.gameObject.AddComponent<SwatchModel>();
 
-        var field = Make<SaturationBrightnessField>(card, "Field", new Vector2(0, 30), new Vector2(260, 170));
-        var fieldDrag = field.gameObject.AddComponent<DragArea>();
-        fieldDrag.size = field.size;
-        field.gameObject.AddComponent<SaturationBrightnessPicker>();
-        fieldDrag.thumbs.Add(Ring(card, "FieldThumb"));
-
-        var strip = Make<HueStrip>(card, "Hue", new Vector2(0, -82), new Vector2(260, 20));
-        var stripDrag = strip.gameObject.AddComponent<DragArea>();
-        stripDrag.size = strip.size;
-        stripDrag.horizontalOnly = true;
-        strip.gameObject.AddComponent<HuePicker>();
-        stripDrag.thumbs.Add(Ring(card, "HueThumb"));
+        ColorPickerLayout.Create(card, "Picker", new Vector2(0, 5), new Vector2(236, 150), 18f);
 
         var swatch = Make<Panel>(card, "Swatch", new Vector2(-70, -135), new Vector2(120, 52));
         swatch.cornerRadius = 14f;
         model.swatch = swatch;
         model.readout = Text(card, "Hex", "", new Vector2(62, -135), new Vector2(130, 40), 22f, TextAlignment.MiddleCenter, FontStyle.Bold);
-    }
-
-    private static Sprite Ring(Transform parent, string name)
-    {
-        var outer = Make<Sprite>(parent, name, Vector2.Zero, new Vector2(22, 22));
-        outer.cornerRadius = 11f;
-        outer.depth = 5;
-        var inner = Make<Sprite>(outer.transform, "Hole", Vector2.Zero, new Vector2(14, 14));
-        inner.cornerRadius = 7f;
-        inner.color = new Color(0f, 0f, 0f, 0.55f);
-        return outer;
     }
 
     private void TweenCard(Transform card)

@@ -5,7 +5,8 @@ namespace Apexline.Engine.Graphics.MeshKit;
 /// <summary>
 /// Extrudes a closed 2-D outline across X: outline point (u, v) becomes (x, v, u), so a car's side view
 /// (u forward, v up) makes a body of the given width. The side walls get a bevel of the given
-/// size; the outline may be concave and run either way round.
+/// size; the outline may be concave and run either way round. The mesh is closed: every edge is shared by two
+/// triangles, whatever the bevel does to small features.
 /// </summary>
 public static class Extrusion
 {
@@ -29,8 +30,11 @@ public static class Extrusion
             Band(b, inset, -half, pts, -inner, -1f);
             Band(b, pts, inner, inset, half, 1f);
         }
-        CapFace(b, inset, -half, -1f);
-        CapFace(b, inset, half, 1f);
+        // The flat sides take their triangles from the outline itself: a bevel's inset can fold over at tight corners
+        // and small features, where cutting it up on its own loses most of the side.
+        var cap = Triangulate(pts);
+        CapFace(b, inset, cap, -half, -1f);
+        CapFace(b, inset, cap, half, 1f);
         return b.ToMesh(name);
     }
 
@@ -59,7 +63,7 @@ public static class Extrusion
         }
     }
 
-    private static void CapFace(MeshBuilder b, List<Vector2> pts, float x, float side)
+    private static void CapFace(MeshBuilder b, List<Vector2> pts, List<(int, int, int)> triangles, float x, float side)
     {
         var n = new Vector3(side, 0f, 0f);
         var lo = pts[0];
@@ -73,35 +77,56 @@ public static class Extrusion
         int start = b.VertexCount;
         foreach (var p in pts)
             b.AddVertex(To3(x, p), n, (p - lo) / span);
-        foreach (var (i, j, k) in Triangulate(pts))
+        foreach (var (i, j, k) in triangles)
             b.AddTriangle(start + i, start + j, start + k, n);
     }
 
-    /// <summary>Ear-clipping triangulation of a simple counter-clockwise polygon.</summary>
+    /// <summary>
+    /// Ear-clipping triangulation of a counter-clockwise polygon: always n − 2 triangles using every edge of the
+    /// outline once. Where no clean ear is left (points in a line, an outline touching itself) the corner closest to
+    /// convex is cut, so the result stays whole rather than leaving a hole.
+    /// </summary>
     public static List<(int, int, int)> Triangulate(IReadOnlyList<Vector2> pts)
     {
-        var result = new List<(int, int, int)>();
+        var result = new List<(int, int, int)>(Math.Max(0, pts.Count - 2));
         var idx = Enumerable.Range(0, pts.Count).ToList();
-        int guard = pts.Count * pts.Count;
-        while (idx.Count > 3 && guard-- > 0)
+        while (idx.Count > 3)
         {
-            bool clipped = false;
-            for (int k = 0; k < idx.Count; k++)
-            {
-                int a = idx[(k + idx.Count - 1) % idx.Count], b = idx[k], c = idx[(k + 1) % idx.Count];
-                if (Cross(pts[a], pts[b], pts[c]) <= 1e-9f || AnyInside(pts, idx, a, b, c))
-                    continue;
-                result.Add((a, b, c));
-                idx.RemoveAt(k);
-                clipped = true;
-                break;
-            }
-            if (!clipped)
-                break;
+            int k = FindEar(pts, idx);
+            if (k < 0)
+                k = MostConvexCorner(pts, idx);
+            result.Add((idx[(k + idx.Count - 1) % idx.Count], idx[k], idx[(k + 1) % idx.Count]));
+            idx.RemoveAt(k);
         }
         if (idx.Count == 3)
             result.Add((idx[0], idx[1], idx[2]));
         return result;
+    }
+
+    private static int FindEar(IReadOnlyList<Vector2> pts, List<int> idx)
+    {
+        for (int k = 0; k < idx.Count; k++)
+        {
+            int a = idx[(k + idx.Count - 1) % idx.Count], b = idx[k], c = idx[(k + 1) % idx.Count];
+            if (Cross(pts[a], pts[b], pts[c]) > 1e-9f && !AnyInside(pts, idx, a, b, c))
+                return k;
+        }
+        return -1;
+    }
+
+    private static int MostConvexCorner(IReadOnlyList<Vector2> pts, List<int> idx)
+    {
+        int best = 0;
+        float bestTurn = float.MinValue;
+        for (int k = 0; k < idx.Count; k++)
+        {
+            var a = pts[idx[(k + idx.Count - 1) % idx.Count]];
+            var c = pts[idx[(k + 1) % idx.Count]];
+            float turn = Cross(a, pts[idx[k]], c);
+            if (turn > bestTurn)
+                (best, bestTurn) = (k, turn);
+        }
+        return best;
     }
 
     private static bool AnyInside(IReadOnlyList<Vector2> pts, List<int> idx, int a, int b, int c)

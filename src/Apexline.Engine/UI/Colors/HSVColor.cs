@@ -43,6 +43,9 @@ public struct HSVColor : IEquatable<HSVColor>
             hue /= 6f;
             if (hue < 0f)
                 hue += 1f;
+            // A hue a rounding step below 0 lands on 1 after the wrap: red is 0, never 1.
+            if (hue >= 1f)
+                hue = 0f;
         }
         return new HSVColor(hue, max > 0f ? d / max : 0f, max, c.a);
     }

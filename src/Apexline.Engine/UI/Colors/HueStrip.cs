@@ -3,14 +3,69 @@ using Apexline.Engine.Graphics;
 
 namespace Apexline.Engine.UI;
 
-/// <summary>The rainbow of hues from left (0) to right (1), drawn as six gradients.</summary>
-public class HueStrip : Widget
+/// <summary>
+/// A surface of the colour picker the pointer picks on: a press jumps the picker's thumb under the pointer and a
+/// drag follows it, reported through the <see cref="ColorPicker"/> above it as a point 0..1 across and up.
+/// </summary>
+public abstract class PickerSurface : Widget, IPointerHandler, IDragHandler
+{
+    private ColorPicker? picker;
+
+    protected PickerSurface() => raycastTarget = true;
+
+    public bool DragsAtOnce => true;
+
+    /// <summary>The picker this surface belongs to (the nearest above it).</summary>
+    protected ColorPicker? Picker => picker is not null && picker ? picker : picker = GetComponentInParent<ColorPicker>();
+
+    public void PointerDown(in PointerEvent e)
+    {
+        Picker?.BeginPointerPick();
+        Pick(e);
+    }
+
+    public void PointerUp(in PointerEvent e) => Picker?.EndPointerPick();
+
+    public void PointerClick(in PointerEvent e)
+    {
+    }
+
+    public void PointerHover(bool over)
+    {
+    }
+
+    public void Drag(in PointerEvent e) => Pick(e);
+
+    public void DragEnd(in PointerEvent e)
+    {
+    }
+
+    /// <summary>Where <paramref name="normalised"/> (0..1 across and up, clamped) is, in this surface's design pixels.</summary>
+    public Vector2 LocalPoint(Vector2 normalised) => LocalMin + (Vector2.Clamp(normalised, Vector2.Zero, Vector2.One) * size);
+
+    /// <summary>Reports a picked point, clamped to 0..1 on both axes.</summary>
+    protected abstract void Picked(ColorPicker owner, Vector2 normalised);
+
+    private void Pick(in PointerEvent e)
+    {
+        if (Picker is not { } owner)
+            return;
+        var local = e.LocalFor(this) - LocalMin;
+        var n = new Vector2(width > 0f ? local.X / width : 0f, height > 0f ? local.Y / height : 0f);
+        Picked(owner, Vector2.Clamp(n, Vector2.Zero, Vector2.One));
+    }
+}
+
+/// <summary>The rainbow of hues from left (0) to right (1), drawn as six gradients; picking on it sets the hue.</summary>
+public class HueStrip : PickerSurface
 {
     public HueStrip()
     {
         width = 300f;
         height = 24f;
     }
+
+    protected override void Picked(ColorPicker owner, Vector2 normalised) => owner.PickHue(normalised.X);
 
     public override void Draw(IUiCanvas canvas, in UiTransform m)
     {
@@ -28,10 +83,9 @@ public class HueStrip : Widget
 }
 
 /// <summary>
-/// The saturation (left to right) and brightness (bottom to top) field of one hue. It follows the picker by name:
-/// "SetHue" (a float) and "SetColor" (an <see cref="HSVColor"/>) change the hue it shows.
+/// The saturation (left to right) and brightness (bottom to top) field of the picker's hue; picking on it sets both.
 /// </summary>
-public class SaturationBrightnessField : Widget
+public class SaturationBrightnessField : PickerSurface
 {
     /// <summary>The hue shown, 0..1.</summary>
     public float hue;
@@ -42,9 +96,7 @@ public class SaturationBrightnessField : Widget
         height = 200f;
     }
 
-    public void SetHue(float value) => hue = value;
-
-    public void SetColor(HSVColor c) => hue = c.h;
+    protected override void Picked(ColorPicker owner, Vector2 normalised) => owner.PickSaturationBrightness(normalised);
 
     public override void Draw(IUiCanvas canvas, in UiTransform m)
     {

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Apexline.Engine.UI;
 
 /// <summary>Clips a convex polygon to an axis-aligned rectangle (Sutherland–Hodgman), without allocating.</summary>
-internal static class PolygonClip
+public static class PolygonClip
 {
     /// <summary>Most corners a triangle clipped by a rectangle can have.</summary>
     public const int MaxTriangleCorners = 7;

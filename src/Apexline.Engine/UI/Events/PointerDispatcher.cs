@@ -182,7 +182,8 @@ internal sealed class PointerDispatcher
             return;
         var e = new PointerEvent(s.Id, position, delta);
         s.DragTarget?.Drag(e);
-        if (s.Pressed)
+        // Boxing the delta every dragged frame would allocate for the many widgets that take no OnDrag.
+        if (s.Pressed && MessageDispatcher.HasReceiver(s.Pressed.gameObject, "OnDrag"))
             s.Pressed.gameObject.SendMessage("OnDrag", delta);
     }
 
@@ -296,7 +297,7 @@ internal sealed class PointerDispatcher
     {
         for (; t is not null; t = t.parent)
         {
-            var comps = t.gameObject.components;
+            var comps = t.gameObject.Components;
             for (int i = 0; i < comps.Count; i++)
             {
                 if (comps[i] is IDragHandler d and Behaviour { enabled: true })

@@ -8,7 +8,7 @@ namespace Apexline.Engine.UI;
 /// Keyboard and controller focus for every screen: exactly one enabled button or slider of the topmost panel holds it
 /// and draws a ring. Arrows, the d-pad and the left stick move it to the nearest control in that direction, Tab and
 /// Shift+Tab through the controls in reading order; Enter or A presses the focused button, left and right step a
-/// focused slider, Back goes back. The topmost panel is the <see cref="FocusScope"/> opened last on the highest root,
+/// focused slider, the four directions move a focused colour picker's thumb, Back goes back. The topmost panel is the <see cref="FocusScope"/> opened last on the highest root,
 /// or else the highest root that allows <see cref="UIRoot.navigation"/>. A panel takes keys from the frame after it
 /// came on top, so the key that opened it does not also press inside it.
 /// </summary>
@@ -100,7 +100,7 @@ public sealed class FocusNavigator
             case NavigationCommand.None:
                 break;
             default:
-                if (!StepSlider(command))
+                if (!StepSlider(command) && !StepPicker(command))
                     Move(area, DirectionOf(command));
                 break;
         }
@@ -131,6 +131,16 @@ public sealed class FocusNavigator
         bool reversed = slider.direction is BarDirection.RightToLeft or BarDirection.TopToBottom;
         float step = slider.numberOfSteps > 1 ? 1f / (slider.numberOfSteps - 1) : SliderStep;
         slider.value = Math.Clamp(slider.value + ((reversed ? -sign : sign) * step), 0f, 1f);
+        return true;
+    }
+
+    // A focused colour picker keeps the arrows for its saturation/brightness thumb; Tab leaves it.
+    private bool StepPicker(NavigationCommand command)
+    {
+        if (Current is not ColorPicker picker)
+            return false;
+        picker.StepSaturationBrightness(DirectionOf(command) * ColorPickerKeys.Step);
+        picker.onPickStart.Invoke();
         return true;
     }
 

@@ -36,7 +36,7 @@ internal sealed class WidgetTree
     private void VisitChildren(Transform parent, float inheritedAlpha, int clip)
     {
         int start = pending.Count;
-        var children = parent.children;
+        var children = parent.Children;
         for (int i = 0; i < children.Count; i++)
         {
             if (children[i].gameObject.activeSelf && !children[i].gameObject.IsDestroyed)
@@ -52,7 +52,7 @@ internal sealed class WidgetTree
     private void Visit(Transform t, float inheritedAlpha, int clip)
     {
         var go = t.gameObject;
-        var comps = go.components;
+        var comps = go.Components;
         float alpha = inheritedAlpha;
         int firstWidget = drawList.Count;
         for (int i = 0; i < comps.Count; i++)
@@ -75,7 +75,7 @@ internal sealed class WidgetTree
             if (drawList[i] is IClipper clipper && clipper.Clips)
                 clip = AddClip(clipper.WorldClip(), clip);
         }
-        if (t.children.Count > 0)
+        if (t.Children.Count > 0)
             VisitChildren(t, alpha, clip);
     }
 
@@ -123,7 +123,7 @@ internal sealed class WidgetTree
 
     private static int DepthOf(Transform t)
     {
-        var comps = t.gameObject.components;
+        var comps = t.gameObject.Components;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is Widget w)

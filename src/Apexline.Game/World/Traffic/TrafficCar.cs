@@ -24,21 +24,21 @@ public sealed class TrafficCar : Behaviour
     /// <summary>The car's look (its child holding the meshes), swapped when the pool places it.</summary>
     public Transform? looks;
 
-    internal int lane;
-    internal int next = -1;
-    internal int afterNext = -1;
-    internal float distance;
-    internal float speed;
-    internal float desiredSpeed;
-    internal int reserved = -1;
-    internal float hitTime;
-    internal float unseenTime;
+    public int lane;
+    public int next = -1;
+    public int afterNext = -1;
+    public float distance;
+    public float speed;
+    public float desiredSpeed;
+    public int reserved = -1;
+    public float hitTime;
+    public float unseenTime;
 
     /// <summary>How keen this driver is: desired speed = lane limit × 0.9..1.1.</summary>
-    internal float character = 1f;
+    public float character = 1f;
 
     /// <summary>The car's place in the pool, which keeps parked cars apart.</summary>
-    internal int slot;
+    public int slot;
     private bool braking;
 
     /// <summary>The car follows its lane; false while it is out of the pool but knocked off (a physics body).</summary>

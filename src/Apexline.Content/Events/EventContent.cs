@@ -1,0 +1,127 @@
+using System.Globalization;
+using System.Numerics;
+using Apexline.Content.Scenes.Freeroam;
+using Apexline.Engine.Assets;
+using Apexline.Engine.Core;
+using Apexline.Engine.Physics;
+using Apexline.Game.Freeroam;
+using Apexline.Game.World;
+using Apexline.Game.World.Roads;
+
+namespace Apexline.Content.Events;
+
+/// <summary>
+/// Registers one world's challenges: for every Time Trial and Parkour place and every level, its starter
+/// ("Events/EventStarters/" + level + "/TimeTrial/" + number, and "/Parkour/") and its course ("Events/" + level +
+/// "/TimeTrials/" + number + "_TimeTrial", and "/Parkours/" … "_Parkour"), laid along the world's roads from the
+/// starter. Stakes, prizes, lengths and time limits come from <see cref="EventLevels"/>.
+/// </summary>
+public static class EventContent
+{
+    private static readonly Vector3 StarterSize = new(8f, 4f, 8f);
+
+    public static void Register(ResourceCatalog catalog, WorldPlacements places, RoadNetwork roads)
+    {
+        ArgumentNullException.ThrowIfNull(catalog);
+        var looks = new EventLooks();
+        var router = new CourseRouter(roads, GroundAt);
+        RegisterKind(catalog, places.TimeTrial, "TimeTrial", "/TimeTrials/", "_TimeTrial", looks, router);
+        RegisterKind(catalog, places.Parkour, "Parkour", "/Parkours/", "_Parkour", looks, router);
+    }
+
+    private static void RegisterKind(ResourceCatalog catalog, IReadOnlyList<WorldPlace> places, string type, string courseFolder,
+        string courseSuffix, EventLooks looks, CourseRouter router)
+    {
+        for (int i = 0; i < places.Count; i++)
+        {
+            for (int level = 0; level < EventLevels.Count; level++)
+            {
+                var spec = new EventSpec(type, i, level, places[i]);
+                string l = level.ToString(CultureInfo.InvariantCulture), no = spec.No;
+                var gates = new Lazy<List<WorldPlace>>(() => router.Lay(spec.Place, spec.Length, EventLevels.CheckpointSpacing));
+                catalog.Register("Events/EventStarters/" + l + "/" + type + "/" + no, () => Starter(spec, gates.Value, looks));
+                catalog.Register("Events/" + l + courseFolder + no + courseSuffix, () => Course(spec, gates.Value, looks));
+            }
+        }
+    }
+
+    /// <summary>A starter: the beacon, and the trigger that carries the event's record.</summary>
+    public static GameObject Starter(EventSpec spec, IReadOnlyList<WorldPlace> gates, EventLooks looks)
+    {
+        var root = new GameObject(spec.Type + spec.No);
+        root.transform.SetPositionAndRotation(spec.Place.Position, spec.Place.Rotation);
+        looks.Beacon(root.transform, spec.Colour);
+        var trigger = new GameObject("Trigger") { tag = "event" };
+        trigger.transform.SetParent(root.transform, false);
+        trigger.transform.localPosition = new Vector3(0f, StarterSize.Y / 2f, 0f);
+        var box = trigger.AddComponent<BoxCollider>();
+        box.size = StarterSize;
+        box.isTrigger = true;
+        var record = trigger.AddComponent<EventProperties>();
+        record.eventType = spec.Type;
+        record.eventNo = spec.No;
+        record.eventName = spec.Type + " " + spec.No;
+        record.loseCash = EventLevels.Stake(spec.Level, spec.Number);
+        record.winCash = EventLevels.Prize(spec.Level, spec.Number);
+        record.time = spec.Type == "TimeTrial" ? EventLevels.TimeLimit(spec.Level, CourseLength(spec.Place, gates)) : 0f;
+        return root;
+    }
+
+    /// <summary>A course: its gates in driving order, and for a Parkour a kicker before every other gate.</summary>
+    public static GameObject Course(EventSpec spec, IReadOnlyList<WorldPlace> gates, EventLooks looks)
+    {
+        var root = new GameObject(spec.No + "_" + spec.Type);
+        var keeper = root.AddComponent<CheckPointKeeper>();
+        for (int i = 0; i < gates.Count; i++)
+        {
+            var gate = new GameObject("Checkpoint " + (i + 1).ToString(CultureInfo.InvariantCulture));
+            gate.transform.SetParent(root.transform, false);
+            gate.transform.SetPositionAndRotation(gates[i].Position, gates[i].Rotation);
+            looks.Gate(gate.transform, 12f, spec.Colour);
+            keeper.checkpoints.Add(gate.transform);
+            if (spec.Type == "Parkour" && i % 2 == 1)
+                AddRamp(looks, root.transform, gates[i - 1], gates[i]);
+        }
+        return root;
+    }
+
+    // A kicker half way between two gates, facing the way from the one to the other.
+    private static void AddRamp(EventLooks looks, Transform course, WorldPlace from, WorldPlace to)
+    {
+        var holder = new GameObject("Jump");
+        holder.transform.SetParent(course, false);
+        var way = to.Position - from.Position;
+        float heading = MathF.Atan2(way.X, way.Z);
+        holder.transform.SetPositionAndRotation((from.Position + to.Position) / 2f, Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading));
+        var ramp = looks.Ramp(holder.transform, Vector3.Zero);
+        ramp.AddComponent<BoxCollider>().size = new Vector3(6f, 0.6f, 9f);
+    }
+
+    /// <summary>Height of the ground a car drives on under <paramref name="p"/>, or null over nothing.</summary>
+    public static float? GroundAt(Vector3 p)
+        => Physics.Raycast(p + new Vector3(0f, 20f, 0f), -Vector3.UnitY, out var hit, 60f) ? hit.point.Y : null;
+
+    /// <summary>Metres from the start through every gate in turn.</summary>
+    public static float CourseLength(WorldPlace start, IReadOnlyList<WorldPlace> gates)
+    {
+        float length = 0f;
+        var at = start.Position;
+        foreach (var g in gates)
+        {
+            length += Vector3.Distance(at, g.Position);
+            at = g.Position;
+        }
+        return length;
+    }
+}
+
+/// <summary>One challenge at one level: its kind, number, level and starting place.</summary>
+public readonly record struct EventSpec(string Type, int Number, int Level, WorldPlace Place)
+{
+    public string No => Number.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>How far the course runs, m.</summary>
+    public float Length => Type == "TimeTrial" ? EventLevels.TimeTrialLength(Level) : EventLevels.ParkourLength(Level);
+
+    public Engine.Graphics.Color Colour => Type == "TimeTrial" ? EventLooks.TimeTrialColour : EventLooks.ParkourColour;
+}

@@ -1,0 +1,72 @@
+using Apexline.Game.Localisation;
+
+namespace Apexline.Content.Freeroam;
+
+/// <summary>The labels of the driving HUD and its menus, in both languages.</summary>
+public static class FreeroamUiTexts
+{
+    public static readonly LocalText Kph = new("KPH", "KPH");
+    public static readonly LocalText Gear = new("挡位", "GEAR");
+    public static readonly LocalText Pause = new("暂停", "PAUSE");
+    public static readonly LocalText Camera = new("视角", "VIEW");
+    public static readonly LocalText Paused = new("暂停", "PAUSED");
+    public static readonly LocalText General = new("常规", "General");
+    public static readonly LocalText Settings = new("设置", "Settings");
+    public static readonly LocalText Resume = new("继续", "Resume");
+    public static readonly LocalText Restart = new("重新开始", "Restart");
+    public static readonly LocalText BackToGarage = new("返回车库", "Back to garage");
+    public static readonly LocalText Market = new("商店", "Market");
+    public static readonly LocalText Drive = new("行驶", "Drive");
+    public static readonly LocalText Drifted = new("漂移", "Drift");
+    public static readonly LocalText Jumped = new("跳跃", "Jump");
+    public static readonly LocalText ThisDrive = new("本次驾驶", "This drive");
+    public static readonly LocalText Views = new("视角", "Camera");
+    public static readonly LocalText ThirdPerson = new("第三人称", "Chase");
+    public static readonly LocalText Hood = new("引擎盖", "Hood");
+    public static readonly LocalText Inside = new("车内", "Inside");
+    public static readonly LocalText Cinematic = new("电影", "Cinematic");
+    public static readonly LocalText Car = new("车辆", "Car");
+    public static readonly LocalText Headlights = new("车灯", "Lights");
+    public static readonly LocalText Abs = new("ABS", "ABS");
+    public static readonly LocalText Esp = new("ESP", "ESP");
+    public static readonly LocalText On = new("开", "ON");
+    public static readonly LocalText Off = new("关", "OFF");
+    public static readonly LocalText DriftMode = new("漂移", "Drift");
+    public static readonly LocalText GripMode = new("抓地", "Grip");
+    public static readonly LocalText Gearbox = new("变速箱", "Gearbox");
+    public static readonly LocalText Automatic = new("自动", "Auto");
+    public static readonly LocalText Manual = new("手动", "Manual");
+    public static readonly LocalText ArrowSensitivity = new("按键灵敏度", "Arrow steering");
+    public static readonly LocalText WheelSensitivity = new("方向盘灵敏度", "Wheel steering");
+    public static readonly LocalText TiltSensitivity = new("重力感应灵敏度", "Tilt steering");
+    public static readonly LocalText HudSize = new("界面大小", "HUD size");
+    public static readonly LocalText MusicVolume = new("音乐音量", "Music volume");
+    public static readonly LocalText CameraDistance = new("镜头距离", "Camera distance");
+    public static readonly LocalText Units = new("单位", "Units");
+    public static readonly LocalText Kilometres = new("公里", "km");
+    public static readonly LocalText Miles = new("英里", "miles");
+    public static readonly LocalText Steering = new("转向方式", "Steering");
+    public static readonly LocalText Arrows = new("按键", "Arrows");
+    public static readonly LocalText Wheel = new("方向盘", "Wheel");
+    public static readonly LocalText Tilt = new("重力感应", "Tilt");
+    public static readonly LocalText TouchControls = new("屏幕按键", "On-screen controls");
+    public static readonly LocalText TouchAuto = new("点击时显示", "Show on click");
+    public static readonly LocalText TouchShown = new("总是显示", "Always");
+    public static readonly LocalText TouchHidden = new("隐藏", "Hidden");
+    public static readonly LocalText SpeedCamera = new("测速照相机", "SPEED CAMERA");
+    public static readonly LocalText Captured = new("抓拍成功!", "CAPTURED!");
+    public static readonly LocalText TooSlow = new("太慢了!", "TOO SLOW!");
+    public static readonly LocalText Required = new("要求", "Required");
+    public static readonly LocalText YourSpeed = new("你的速度", "Your speed");
+    public static readonly LocalText Continue = new("继续", "Continue");
+    public static readonly LocalText Diamond = new("钻石!", "DIAMOND!");
+    public static readonly LocalText MapFound = new("找到地图!", "MAP FOUND!");
+    public static readonly LocalText BonusCash = new("奖金", "BONUS");
+    public static readonly LocalText Nos = new("氮气", "NOS");
+    public static readonly LocalText Gas = new("油门", "GAS");
+    public static readonly LocalText Brake = new("刹车", "BRAKE");
+    public static readonly LocalText HandBrake = new("手刹", "HAND");
+    public static readonly LocalText TiltHint = new("移动鼠标或右摇杆来倾斜", "Tilt: move the mouse or the right stick");
+    public static readonly LocalText GearUp = new("+", "+");
+    public static readonly LocalText GearDown = new("−", "−");
+}

@@ -1,0 +1,16 @@
+using Apexline.Engine.Core;
+
+namespace Apexline.Game.Freeroam;
+
+/// <summary>Turns an event icon to face the player's camera every frame.</summary>
+public sealed class EventIconRotator : Behaviour
+{
+    /// <summary>The camera rig every icon faces; the scene set-up sets it once.</summary>
+    public static Transform? cameraToFace;
+
+    protected override void Update()
+    {
+        if (cameraToFace is not null && cameraToFace)
+            transform.rotation = cameraToFace.rotation;
+    }
+}

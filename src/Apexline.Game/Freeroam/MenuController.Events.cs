@@ -1,0 +1,104 @@
+using System.Numerics;
+using Apexline.Engine.Core;
+using Apexline.Engine.Physics;
+using Apexline.Game.State;
+
+namespace Apexline.Game.Freeroam;
+
+// What the car's triggers reach besides scoring, pickups and the challenges: shop entrances, restart zones, world
+// areas and zones.
+public sealed partial class MenuController
+{
+    /// <summary>The shop entrance the car stands in (its object's name), or empty.</summary>
+    public string currentShopEntrance = "";
+
+    /// <summary>The locked map whose border the car touches, or empty.</summary>
+    public string currentLockedMap = "";
+
+    /// <summary>Street Show points of this drive's show (none run yet).</summary>
+    public int streetShowPoints;
+
+    /// <summary>The speed-camera info sign of a starter (shown by the event flow).</summary>
+    public void EventInfo(GameObject? starter)
+    {
+    }
+
+    public void StreetShowPointUp(int points) => streetShowPoints += driftEventMode ? points : 0;
+
+    public void StreetShowPointDown(int points) => streetShowPoints -= driftEventMode ? points : 0;
+
+    // A Drift Extreme event's points and dashboard belong to the event flow.
+    private void AddDriftEventPoints(float metres)
+    {
+    }
+
+    private void WrongWayStep()
+    {
+    }
+
+    /// <summary>The car entered (true) or left (false) the shop entrance named <paramref name="entrance"/>.</summary>
+    public void ShopTrigger(string entrance, bool entered)
+    {
+        if (entered)
+            currentShopEntrance = entrance;
+        else if (currentShopEntrance == entrance)
+            currentShopEntrance = "";
+    }
+
+    /// <summary>Puts the car back at a restart zone's point, at rest, facing the point's way.</summary>
+    public void RestartZone(Transform? point)
+    {
+        if (point is null || TheManager.carObject is not { } car)
+            return;
+        car.transform.SetPositionAndRotation(point.position, point.rotation);
+        if (car.GetComponent<Rigidbody>() is { } body)
+        {
+            body.velocity = Vector3.Zero;
+            body.angularVelocity = Vector3.Zero;
+        }
+        ResetCarInputs();
+    }
+
+    public void LockedMapInfo(string mapName) => currentLockedMap = mapName;
+
+    public void DisableLockedMapInfo() => currentLockedMap = "";
+
+    /// <summary>The reward view of a pickup (its own popups show the reward for now).</summary>
+    public void showReward()
+    {
+    }
+
+    // ---- zones named by interactive triggers ----
+
+    public void EnterNoGravityZone()
+    {
+    }
+
+    public void ExitNoGravityZone()
+    {
+    }
+
+    public void AudioReverbZoneEnter()
+    {
+    }
+
+    public void AudioReverbZoneExit()
+    {
+    }
+
+    public void EnableCity() => gpm?.cityParent?.SetActive(true);
+
+    public void DisableCity() => gpm?.cityParent?.SetActive(false);
+
+    public void EnablePort() => gpm?.portParent?.SetActive(true);
+
+    public void DisablePort() => gpm?.portParent?.SetActive(false);
+
+    public void EnableOffroad() => gpm?.offroadParent?.SetActive(true);
+
+    public void DisableOffroad() => gpm?.offroadParent?.SetActive(false);
+
+    public void EnableAirport() => gpm?.airportParent?.SetActive(true);
+
+    public void DisableAirport() => gpm?.airportParent?.SetActive(false);
+}

@@ -1,0 +1,183 @@
+using System.Collections;
+using Apexline.Engine.Core;
+using Apexline.Engine.Coroutines;
+using Apexline.Engine.Graphics;
+using Apexline.Engine.UI;
+using Apexline.Game.Ads;
+using Apexline.Game.State;
+
+namespace Apexline.Game.Freeroam;
+
+// The pause menu with its general and settings pages, over a frozen, blurred picture of the drive.
+public sealed partial class MenuController
+{
+    /// <summary>Blur behind pause and market; the bet panel uses 3.</summary>
+    public const float MenuBlur = 5f;
+
+    public bool paused;
+    public GameObject? pausePanel;
+    public GameObject? generalPage;
+    public GameObject? generalHighlight;
+    public GameObject? settingsPage;
+    public GameObject? settingsHighlight;
+    public GameObject? eventPanel;
+
+    /// <summary>The bet panel of an event is open.</summary>
+    public bool eventMenu;
+
+    public Coroutine? freezeFrameCo;
+
+    public void PauseGame()
+    {
+        if (paused)
+            return;
+        AdShow.AdCom();
+        AdShow.AdPause();
+        if (carController is not null)
+            carController.enabled = false;
+        ShowTopBar();
+        paused = true;
+        EnableCarSounds(false);
+        gameplayHud?.SetActive(false);
+        pausePanel?.SetActive(true);
+        TheManager.AlphaTweener(pausePanel);
+        Time.timeScale = 0f;
+        UpdateDriveKM();
+        SaveCurrentValues();
+        eventPanel?.SetActive(false);
+        UpdateTopBar();
+        SetPauseSliders();
+        ShowDistances();
+        StartBlur(MenuBlur);
+        if (musicSource is not null)
+            musicSource.mute = true;
+    }
+
+    private void ShowTopBar()
+    {
+        if (topBar is null)
+            return;
+        if (topBar.GetComponent<Widget>() is { } w)
+            w.alpha = 0f;
+        topBar.SetActive(true);
+        TheManager.AlphaTweener(topBar);
+    }
+
+    private void SetPauseSliders()
+    {
+        SetSlider(audioVolumeSlider, GameSave.GetFloat("AudioVolume"));
+        SetSlider(viewDistanceSlider, (GameSave.GetFloat("CarViewDistanceMultiplier") - 0.87f) * 2f);
+        SetSensitivitySliders();
+        SetSlider(guiSizeSlider, GameSave.GetFloat("GuiSizeMultiplier") + 0.6f);
+    }
+
+    public void PlayGame()
+    {
+        if (carController is not null)
+            carController.enabled = true;
+        StopFreezeFrame();
+        topBar?.SetActive(false);
+        Time.timeScale = 1f;
+        pausePanel?.SetActive(false);
+        gameplayHud?.SetActive(true);
+        EnableCarSounds(true);
+        UpdateDriveKM();
+        ResetCarInputs();
+        ApplyCameraDistance();
+        DisableBlur();
+        paused = false;
+        TheManager.carObject?.SetActive(true);
+        UseTPSCamera();
+        if (musicSource is not null)
+            musicSource.mute = false;
+    }
+
+    /// <summary>Back while driving pauses; Back in the pause menu resumes (or leaves the settings page first).</summary>
+    public void Back()
+    {
+        if (!paused)
+            PauseGame();
+        else if (settingsPage is not null && settingsPage.activeSelf)
+            OpenPauseGeneral();
+        else
+            PlayGame();
+    }
+
+    public void OpenPauseSettings()
+    {
+        ShowPage(settings: true);
+        SetSensitivitySliders();
+        SetSlider(guiSizeSlider, GameSave.GetFloat("GuiSizeMultiplier") + 0.6f);
+    }
+
+    public void OpenPauseGeneral() => ShowPage(settings: false);
+
+    private void ShowPage(bool settings)
+    {
+        settingsPage?.SetActive(settings);
+        settingsHighlight?.SetActive(settings);
+        generalPage?.SetActive(!settings);
+        generalHighlight?.SetActive(!settings);
+    }
+
+    private void StartBlur(float size)
+    {
+        if (constantBlurEffect is not null)
+        {
+            constantBlurEffect.blurSize = size;
+            constantBlurEffect.enabled = true;
+        }
+        StopFreezeFrame();
+        freezeFrameCo = StartCoroutine(FreezeFrame());
+    }
+
+    /// <summary>
+    /// Renders one more frame into a texture shown full screen, then stops the main camera: the menu sits over a
+    /// still picture and the world costs nothing to draw. Runs on real time (the game is paused).
+    /// </summary>
+    public IEnumerator FreezeFrame()
+    {
+        yield return null;
+        var cam = MainCamera;
+        if (cam is null)
+            yield break;
+        var picture = new RenderTexture(System.Math.Max(Screen.width, 1), System.Math.Max(Screen.height, 1), 24);
+        cam.targetTexture = picture;
+        if (renderTexturePanel is not null)
+        {
+            renderTexturePanel.texture = picture;
+            renderTexturePanel.gameObject.SetActive(true);
+        }
+        yield return null;
+        cam.enabled = false;
+    }
+
+    private void StopFreezeFrame()
+    {
+        if (freezeFrameCo is not null)
+            StopCoroutine(freezeFrameCo);
+        freezeFrameCo = null;
+    }
+
+    /// <summary>The world draws to the screen again and the blur goes.</summary>
+    public void DisableBlur()
+    {
+        StopFreezeFrame();
+        if (MainCamera is { } cam)
+        {
+            cam.targetTexture = null;
+            cam.enabled = true;
+        }
+        renderTexturePanel?.gameObject.SetActive(false);
+        if (constantBlurEffect is not null)
+            constantBlurEffect.enabled = false;
+    }
+
+    /// <summary>After <paramref name="time"/> seconds of real time the main camera stops drawing.</summary>
+    public IEnumerator DisableMainCamera(float time)
+    {
+        yield return new WaitForSecondsRealtime(time);
+        if (MainCamera is { } cam)
+            cam.enabled = false;
+    }
+}

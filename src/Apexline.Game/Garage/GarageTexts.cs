@@ -1,0 +1,44 @@
+using Apexline.Game.Car;
+using Apexline.Game.Localisation;
+
+namespace Apexline.Game.Garage;
+
+/// <summary>Texts the garage writes from code, in both languages.</summary>
+public static class GarageTexts
+{
+    public static readonly LocalText Garage = new("车库", "GARAGE");
+    public static readonly LocalText Upgrade = new("升级", "UPGRADE");
+    public static readonly LocalText Customize = new("定制", "CUSTOMIZE");
+    public static readonly LocalText Parts = new("零件", "PARTS");
+    public static readonly LocalText Start = new("开始", "START");
+    public static readonly LocalText Install = new("安装", "INSTALL");
+    public static readonly LocalText Paint = new("喷漆", "PAINT");
+
+    public static readonly LocalText CareerCreated = new(
+        "  这是你的试驾车，帮助你开始驾驶。完成可用的挑战，然后开到车店购买你的第一辆车。祝你好运！",
+        "  This is your test car to help you start driving. Complete the available challenges and drive to the Car Shop to buy your first car. Good luck!");
+
+    public static readonly LocalText FreeRoamMap = new("自由漫游", "FREE ROAM");
+    public static readonly LocalText CircuitMap = new("赛道", "CIRCUIT");
+
+    public static readonly LocalText NotOwned = new("请先购买这辆车", "Buy this car first");
+
+    private static readonly Dictionary<string, LocalText> CarTypes = new(StringComparer.Ordinal)
+    {
+        ["Hatchback"] = new("掀背车", "Hatchback"),
+        ["Saloon"] = new("轿车", "Saloon"),
+        ["Pick-up"] = new("皮卡", "Pick-up"),
+        ["Coupé"] = new("双门跑车", "Coupé"),
+        ["Roadster"] = new("敞篷跑车", "Roadster"),
+        ["SUV"] = new("越野车", "SUV"),
+        ["Muscle car"] = new("肌肉车", "Muscle car"),
+        ["Drift special"] = new("漂移特装车", "Drift special"),
+        ["Sports car"] = new("跑车", "Sports car"),
+        ["Grand tourer"] = new("豪华旅行车", "Grand tourer"),
+        ["Supercar"] = new("超级跑车", "Supercar"),
+    };
+
+    /// <summary>The car panel's heading: the car's type in the interface language.</summary>
+    public static string CarName(StockCarProperties record)
+        => CarTypes.TryGetValue(record.carType, out var type) ? type.Current : record.carType;
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Apexline.Content.Scenes.Freeroam;
+using Apexline.Content.Tests.Freeroam;
+using Apexline.Engine.Core;
+using Apexline.Game.Freeroam;
+using Apexline.Game.State;
+using Xunit;
+
+namespace Apexline.Content.Tests.Events;
+
+/// <summary>Challenges played on the real world, headless: entered, driven through their gates, won, lost, retried and left.</summary>
+public sealed class EventFlowTests : DriveTest
+{
+    private const int StartCash = 10000;
+
+    // Starters are named by their resource (the event's number), so they are found by their record.
+    private static EventProperties Starter(string type, string no)
+    {
+        var parent = TheManager.currentEventParent!.transform;
+        for (int i = 0; i < parent.childCount; i++)
+        {
+            if (parent.GetChild(i).GetComponentInChildren<EventProperties>() is { } r && r.eventType == type && r.eventNo == no)
+                return r;
+        }
+        throw new InvalidOperationException($"No {type} {no} starter stands in the world.");
+    }
+
+    private EventProperties EnterStarter(string type, string no)
+    {
+        GameSave.SetInt("Cash", StartCash);
+        Drive(FreeroamScene.Name);
+        var record = Starter(type, no);
+        Place(record.transform.position + new Vector3(0f, 0.6f, 0f));
+        Step(3);
+        return record;
+    }
+
+    private void StartAndWaitForGo(EventProperties record)
+    {
+        Assert.Same(record, Mc.eventProperties);
+        Assert.True(Mc.eventPanel!.activeSelf);
+        Mc.ActivateAcceptBetParent();
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(Mc.acceptBetButton!.isEnabled);
+        Mc.StartEvent();
+        Step((int)(6f * 60f));
+    }
+
+    private void DriveThroughEveryGate()
+    {
+        int gates = Mc.checkpoints.Count;
+        for (int i = 0; i < gates; i++)
+        {
+            var gate = Mc.checkpoints[Mc.currentCheckpointNumber];
+            Place(gate.position + new Vector3(0f, 0.6f, 0f), 0f, Apexline.Engine.Mathematics.Euler.FromQuaternion(gate.rotation).Y);
+            Step(2);
+        }
+    }
+
+    [Fact]
+    public void A_time_trial_won_at_level_0_pays_its_prize_once_levels_up_and_is_replaced_by_its_next_level()
+    {
+        var record = EnterStarter("TimeTrial", "0");
+        int stake = record.loseCash, prize = record.winCash;
+        StartAndWaitForGo(record);
+        Assert.Equal(StartCash - stake, GameSave.GetInt("Cash"));
+        Assert.Equal(1, GameSave.GetInt("TotalLose"));
+        Assert.True(Mc.timerObject!.activeSelf);
+        Assert.True(Mc.checkpoints.Count >= 4);
+
+        DriveThroughEveryGate();
+        Mc.FinishedEvent();
+
+        Assert.Equal(StartCash - stake + prize, GameSave.GetInt("Cash"));
+        Assert.Equal(1, GameSave.GetInt("TimeTrialLevel0"));
+        Assert.Equal(1, GameSave.GetInt("TotalWin"));
+        Assert.Equal(0, GameSave.GetInt("TotalLose"));
+        Assert.Equal(1, GameSave.GetInt("CurrentCompletedEventCount"));
+        Assert.False(Mc.timerObject.activeSelf);
+        Step((int)(8f * 60f));
+        Assert.True(Mc.continueWidget!.activeSelf);
+        // The count-up ends on the wallet as saved (the landing of the last teleport may have scored a jump too).
+        Assert.Equal(GameSave.GetInt("Cash").ToString("n0", System.Globalization.CultureInfo.InvariantCulture), Mc.cashTopLabel!.text);
+        Mc.FinishedContinue();
+        Step(30);
+        Assert.False(Mc.resultScreen!.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(Mc.gameplayHud!.activeSelf);
+        Assert.Null(Mc.checkpointCollider);
+        var next = Starter("TimeTrial", "0");
+        Assert.True(next.loseCash > stake && next.winCash > prize);
+    }
+
+    [Fact]
+    public void A_time_trial_lost_on_time_keeps_the_stake_and_a_retry_takes_it_again_then_leaving_ends_it()
+    {
+        var record = EnterStarter("TimeTrial", "1");
+        int stake = record.loseCash;
+        StartAndWaitForGo(record);
+        Mc.timerClass!.time = 0.01f;
+        Step(2);
+        Assert.False(Mc.timerObject!.activeSelf);
+        Assert.Equal("00:00:00", Mc.timeTrialTimerLabel!.text);
+        Step((int)(4f * 60f));
+        Assert.True(Mc.finalButtons!.activeSelf);
+        Mc.FinishedEvent();
+        Assert.Equal(StartCash - stake, GameSave.GetInt("Cash"));
+        Assert.Equal(0, GameSave.GetInt("TimeTrialLevel1"));
+
+        Mc.RetryButton();
+        Step((int)(6f * 60f));
+        Assert.Equal(StartCash - (2 * stake), GameSave.GetInt("Cash"));
+        Assert.Equal(2, GameSave.GetInt("TotalLose"));
+
+        Mc.LeaveButton();
+        Step(30);
+        Assert.False(Mc.eventRunning);
+        Assert.Null(Mc.timeTrialParent);
+        Assert.True(TheManager.currentEventParent!.activeSelf);
+        Assert.Equal(StartCash - (2 * stake), GameSave.GetInt("Cash"));
+        Assert.Equal(2, GameSave.GetInt("TotalLose"));
+        Assert.Equal(0, GameSave.GetInt("TotalWin"));
+    }
+
+    [Fact]
+    public void A_parkour_runs_with_less_downforce_and_is_won_at_its_last_checkpoint()
+    {
+        var record = EnterStarter("Parkour", "1");
+        StartAndWaitForGo(record);
+        Assert.True(TheManager.dontApplyDownforce);
+        Assert.True(Mc.parkourDashboard!.activeSelf);
+        DriveThroughEveryGate();
+        Assert.Equal(1, GameSave.GetInt("ParkourLevel1"));
+        Assert.False(TheManager.dontApplyDownforce);
+    }
+
+    [Fact]
+    public void Leaving_the_starter_without_betting_changes_nothing_saved_and_a_short_wallet_cannot_accept()
+    {
+        var record = EnterStarter("TimeTrial", "2");
+        Place(record.transform.position + new Vector3(0f, 0.6f, 40f));
+        Step(3);
+        Assert.False(Mc.eventPanel!.activeSelf);
+        Assert.Equal(StartCash, GameSave.GetInt("Cash"));
+        Assert.Equal(0, GameSave.GetInt("TotalLose"));
+
+        GameSave.SetInt("Cash", record.loseCash - 1);
+        Place(record.transform.position + new Vector3(0f, 0.6f, 0f));
+        Step(3);
+        Mc.ActivateAcceptBetParent();
+        Assert.False(Mc.acceptBetButton!.isEnabled);
+        GameSave.SetInt("Cash", record.loseCash);
+        Mc.DisableAcceptBetParent();
+        Mc.ActivateAcceptBetParent();
+        Assert.True(Mc.acceptBetButton.isEnabled);
+    }
+}
