@@ -23,6 +23,7 @@ public static class FreeroamDrive
         {
             DrivePickups.Register(engine.Resources, world.Places.Cash, world.Places.SpeedCamera);
             EventContent.Register(engine.Resources, world.Places, world.Roads);
+            EventContent.PlaceStreetShows(world.Places.StreetShow.Count, world.eventsParent);
         }
         PlacePickups(world.Places);
         return FreeroamDriveSetup.Build(new DriveScenePlaces
