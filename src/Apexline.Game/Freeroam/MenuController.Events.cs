@@ -20,16 +20,8 @@ public sealed partial class MenuController
     {
     }
 
-    // Street Show boxes, Drift Extreme points and the wrong-way step live with the events (Events/MenuController.PointChallenges.cs).
-
-    /// <summary>The car entered (true) or left (false) the shop entrance named <paramref name="entrance"/>.</summary>
-    public void ShopTrigger(string entrance, bool entered)
-    {
-        if (entered)
-            currentShopEntrance = entrance;
-        else if (currentShopEntrance == entrance)
-            currentShopEntrance = "";
-    }
+    // Street Show boxes, Drift Extreme points and the wrong-way step live with the events; shop entrances and the
+    // no-gravity zones with the car's condition (Condition/).
 
     /// <summary>Puts the car back at a restart zone's point, at rest, facing the point's way.</summary>
     public void RestartZone(Transform? point)
@@ -55,14 +47,6 @@ public sealed partial class MenuController
     }
 
     // ---- zones named by interactive triggers ----
-
-    public void EnterNoGravityZone()
-    {
-    }
-
-    public void ExitNoGravityZone()
-    {
-    }
 
     public void AudioReverbZoneEnter()
     {

@@ -26,6 +26,7 @@ public static class FreeroamDrive
             EventContent.PlaceStreetShows(world.Places.StreetShow.Count, world.eventsParent);
         }
         PlacePickups(world.Places);
+        Content.Freeroam.Condition.ConditionPlaces.Place(world.Places.Repair, world.Places.Tyres, world.Places.NoGravityZones, world.Places.ShopEntrances);
         return FreeroamDriveSetup.Build(new DriveScenePlaces
         {
             carStartPositionMain = world.carStartPositionMain,
