@@ -15,35 +15,13 @@ public sealed partial class MenuController
     /// <summary>The locked map whose border the car touches, or empty.</summary>
     public string currentLockedMap = "";
 
-    /// <summary>Street Show points of this drive's show (none run yet).</summary>
-    public int streetShowPoints;
-
     /// <summary>The speed-camera info sign of a starter (shown by the event flow).</summary>
     public void EventInfo(GameObject? starter)
     {
     }
 
-    public void StreetShowPointUp(int points) => streetShowPoints += driftEventMode ? points : 0;
-
-    public void StreetShowPointDown(int points) => streetShowPoints -= driftEventMode ? points : 0;
-
-    // A Drift Extreme event's points and dashboard belong to the event flow.
-    private void AddDriftEventPoints(float metres)
-    {
-    }
-
-    private void WrongWayStep()
-    {
-    }
-
-    /// <summary>The car entered (true) or left (false) the shop entrance named <paramref name="entrance"/>.</summary>
-    public void ShopTrigger(string entrance, bool entered)
-    {
-        if (entered)
-            currentShopEntrance = entrance;
-        else if (currentShopEntrance == entrance)
-            currentShopEntrance = "";
-    }
+    // Street Show boxes, Drift Extreme points and the wrong-way step live with the events; shop entrances and the
+    // no-gravity zones with the car's condition (Condition/).
 
     /// <summary>Puts the car back at a restart zone's point, at rest, facing the point's way.</summary>
     public void RestartZone(Transform? point)
@@ -59,6 +37,41 @@ public sealed partial class MenuController
         ResetCarInputs();
     }
 
+    /// <summary>
+    /// The reset key: the car stands up again where it is, a metre up, facing its way, at rest; the jump it was in
+    /// does not count.
+    /// </summary>
+    public void ResetCarPosition()
+    {
+        if (TheManager.carObject is not { } car || paused)
+            return;
+        var t = car.transform;
+        float yaw = Engine.Mathematics.Euler.FromQuaternion(t.rotation).Y;
+        t.SetPositionAndRotation(t.position + new Vector3(0f, 1f, 0f), Engine.Mathematics.Euler.ToQuaternion(new Vector3(0f, yaw, 0f)));
+        if (car.GetComponent<Rigidbody>() is { } body)
+        {
+            body.velocity = Vector3.Zero;
+            body.angularVelocity = Vector3.Zero;
+        }
+        carResetting = true;
+        if (TheManager.carCollision is { } contact)
+            contact.touched = true;
+        CancelJump();
+        ResetCarInputs();
+    }
+
+    // A reset is no jump: what was flown so far and its bonus are dropped, not paid.
+    private void CancelJump()
+    {
+        jumpScore = 0f;
+        jumpActivated = false;
+        if (!cashBonusActive || scoreType != "jump")
+            return;
+        cashBonusActive = false;
+        bonusCashTemp = 0;
+        bonusCashPopup?.SetActive(false);
+    }
+
     public void LockedMapInfo(string mapName) => currentLockedMap = mapName;
 
     public void DisableLockedMapInfo() => currentLockedMap = "";
@@ -69,14 +82,6 @@ public sealed partial class MenuController
     }
 
     // ---- zones named by interactive triggers ----
-
-    public void EnterNoGravityZone()
-    {
-    }
-
-    public void ExitNoGravityZone()
-    {
-    }
 
     public void AudioReverbZoneEnter()
     {
