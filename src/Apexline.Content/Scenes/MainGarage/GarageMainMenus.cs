@@ -143,7 +143,7 @@ internal static class GarageMainMenus
     private static void LookMenu(Transform layer, MainGarageManager g)
     {
         var look = GarageUi.Card(layer, "LookMenu", new Vector2(0f, 24f + 28f), new Vector2(460f, 56f), AnchorPoint.Bottom);
-        GarageUi.Text(look.transform, "Hint", "Drag to look around the car", "拖动以环视车辆", Vector2.Zero, new Vector2(440f, 40f), GarageUi.Body,
+        GarageUi.Text(look.transform, "Hint", "Drag, or use the arrows or the stick, to look around the car", "拖动、方向键或摇杆环视车辆", Vector2.Zero, new Vector2(440f, 40f), GarageUi.Body,
             GarageUi.Lettering);
         g.lookMenuParent = GarageUi.Hidden(look);
     }
