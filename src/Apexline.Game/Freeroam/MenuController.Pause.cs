@@ -45,6 +45,7 @@ public sealed partial class MenuController
         UpdateDriveKM();
         SaveCurrentValues();
         eventPanel?.SetActive(false);
+        pauseForfeitNote?.SetActive(eventRunning);
         UpdateTopBar();
         SetPauseSliders();
         ShowDistances();

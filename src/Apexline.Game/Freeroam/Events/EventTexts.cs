@@ -36,7 +36,8 @@ public static class EventTexts
     public static readonly LocalText SingleRun = new("单程", "SINGLE RUN");
     public static readonly LocalText Return = new("返回检查点", "RETURN");
     public static readonly LocalText SkipCheckpoint = new("跳过", "SKIP");
-    public static readonly LocalText LeaveForfeits = new("离开会失去赌注", "LEAVING LOSES THE STAKE");
+    public static readonly LocalText StakeLost = new("赌注已失去", "THE STAKE IS LOST");
+    public static readonly LocalText LeaveForfeits = new("离开会放弃挑战并失去赌注", "LEAVING NOW FORFEITS THE CHALLENGE AND ITS STAKE");
 
     private static readonly LocalText ExtraTimeButtonForm = new("+{0} 秒", "+{0} secs");
     private static readonly LocalText ExtraTimeBannerForm = new("额外时间：+{0} 秒！", "EXTRA TIME:  +{0} SECONDS!");

@@ -68,6 +68,9 @@ public sealed partial class MenuController
     public Button? retryButton;
     public Button? leaveButton;
 
+    /// <summary>The pause menu's note that leaving the drive now forfeits the running event and its stake.</summary>
+    public GameObject? pauseForfeitNote;
+
     // ---- message banner ----
     public GameObject? messageBanner;
     public Label? messageLabel;
