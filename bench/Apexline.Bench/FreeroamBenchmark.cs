@@ -75,7 +75,7 @@ internal static class FreeroamBenchmark
             engine.Tick(1f / 60f);
         var tour = new Tour(Legs(world), car.transform.position.Y - world.Places.Start.Position.Y, body);
         if (shots is not null)
-            SaveShots(engine, backend, tour, world, shots);
+            SaveShots(engine, backend, tour, car.GetComponentInChildren<TrafficSpawner>(), shots);
         Measure(engine, backend, tour, car.GetComponentInChildren<TrafficSpawner>(), load);
         return 0;
     }
@@ -86,6 +86,7 @@ internal static class FreeroamBenchmark
         var times = new List<double>(frames);
         var draws = new List<double>(frames);
         var triangles = new List<double>(frames);
+        double carFrames = 0;
         double trafficBefore = traffic?.TotalMicroseconds ?? 0;
         long before = GC.GetAllocatedBytesForCurrentThread();
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
@@ -98,6 +99,7 @@ internal static class FreeroamBenchmark
             var stats = backend.Renderer.LastFrame;
             draws.Add(stats.DrawCalls);
             triangles.Add(stats.Triangles);
+            carFrames += traffic?.Simulation?.ActiveCount ?? 0;
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         double cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / frames;
@@ -110,7 +112,7 @@ internal static class FreeroamBenchmark
         Report.Figure("freeroam-cpu-ms-per-frame", cpuMs, "ms");
         Report.Figure("freeroam-bytes-per-frame", (double)bytes / frames, "B", "0");
         Report.Figure("traffic-us-per-frame", ((traffic?.TotalMicroseconds ?? 0) - trafficBefore) / frames, "us");
-        Report.Figure("traffic-cars", traffic?.Simulation?.ActiveCount ?? 0, "cars", "0");
+        Report.Figure("traffic-mean-cars", carFrames / frames, "cars", "0.0");
         Report.Figure("freeroam-load-s", load, "s");
         Report.Figure("freeroam-peak-rss-mb", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), "MB", "0");
     }
@@ -142,12 +144,12 @@ internal static class FreeroamBenchmark
         return new RoadPath(onGround);
     }
 
-    private static void SaveShots(GameEngine engine, RaylibBackend backend, Tour tour, FreeroamWorld world, string folder)
+    private static void SaveShots(GameEngine engine, RaylibBackend backend, Tour tour, TrafficSpawner? traffic, string folder)
     {
         Directory.CreateDirectory(folder);
         var places = new (string Name, Vector3 At, float Heading)[]
         {
-            ("city-avenue", new(3.75f, 0f, -250f), 0f), ("city-junction", new(3.75f, 0f, -60f), 0f), ("city-park", new(-155f, 0f, 60f), 0f),
+            ("city-avenue", new(3.75f, 0f, -250f), 0f), ("city-junction", new(5.25f, 0f, -22f), 0f), ("city-park", new(-155f, 0f, 60f), 0f),
             ("city-edge", new(-290f, 0f, -296f), 90f), ("bridge", new(370f, 0f, -3.75f), 90f), ("port-yard", new(769f, 0f, 60f), 0f),
             ("port-quay", new(980f, 0f, -150f), 0f), ("highway", new(60f, 0f, 560f), 40f), ("airport-apron", new(260f, 0f, 1010f), 0f),
             ("airport-runway", new(300f, 0f, 1175f), 270f), ("airport-offroad", new(-880f, 0f, 860f), 200f), ("offroad-hills", new(-1000f, 0f, -60f), 250f),
@@ -156,14 +158,45 @@ internal static class FreeroamBenchmark
         foreach (var (name, at, heading) in places)
         {
             var ground = Ground([at, at + new Vector3(MathF.Sin(heading * MathF.PI / 180f), 0f, MathF.Cos(heading * MathF.PI / 180f))]);
-            for (int i = 0; i < 120; i++)
+            for (int i = 0; i < 240; i++)
             {
                 tour.Hold(ground.Start, heading);
                 engine.Tick(1f / 60f);
             }
+            Console.Error.WriteLine($"{name}: {backend.Renderer.LastFrame.DrawCalls} draws, {backend.Renderer.LastFrame.Triangles} triangles");
             backend.SaveScreenshot(engine, Path.Combine(folder, "freeroam-" + name + ".png"));
         }
-        _ = world;
+        FollowTraffic(engine, backend, tour, traffic, folder);
+    }
+
+    // Behind the traffic car nearest the city's middle, a few seconds after it was found.
+    private static void FollowTraffic(GameEngine engine, RaylibBackend backend, Tour tour, TrafficSpawner? traffic, string folder)
+    {
+        if (traffic?.Simulation is not { } sim)
+            return;
+        for (int shot = 0; shot < 3; shot++)
+        {
+            for (int i = 0; i < 600; i++)
+            {
+                tour.Hold(new Vector3(5.25f, 0.05f, -40f + (shot * 150f)), 0f);
+                engine.Tick(1f / 60f);
+            }
+            TrafficCar? nearest = null;
+            foreach (var car in sim.Cars)
+            {
+                if (car.InUse && car.OnLane && (nearest is null || car.Position.LengthSquared() < nearest.Position.LengthSquared()))
+                    nearest = car;
+            }
+            if (nearest is null)
+                return;
+            for (int i = 0; i < 20; i++)
+            {
+                var back = nearest.Position - (Vector3.Transform(Vector3.UnitZ, nearest.Rotation) * 16f) + new Vector3(2.5f, 0f, 0f);
+                tour.Hold(back, Euler.FromQuaternion(nearest.Rotation).Y);
+                engine.Tick(1f / 60f);
+            }
+            backend.SaveScreenshot(engine, Path.Combine(folder, "freeroam-traffic-" + shot + ".png"));
+        }
     }
 
     [DllImport("libc")]
@@ -196,10 +229,14 @@ internal static class FreeroamBenchmark
             body.MoveRotation(rotation);
         }
 
+        // The chase rig turns only as fast as the car goes: a car held still gets its rig turned behind it.
         public void Hold(Vector3 ground, float heading)
         {
             body.isKinematic = true;
-            body.transform.SetPositionAndRotation(ground + new Vector3(0f, rest, 0f), QuaternionMath.Euler(0f, heading, 0f));
+            var rotation = QuaternionMath.Euler(0f, heading, 0f);
+            body.transform.SetPositionAndRotation(ground + new Vector3(0f, rest, 0f), rotation);
+            if (TheManager.carCamera is { } rig)
+                rig.transform.rotation = rotation;
             current = -1;
         }
     }

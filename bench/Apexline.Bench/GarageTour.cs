@@ -70,6 +70,24 @@ internal static class GarageTour
         yield return ("drive", g => g.DriveButton());
         yield return ("maps", g => g.StartMapList());
         yield return ("settings", g => g.OpenSettings());
+        yield return ("settings-display", g =>
+        {
+            g.OpenSettings();
+            g.ShowDisplayPage();
+        }
+        );
+        yield return ("settings-sound", g =>
+        {
+            g.OpenSettings();
+            g.ShowSoundPage();
+        }
+        );
+        yield return ("settings-controls", g =>
+        {
+            g.OpenSettings();
+            g.ShowControlsPage();
+        }
+        );
         yield return ("market", g => g.OpenMarket());
         yield return ("look", g => g.LookButton());
         yield return ("message", g => g.CloseCareerCreatedParent());

@@ -128,24 +128,8 @@ internal static class RenderBenchmark
         Report.Figure(bytesFigure, bytes, "B", "0");
     }
 
-    // Wall time per frame, bytes allocated per frame, and processor time of all threads per frame (the software
-    // rasteriser's too): the last barely moves when other work shares the machine, so it compares runs fairly.
     private static (List<double> Samples, double BytesPerFrame, double CpuMs) Measure(GameEngine engine)
-    {
-        var samples = new List<double>(Frames);
-        for (int i = 0; i < Warmup; i++)
-            engine.Tick(1f / 60f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
-        for (int i = 0; i < Frames; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            engine.Tick(1f / 60f);
-            samples.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-        }
-        double cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / Frames;
-        return (samples, (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Frames, cpuMs);
-    }
+        => FrameSamples.Measure(engine, Warmup, Frames);
 
     [DllImport("libc")]
     private static extern int setenv(byte[] name, byte[] value, int overwrite);

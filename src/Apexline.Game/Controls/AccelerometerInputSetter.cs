@@ -11,8 +11,12 @@ namespace Apexline.Game.Controls;
 /// </summary>
 public sealed class AccelerometerInputSetter : Behaviour
 {
+    private const float DefaultSensitivity = 0.8f;
+
+    static AccelerometerInputSetter() => RunStatics.Register(static () => sensitivity = DefaultSensitivity);
+
     /// <summary>The tilt sensitivity setting (default 0.8).</summary>
-    public static float sensitivity = 0.8f;
+    public static float sensitivity = DefaultSensitivity;
 
     private MouseTilt mouse;
 

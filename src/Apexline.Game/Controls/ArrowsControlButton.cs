@@ -11,6 +11,10 @@ namespace Apexline.Game.Controls;
 /// </summary>
 public sealed class ArrowsControlButton : Behaviour
 {
+    private const float DefaultSensitivity = 2f;
+
+    static ArrowsControlButton() => RunStatics.Register(static () => (sensitivity, rightInput, leftInput, analogSteer) = (DefaultSensitivity, 0f, 0f, 0f));
+
     /// <summary>Return to centre, per second.</summary>
     public float gravity = 5f;
 
@@ -20,7 +24,7 @@ public sealed class ArrowsControlButton : Behaviour
     public bool lpressing;
 
     /// <summary>Wind-up per second (the arrow sensitivity setting: default 2, full lock in 0.5 s).</summary>
-    public static float sensitivity = 2f;
+    public static float sensitivity = DefaultSensitivity;
 
     public static float rightInput;
     public static float leftInput;

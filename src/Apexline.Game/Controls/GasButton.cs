@@ -11,6 +11,8 @@ namespace Apexline.Game.Controls;
 /// </summary>
 public sealed class GasButton : Behaviour
 {
+    static GasButton() => RunStatics.Register(static () => pressed = false);
+
     /// <summary>The pedal graphic.</summary>
     public Transform? gasSpritePivot;
 

@@ -7,6 +7,8 @@ namespace Apexline.Game.Controls;
 /// <summary>The NOS button: asks the car to burn NOS (boost 1.51) while held; the light effect shows when there is NOS and gas.</summary>
 public sealed class NOSButton : Behaviour
 {
+    static NOSButton() => RunStatics.Register(static () => (extraNos, pressed) = (0f, false));
+
     /// <summary>Authored but not used.</summary>
     public float defaultSuspensionDistance;
 

@@ -4,7 +4,7 @@ using Apexline.Vehicles.Input;
 
 namespace Apexline.Game.Freeroam;
 
-/// <summary>The desktop's driving keys that are not pedals: Back pauses and resumes, the camera key cycles the views.</summary>
+/// <summary>The desktop's driving keys that are not pedals: Back pauses and resumes, the camera key cycles the views, the reset key stands the car up.</summary>
 public sealed class DriveKeys : Behaviour
 {
     public MenuController? menuController;
@@ -15,8 +15,12 @@ public sealed class DriveKeys : Behaviour
             return;
         if (Input.GetActionDown(InputActions.Back) && !MarketOpen())
             menuController.Back();
-        if (Input.GetActionDown(InputActions.Camera) && !menuController.paused && Time.timeScale > 0f)
+        if (Time.timeScale <= 0f || menuController.paused)
+            return;
+        if (Input.GetActionDown(InputActions.Camera))
             menuController.NextView();
+        if (Input.GetActionDown(InputActions.ResetCar))
+            menuController.ResetCarPosition();
     }
 
     private static bool MarketOpen() => State.TheManager.marketParent is { } market && market && market.activeSelf;

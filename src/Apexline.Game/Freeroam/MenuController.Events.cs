@@ -37,6 +37,41 @@ public sealed partial class MenuController
         ResetCarInputs();
     }
 
+    /// <summary>
+    /// The reset key: the car stands up again where it is, a metre up, facing its way, at rest; the jump it was in
+    /// does not count.
+    /// </summary>
+    public void ResetCarPosition()
+    {
+        if (TheManager.carObject is not { } car || paused)
+            return;
+        var t = car.transform;
+        float yaw = Engine.Mathematics.Euler.FromQuaternion(t.rotation).Y;
+        t.SetPositionAndRotation(t.position + new Vector3(0f, 1f, 0f), Engine.Mathematics.Euler.ToQuaternion(new Vector3(0f, yaw, 0f)));
+        if (car.GetComponent<Rigidbody>() is { } body)
+        {
+            body.velocity = Vector3.Zero;
+            body.angularVelocity = Vector3.Zero;
+        }
+        carResetting = true;
+        if (TheManager.carCollision is { } contact)
+            contact.touched = true;
+        CancelJump();
+        ResetCarInputs();
+    }
+
+    // A reset is no jump: what was flown so far and its bonus are dropped, not paid.
+    private void CancelJump()
+    {
+        jumpScore = 0f;
+        jumpActivated = false;
+        if (!cashBonusActive || scoreType != "jump")
+            return;
+        cashBonusActive = false;
+        bonusCashTemp = 0;
+        bonusCashPopup?.SetActive(false);
+    }
+
     public void LockedMapInfo(string mapName) => currentLockedMap = mapName;
 
     public void DisableLockedMapInfo() => currentLockedMap = "";

@@ -13,13 +13,14 @@ public sealed partial class MenuController
 
     public void OpenMarket()
     {
+        // Without a market to show, the drive goes on untouched.
+        if (!MarketPanel.Open(this))
+            return;
         if (carController is not null)
             carController.enabled = false;
         gameplayHud?.SetActive(false);
         ResetCarInputs();
         Time.timeScale = 0f;
-        if (!MarketPanel.Open(this))
-            return;
         topBar?.SetActive(false);
         if (paused)
             pausePanel?.SetActive(false);

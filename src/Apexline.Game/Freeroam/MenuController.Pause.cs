@@ -2,6 +2,7 @@ using System.Collections;
 using Apexline.Engine.Core;
 using Apexline.Engine.Coroutines;
 using Apexline.Engine.Graphics;
+using Apexline.Engine.Input;
 using Apexline.Engine.UI;
 using Apexline.Game.Ads;
 using Apexline.Game.State;
@@ -26,6 +27,27 @@ public sealed partial class MenuController
     public bool eventMenu;
 
     public Coroutine? freezeFrameCo;
+
+    private Action<int, bool>? padChanged;
+
+    // A controller pulled out mid-drive pauses the drive, so the car does not run on without its driver.
+    protected override void OnEnable()
+    {
+        padChanged ??= OnGamepadChanged;
+        Input.gamepadChanged += padChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        if (padChanged is not null)
+            Input.gamepadChanged -= padChanged;
+    }
+
+    private void OnGamepadChanged(int pad, bool connected)
+    {
+        if (!connected && !paused && Time.timeScale > 0f)
+            PauseGame();
+    }
 
     public void PauseGame()
     {
@@ -142,7 +164,7 @@ public sealed partial class MenuController
         var cam = MainCamera;
         if (cam is null)
             yield break;
-        var picture = new RenderTexture(System.Math.Max(Screen.width, 1), System.Math.Max(Screen.height, 1), 24);
+        var picture = ScreenPicture();
         cam.targetTexture = picture;
         if (renderTexturePanel is not null)
         {
@@ -151,6 +173,16 @@ public sealed partial class MenuController
         }
         yield return null;
         cam.enabled = false;
+    }
+
+    // One picture for every pause, made again only when the window changed size.
+    private RenderTexture ScreenPicture()
+    {
+        int w = System.Math.Max(Screen.width, 1);
+        int h = System.Math.Max(Screen.height, 1);
+        if (gameplayRenderTexture is null || gameplayRenderTexture.width != w || gameplayRenderTexture.height != h)
+            gameplayRenderTexture = new RenderTexture(w, h, 24);
+        return gameplayRenderTexture;
     }
 
     private void StopFreezeFrame()

@@ -1,7 +1,9 @@
+using System.Collections;
 using System.Numerics;
 using Apexline.Engine.Assets;
 using Apexline.Engine.Audio;
 using Apexline.Engine.Core;
+using Apexline.Engine.Coroutines;
 using Apexline.Engine.Mathematics;
 using Apexline.Engine.UI;
 using Apexline.Game.State;
@@ -78,8 +80,13 @@ public sealed partial class MenuController
         PayCash(record.winCash);
         int level = GameSave.GetInt(record.LevelKey) + 1;
         GameSave.SetInt(record.LevelKey, level);
-        if (gpm is not null)
-            gpm.SpawnEventStarter(level, record.eventType, record.eventNo);
+        // The next level's camera stands where this one did, round the car: it wakes once the car has driven on,
+        // or it would capture the same pass again.
+        if (gpm?.SpawnEventStarter(level, record.eventType, record.eventNo) is { } next)
+        {
+            next.SetActive(false);
+            StartCoroutine(WakeLater(next, NextCameraWakes));
+        }
         TheManager.AddLevelPoints((record.cashReward / 10f) + (record.cupReward * 10f));
     }
 
@@ -155,6 +162,16 @@ public sealed partial class MenuController
         else if (viewBeforeCapture == "Hood")
             UseHoodCamera();
         UpdateTopBar();
+    }
+
+    /// <summary>Seconds of driving before a camera's next level starts watching.</summary>
+    public const float NextCameraWakes = 4f;
+
+    private static IEnumerator WakeLater(GameObject starter, float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        if (starter)
+            starter.SetActive(true);
     }
 
     public void DisableTooSlow() => tooSlowPanel?.SetActive(false);

@@ -23,6 +23,34 @@ public static class GarageTexts
 
     public static readonly LocalText NotOwned = new("请先购买这辆车", "Buy this car first");
 
+    public static readonly LocalText PressAKey = new("请按下新的按键（Esc 取消）", "Press the new key or button (Esc cancels)");
+    public static readonly LocalText AlsoBound = new("同时用于：", "Also used by: ");
+    public static readonly LocalText SettingsFolder = new("设置文件：", "Settings: ");
+    public static readonly LocalText DataFolder = new("存档与日志：", "Saves and logs: ");
+    public static readonly LocalText SafeModeSettings = new("安全模式：本次不保存设置", "safe mode, nothing is saved this run");
+
+    private static readonly Dictionary<string, LocalText> ActionNames = new(StringComparer.Ordinal)
+    {
+        ["Gas"] = new("油门", "Throttle"),
+        ["Brake"] = new("刹车", "Brake"),
+        ["SteerLeft"] = new("左转", "Steer left"),
+        ["SteerRight"] = new("右转", "Steer right"),
+        ["Handbrake"] = new("手刹", "Hand brake"),
+        ["Nitro"] = new("氮气", "Nitro"),
+        ["ResetCar"] = new("重置车辆", "Reset the car"),
+        ["Camera"] = new("切换视角", "Change camera"),
+        ["Back"] = new("返回 / 暂停", "Back, pause"),
+        ["TiltLeft"] = new("左倾", "Tilt left"),
+        ["TiltRight"] = new("右倾", "Tilt right"),
+    };
+
+    /// <summary>A binding table action as the player reads it.</summary>
+    public static string ActionName(string action) => ActionNames.TryGetValue(action, out var name) ? name.Current : action;
+
+    /// <summary>The folders line of the display page.</summary>
+    public static string Folders(string? settingsPath, string dataFolder)
+        => SettingsFolder.Current + (settingsPath ?? SafeModeSettings.Current) + "\n" + DataFolder.Current + dataFolder;
+
     private static readonly Dictionary<string, LocalText> CarTypes = new(StringComparer.Ordinal)
     {
         ["Hatchback"] = new("掀背车", "Hatchback"),

@@ -46,6 +46,7 @@ public sealed partial class MainGarageManager
         backButtonObject?.SetActive(true);
         currentAltMenu = GarageMenus.SettingsMenu;
         ShowSettingsValues();
+        ShowSettingsPage(0);
     }
 
     /// <summary>The wallet shop over the frozen, blurred garage; the panel is made once per run and reused.</summary>

@@ -1,3 +1,4 @@
+using Apexline.Engine.Core;
 using Apexline.Engine.Scenes;
 
 namespace Apexline.Game.Menus;
@@ -8,6 +9,8 @@ namespace Apexline.Game.Menus;
 /// </summary>
 public static class SceneReturn
 {
+    static SceneReturn() => RunStatics.Register(static () => From = null);
+
     public const string Garage = "MainGarage";
     public const string Title = "Title";
 

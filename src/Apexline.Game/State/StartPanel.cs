@@ -1,4 +1,5 @@
 using System.Collections;
+using Apexline.Engine.Assets;
 using Apexline.Engine.Core;
 using Apexline.Engine.Coroutines;
 using Apexline.Engine.Input;
@@ -18,6 +19,9 @@ public sealed class StartPanel : Behaviour
     private static readonly KeyCode[] Keys = Enum.GetValues<KeyCode>();
     private static readonly GamepadButton[] Buttons = Enum.GetValues<GamepadButton>();
 
+    /// <summary>Templates the garage builds first (its showroom cars), loaded one a frame while the title shows.</summary>
+    public string[] preloadPaths = [];
+
     private bool opening;
     private bool mouseWasDown = true;
 
@@ -25,6 +29,17 @@ public sealed class StartPanel : Behaviour
     {
         AdShow.AdLoad();
         StartCoroutine(OpenGarage());
+        StartCoroutine(Preload());
+    }
+
+    // One template a frame keeps every frame shorter than the longest the clock counts, so the wait is not stretched.
+    private IEnumerator Preload()
+    {
+        foreach (var path in preloadPaths)
+        {
+            yield return null;
+            Resources.Load(path);
+        }
     }
 
     protected override void Update()

@@ -59,6 +59,7 @@ internal sealed class GameCommand
             Width = result.GetValue(width),
             Height = result.GetValue(height),
             Fullscreen = result.GetValue(fullscreen),
+            Windowed = result.GetValue(windowed),
             Language = result.GetValue(language),
             Seed = result.GetValue(seed),
             FrameRateCap = result.GetValue(fpsCap),

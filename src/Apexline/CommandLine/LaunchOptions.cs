@@ -20,6 +20,9 @@ internal sealed record LaunchOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>A window whatever the settings file says (<c>--windowed</c>).</summary>
+    public bool Windowed { get; init; }
+
     /// <summary>"en", "zh", or null to follow the system.</summary>
     public string? Language { get; init; }
 

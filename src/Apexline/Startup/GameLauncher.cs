@@ -70,11 +70,13 @@ internal static class GameLauncher
             Log.Info("Safe mode: a 1280x720 window with default settings.");
         var seed = options.Seed ?? System.Random.Shared.Next();
         Log.Info($"Random seed {seed} (pass --seed {seed} to repeat this run).");
-        using var backend = CreateBackend(options);
+        // Safe mode reads no settings file and writes none.
+        var desktopSettings = DesktopSettingsFile.Use(options.SafeMode ? null : DesktopSettingsFile.DefaultPath);
+        using var backend = CreateBackend(options, desktopSettings);
         using var engine = new GameEngine(backend, new EngineOptions
         {
             Seed = seed,
-            Language = options.Language,
+            Language = options.Language ?? (desktopSettings.Language.Length > 0 ? desktopSettings.Language : null),
             Debug = options.Debug,
             DataFolder = dataFolder,
             SceneOptions = SceneOptionsOf(options),
@@ -88,7 +90,8 @@ internal static class GameLauncher
             return ExitCodes.BadArguments;
         if (backend is RaylibBackend opening && !OpenDesktop(opening))
             return ExitCodes.Failure;
-        var loop = new DesktopLoop(engine, LoopFor(options, backend));
+        var loop = new DesktopLoop(engine, LoopFor(options, backend, desktopSettings));
+        FollowDesktopSettings(options, backend, loop);
         if (options.FrameRateCap is int cap)
             Log.Info(cap > 0 ? $"Frame cap: {cap} frames per second." : "Frame cap: none; frames are not paced.");
         if (options.Debug && backend is RaylibBackend desktop)
@@ -122,18 +125,30 @@ internal static class GameLauncher
         GamepadMappings.Load(AppPaths.DefaultConfigFolder());
     }
 
-    private static IPlatformBackend CreateBackend(LaunchOptions options)
+    private static IPlatformBackend CreateBackend(LaunchOptions options, DesktopSettings settings)
     {
         if (options.Headless)
             return new NullBackend(options.Width, options.Height);
+        int cap = options.FrameRateCap ?? settings.FrameCap;
         return new RaylibBackend(new WindowSettings
         {
             Width = options.Width,
             Height = options.Height,
-            Fullscreen = options.Fullscreen,
+            Fullscreen = options.Fullscreen || (settings.Borderless && !options.Windowed),
             // Unlimited means unlimited: vsync would hold the frame to the display's rate.
-            Vsync = options.FrameRateCap != 0,
+            Vsync = cap != 0 && (options.FrameRateCap is not null || settings.Vsync),
         });
+    }
+
+    // The settings page changes volumes, interface size, window mode, vsync and the cap while the game runs; the
+    // command line's window and cap choices hold for the run they were given to.
+    private static void FollowDesktopSettings(LaunchOptions options, IPlatformBackend backend, DesktopLoop loop)
+    {
+        if (backend is RaylibBackend && options.FrameRateCap is null && !options.Fullscreen && !options.Windowed)
+            DisplayModes.Use(new RaylibDisplayModes(cap => loop.FrameRateCap = cap));
+        else
+            DisplayModes.Use(null);
+        DesktopSettingsEffects.Follow();
     }
 
     private static string? FirstScene(string? requested)
@@ -146,10 +161,13 @@ internal static class GameLauncher
         return null;
     }
 
-    private static LoopSettings LoopFor(LaunchOptions options, IPlatformBackend backend)
+    private static LoopSettings LoopFor(LaunchOptions options, IPlatformBackend backend, DesktopSettings settings)
     {
         if (backend is RaylibBackend desktop)
-            return new LoopSettings { FrameLimit = options.Frames, FrameRateCap = options.FrameRateCap ?? VsyncGuard(desktop.Window.RefreshRate) };
+        {
+            double cap = options.FrameRateCap ?? (settings.FrameCap == 0 ? 0 : Math.Min(settings.FrameCap, VsyncGuard(desktop.Window.RefreshRate)));
+            return new LoopSettings { FrameLimit = options.Frames, FrameRateCap = cap };
+        }
         // Headless frames repeat exactly: a fixed frame time, as fast as the machine goes when the run is bounded.
         return new LoopSettings
         {

@@ -150,4 +150,23 @@ public sealed class DrivingControlsTests : DriveTest
         Step(60);
         Assert.True(Car.speed > 5f);
     }
+
+    [Fact]
+    public void The_reset_key_stands_an_upturned_car_back_on_its_wheels()
+    {
+        Drive();
+        Car.transform.SetPositionAndRotation(new Vector3(0f, 2.5f, 0f), Apexline.Engine.Mathematics.Euler.ToQuaternion(new Vector3(0f, 30f, 180f)));
+        Step(90);
+        Assert.True(Vector3.Transform(Vector3.UnitY, Car.transform.rotation).Y < -0.5f);
+
+        float jumped = Mc.jumpKM;
+        Tap(KeyCode.R);
+        Step(90);
+
+        var up = Vector3.Transform(Vector3.UnitY, Car.transform.rotation);
+        Assert.True(up.Y > 0.95f, $"up {up}");
+        Assert.True(Contact.grounded);
+        Assert.False(Mc.carResetting);
+        Assert.True(Mc.jumpKM - jumped < 0.001f, "the flip and the reset count as no jump");
+    }
 }

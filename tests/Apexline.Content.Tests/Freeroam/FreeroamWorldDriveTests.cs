@@ -60,6 +60,13 @@ public sealed class FreeroamWorldDriveTests : DriveTest
         Assert.Equal(1, GameSave.GetInt("SpeedCameraLevel0"));
         Assert.True(Mc.capturedPanel!.activeSelf);
         Mc.DisableCapturedSpeed();
+
+        // The next level's camera takes the same place but does not capture the same pass again.
+        Step(60);
+        Assert.Equal(1, GameSave.GetInt("SpeedCameraLevel0"));
+        Assert.Equal(1f, Time.timeScale);
+        Host.RunFor(MenuController.NextCameraWakes);
+        Assert.Contains(Object.FindObjectsOfType<EventProperties>(), c => c.eventNo == "0");
     }
 
     [Fact]

@@ -54,6 +54,20 @@ public sealed class PauseAndLeavingTests : DriveTest
     }
 
     [Fact]
+    public void Pulling_the_controller_out_mid_drive_pauses_it()
+    {
+        Host.Backend.Input.GamepadConnected = true;
+        Drive();
+        Assert.False(Mc.paused);
+
+        Host.Backend.Input.GamepadConnected = false;
+        Step(2);
+
+        Assert.True(Mc.paused);
+        Assert.Equal(0f, Time.timeScale);
+    }
+
+    [Fact]
     public void A_hundred_pauses_leave_no_blur_and_the_camera_drawing_to_the_screen()
     {
         Drive();

@@ -190,6 +190,30 @@ public sealed class FocusTests : UiFixture
     }
 
     [Fact]
+    public void Closing_a_scope_gives_the_focus_back_to_the_control_that_had_it_and_a_reopened_scope_starts_afresh()
+    {
+        var (_, _, right, _) = Card();
+        var dialog = Add<Panel>("Dialog", new Vector2(0, 200), new Vector2(400, 100));
+        var yes = Add<Button>("Yes", new Vector2(-100, 0), new Vector2(120, 40), dialog.transform);
+        var no = Add<Button>("No", new Vector2(100, 0), new Vector2(120, 40), dialog.transform);
+        dialog.gameObject.SetActive(false);
+        dialog.gameObject.AddComponent<FocusScope>().firstFocus = no;
+        Step();
+        Nav.Focus(right);
+        dialog.gameObject.SetActive(true);
+        Step();
+        Key(KeyCode.LeftArrow);
+        Assert.Same(yes, Nav.Current);
+        dialog.gameObject.SetActive(false);
+        Step();
+        Assert.Same(right, Nav.Current);
+
+        dialog.gameObject.SetActive(true);
+        Step();
+        Assert.Same(no, Nav.Current);
+    }
+
+    [Fact]
     public void Back_clicks_the_scopes_back_button_and_fires_its_handler_but_not_on_the_frame_it_opened()
     {
         var dialog = Add<Panel>("Dialog", Vector2.Zero, new Vector2(400, 100));

@@ -80,7 +80,7 @@ internal sealed class CityBuilder
         kit.Box(city, kit.Mats.Painted, centre - new Vector3(0f, 0.01f, 0f), size - new Vector3(0.02f, 0f, 0.02f), KerbColor);
         var col = kit.Geometry.Collision(city, SurfaceKind.Drivable, centre);
         RoadBuilder.Quad(col, a, b, c, d, default, default, default, default);
-        kit.Solid(city, centre - new Vector3(0f, 0.02f, 0f), size - new Vector3(0f, 0.04f, 0f), 0f);
+        kit.Solid(city, centre - new Vector3(0f, 0.02f, 0f), size - new Vector3(0f, 0.04f, 0f));
     }
 
     // Lots of 2 or 3 a side inside the pavement ring, each a building of random size and facade.
@@ -124,10 +124,10 @@ internal sealed class CityBuilder
     /// <summary>A tree: a trunk and two stacked crowns of dark green.</summary>
     public void Tree(Vector3 root, float height)
     {
-        kit.Cylinder(trees, kit.Mats.Painted, root, 0.25f, height * 0.5f, Color.FromBytes(96, 70, 48));
+        kit.Box(trees, kit.Mats.Painted, root + new Vector3(0f, height * 0.25f, 0f), new Vector3(0.4f, height * 0.5f, 0.4f), Color.FromBytes(96, 70, 48));
         kit.Box(trees, kit.Mats.Painted, root + new Vector3(0f, height * 0.62f, 0f), new Vector3(height * 0.5f, height * 0.45f, height * 0.5f), Color.FromBytes(58, 108, 52), 45f);
         kit.Box(trees, kit.Mats.Painted, root + new Vector3(0f, height * 0.88f, 0f), new Vector3(height * 0.34f, height * 0.3f, height * 0.34f), Color.FromBytes(70, 124, 60), 20f);
-        kit.Solid(city, root + new Vector3(0f, height * 0.25f, 0f), new Vector3(0.5f, height * 0.5f, 0.5f), 0f);
+        kit.Solid(city, root + new Vector3(0f, height * 0.25f, 0f), new Vector3(0.5f, height * 0.5f, 0.5f));
     }
 
     private void Lamps(Vector2 min, Vector2 max)
@@ -147,11 +147,11 @@ internal sealed class CityBuilder
     // A pole with an arm reaching over the road; yaw 0 reaches towards −Z.
     private void Lamp(Vector3 root, float yaw)
     {
-        kit.Cylinder(details, kit.Mats.Painted, root, 0.09f, 7f, Pole);
+        kit.Box(details, kit.Mats.Painted, root + new Vector3(0f, 3.5f, 0f), new Vector3(0.18f, 7f, 0.18f), Pole, yaw);
         var arm = Vector3.Transform(new Vector3(0f, 0f, -1.2f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f));
         kit.Box(details, kit.Mats.Painted, root + new Vector3(0f, 7f, 0f) + (arm * 0.5f), new Vector3(0.12f, 0.12f, 1.3f), Pole, yaw);
         kit.Box(details, kit.Mats.Painted, root + new Vector3(0f, 6.9f, 0f) + arm, new Vector3(0.35f, 0.15f, 0.6f), Pole, yaw);
         LampHeads.Add(root + new Vector3(0f, 6.8f, 0f) + arm);
-        kit.Solid(city, root + new Vector3(0f, 3.5f, 0f), new Vector3(0.2f, 7f, 0.2f), 0f);
+        kit.Solid(city, root + new Vector3(0f, 3.5f, 0f), new Vector3(0.2f, 7f, 0.2f));
     }
 }

@@ -1,5 +1,6 @@
 using Apexline.Engine.Assets;
 using Apexline.Engine.Core;
+using Apexline.Game.World.Props;
 using Apexline.Game.World.Traffic;
 
 namespace Apexline.Content.Scenes.Freeroam;
@@ -9,6 +10,10 @@ public sealed class FreeroamPack : IContentPack
 {
     public const string MainBuildingAtlasDay = "Misc/MainBuildingAtlasDay";
     public const string TrafficSpawner = "Misc/TrafficSpawner";
+    public const string SpeedBooster = "Misc/SpeedBooster";
+
+    /// <summary>How long one speed boost pushes, s.</summary>
+    public const float BoostSeconds = 1.2f;
 
     public void Register(ResourceCatalog catalog)
     {
@@ -17,6 +22,13 @@ public sealed class FreeroamPack : IContentPack
         {
             var go = new GameObject("TrafficSpawner");
             go.AddComponent<TrafficSpawner>();
+            return go;
+        });
+        catalog.Register(SpeedBooster, () =>
+        {
+            var go = new GameObject("SpeedBooster");
+            go.AddComponent<SpeedBooster>();
+            go.AddComponent<TimedDestroyer>().time = BoostSeconds;
             return go;
         });
     }

@@ -1,4 +1,5 @@
 using Apexline.Engine.Scenes;
+using Apexline.Game.State;
 
 namespace Apexline.Content.Scenes.Freeroam;
 
@@ -9,5 +10,10 @@ public sealed class FreeroamScene : ISceneBuilder
 
     public string SceneName => Name;
 
-    public void Build() => FreeroamDrive.Attach(FreeroamWorldBuilder.Build());
+    public void Build()
+    {
+        // Opened straight from the command line on a fresh save, the world still gets the first-run car and settings.
+        FirstRun.ApplyIfFresh();
+        FreeroamDrive.Attach(FreeroamWorldBuilder.Build());
+    }
 }

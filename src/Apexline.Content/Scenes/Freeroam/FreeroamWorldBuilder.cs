@@ -3,6 +3,8 @@ using Apexline.Content.Common;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Physics;
+using Apexline.Game.State;
+using Apexline.Game.World.Props;
 using Apexline.Game.World.Roads;
 using Apexline.Game.World.Traffic;
 using Apexline.Vehicles.Chassis;
@@ -19,8 +21,12 @@ public static class FreeroamWorldBuilder
 {
     private const float CarLift = 0.6f;
 
+    /// <summary>Cells of small details are this wide, m, so distance hides them close to where they stand.</summary>
+    private const float DetailCell = 80f;
+
     public static FreeroamWorld Build()
     {
+        QualitySettings.SetQualityLevel(TheManager.currentGraphicsLevel());
         Lighting();
         var parents = new Dictionary<string, GameObject>();
         foreach (var name in new[] { City, Port, Offroad, Airport, CityAirport, CityOffroad, AirportOffroad, PortCity })
@@ -29,6 +35,7 @@ public static class FreeroamWorldBuilder
         var cityDetails = new GameObject("CityDetailsParent") { isStatic = true };
         var detailAreasParent = new GameObject("DetailAreasParent");
         var detailAreas = new List<GameObject>();
+        var detailParents = new List<Transform> { cityDetails.transform };
         Transform DetailArea(string name)
         {
             var areaObject = new GameObject("DetailArea " + name);
@@ -36,6 +43,7 @@ public static class FreeroamWorldBuilder
             var content = new GameObject("Details") { isStatic = true };
             content.transform.SetParent(areaObject.transform, false);
             detailAreas.Add(areaObject);
+            detailParents.Add(content.transform);
             return content.transform;
         }
 
@@ -49,14 +57,19 @@ public static class FreeroamWorldBuilder
 
         new RoadBuilder(network, geometry, mats, AreaOf).Build();
         new GroundBuilder(kit, AreaOf).Build();
-        var city = new CityBuilder(kit, AreaOf(City), cityDetails.transform, DetailArea(City));
+        var (cityTrees, portDetails, airportDetails, offroadDetails) = (DetailArea(City), DetailArea(Port), DetailArea(Airport), DetailArea(Offroad));
+        foreach (var parent in detailParents)
+            geometry.SetCellSize(parent, DetailCell);
+        var city = new CityBuilder(kit, AreaOf(City), cityDetails.transform, cityTrees);
         city.Build();
-        new PortBuilder(kit, AreaOf(Port), DetailArea(Port)).Build();
-        new AirportBuilder(kit, AreaOf(Airport), DetailArea(Airport)).Build();
+        new PortBuilder(kit, AreaOf(Port), portDetails).Build();
+        new AirportBuilder(kit, AreaOf(Airport), airportDetails).Build();
         var offroad = new OffroadBuilder(terrain, AreaOf(Offroad), offroadGround);
         offroad.Build();
+        new WorldProps(geometry, mats, network).OnTerrain(p => terrain.Sample(p.X, p.Z)).Build(portDetails, airportDetails, offroadDetails, cityTrees);
         var night = NightLamps(geometry, mats, cityDetails.transform, city.LampHeads);
         geometry.Build();
+        HideFarDetails(geometry, detailParents);
         foreach (var glow in night)
             glow.SetActive(false);
 
@@ -91,6 +104,32 @@ public static class FreeroamWorldBuilder
             Places = places,
             DrivableColliders = drivable,
         };
+    }
+
+    /// <summary>How far small details show at each graphics level, m.</summary>
+    public static float DetailDistance(GraphicsLevel level) => level switch
+    {
+        GraphicsLevel.Low => 110f,
+        GraphicsLevel.Medium => 170f,
+        _ => 240f,
+    };
+
+    // Each cell of details goes when the camera is further than the detail distance from its nearest part.
+    private static void HideFarDetails(WorldGeometry geometry, List<Transform> detailParents)
+    {
+        var watchers = new GameObject("DetailWatchers");
+        float distance = DetailDistance(QualitySettings.level) + (DetailCell * 0.71f);
+        foreach (var (area, cell, centre) in geometry.Cells())
+        {
+            if (!detailParents.Contains(area))
+                continue;
+            var watcher = new GameObject("Watcher " + cell.name);
+            watcher.transform.SetParent(watchers.transform, false);
+            watcher.transform.position = centre;
+            var hide = watcher.AddComponent<DistanceDisableObject>();
+            hide.distance = distance;
+            hide.objectToDisable = cell.gameObject;
+        }
     }
 
     private static void Lighting()

@@ -29,6 +29,8 @@ internal sealed class WorldGeometry
     private readonly Dictionary<(Transform Area, int X, int Z, Material Material), MeshBuilder> visuals = new();
     private readonly Dictionary<(Transform Area, int X, int Z, SurfaceKind Kind), MeshBuilder> colliders = new();
     private readonly Dictionary<(Transform Area, int X, int Z), Transform> cells = new();
+    private readonly Dictionary<(Transform Area, int X, int Z), List<(Vector3 Centre, Vector3 Size)>> solids = new();
+    private readonly Dictionary<Transform, float> cellSizes = new();
     private readonly PhysicsMaterial offroad;
 
     public WorldGeometry(PhysicsMaterial offroad) => this.offroad = offroad;
@@ -36,10 +38,20 @@ internal sealed class WorldGeometry
     /// <summary>Colliders that count as ground to drive on (roads, pads, fields, the terrain is added by its builder).</summary>
     public List<Collider> DrivableColliders { get; } = new();
 
+    /// <summary>Cuts <paramref name="area"/> into cells of <paramref name="size"/> metres instead (small ones for details hidden by distance).</summary>
+    public void SetCellSize(Transform area, float size) => cellSizes[area] = size;
+
+    /// <summary>Every cell object made so far, with its area and centre.</summary>
+    public IEnumerable<(Transform Area, Transform Cell, Vector3 Centre)> Cells()
+    {
+        foreach (var ((area, x, z), cell) in cells)
+            yield return (area, cell, Centre(area, x, z));
+    }
+
     /// <summary>The builder for <paramref name="material"/> in the cell of <paramref name="area"/> holding <paramref name="at"/>.</summary>
     public MeshBuilder Visual(Transform area, Material material, Vector3 at)
     {
-        var (x, z) = CellOf(at);
+        var (x, z) = CellOf(area, at);
         if (!visuals.TryGetValue((area, x, z, material), out var b))
             visuals[(area, x, z, material)] = b = new MeshBuilder();
         return b;
@@ -48,16 +60,28 @@ internal sealed class WorldGeometry
     /// <summary>The collision builder of <paramref name="kind"/> in the cell of <paramref name="area"/> holding <paramref name="at"/>.</summary>
     public MeshBuilder Collision(Transform area, SurfaceKind kind, Vector3 at)
     {
-        var (x, z) = CellOf(at);
+        var (x, z) = CellOf(area, at);
         if (!colliders.TryGetValue((area, x, z, kind), out var b))
             colliders[(area, x, z, kind)] = b = new MeshBuilder();
         return b;
     }
 
+    /// <summary>
+    /// A solid box square to the world in the cell holding its centre. Boxes are colliders of their own: as triangles,
+    /// each box's faces would all touch one another and crowd the broad phase.
+    /// </summary>
+    public void SolidBox(Transform area, Vector3 centre, Vector3 size)
+    {
+        var (x, z) = CellOf(area, centre);
+        if (!solids.TryGetValue((area, x, z), out var list))
+            solids[(area, x, z)] = list = new List<(Vector3, Vector3)>();
+        list.Add((centre, size));
+    }
+
     /// <summary>The cell object of <paramref name="area"/> holding <paramref name="at"/>, for objects placed one by one.</summary>
     public Transform Cell(Transform area, Vector3 at)
     {
-        var (x, z) = CellOf(at);
+        var (x, z) = CellOf(area, at);
         if (cells.TryGetValue((area, x, z), out var cell))
             return cell;
         var go = new GameObject("Cell " + x.ToString(CultureInfo.InvariantCulture) + "_" + z.ToString(CultureInfo.InvariantCulture)) { isStatic = true };
@@ -69,11 +93,12 @@ internal sealed class WorldGeometry
     /// <summary>Turns everything collected into objects under the cells.</summary>
     public void Build()
     {
+        BuildSolids();
         foreach (var ((area, x, z, material), b) in visuals)
         {
             if (b.VertexCount == 0)
                 continue;
-            var at = new Vector3((x + 0.5f) * CellSize, 0f, (z + 0.5f) * CellSize);
+            var at = Centre(area, x, z);
             var go = new GameObject(material.name) { isStatic = true };
             go.transform.SetParent(Cell(area, at), false);
             go.AddComponent<MeshFilter>().sharedMesh = b.ToMesh(area.name + " " + material.name);
@@ -85,7 +110,7 @@ internal sealed class WorldGeometry
         {
             if (b.VertexCount == 0)
                 continue;
-            var at = new Vector3((x + 0.5f) * CellSize, 0f, (z + 0.5f) * CellSize);
+            var at = Centre(area, x, z);
             var go = new GameObject(kind + " collider") { isStatic = true };
             go.transform.SetParent(Cell(area, at), false);
             var mesh = b.ToMesh();
@@ -98,5 +123,33 @@ internal sealed class WorldGeometry
         }
     }
 
-    private static (int X, int Z) CellOf(Vector3 p) => ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
+    // All of a cell's boxes on one object: one static body whose shapes are the boxes.
+    private void BuildSolids()
+    {
+        foreach (var ((area, x, z), boxes) in solids)
+        {
+            var go = new GameObject("Solids") { isStatic = true };
+            go.transform.SetParent(Cell(area, Centre(area, x, z)), false);
+            foreach (var (centre, size) in boxes)
+            {
+                var box = go.AddComponent<BoxCollider>();
+                box.center = centre;
+                box.size = size;
+            }
+        }
+    }
+
+    private float SizeOf(Transform area) => cellSizes.TryGetValue(area, out float size) ? size : CellSize;
+
+    private (int X, int Z) CellOf(Transform area, Vector3 p)
+    {
+        float size = SizeOf(area);
+        return ((int)MathF.Floor(p.X / size), (int)MathF.Floor(p.Z / size));
+    }
+
+    private Vector3 Centre(Transform area, int x, int z)
+    {
+        float size = SizeOf(area);
+        return new Vector3((x + 0.5f) * size, 0f, (z + 0.5f) * size);
+    }
 }

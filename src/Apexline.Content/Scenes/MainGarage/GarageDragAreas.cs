@@ -19,6 +19,7 @@ internal static class GarageDragAreas
         garage.cameraRotateButton = Area(layer, "CameraRotateButton", garage.cameraRotateAround);
         garage.cameraAroundButton = Area(layer, "CameraAroundButton", garage.cameraRotateAround);
         garage.cameraAroundButton.SetActive(false);
+        garage.gameObject.AddComponent<LookAroundKeys>().mgm = garage;
         if (garage.cameraRotateAround is { } pivot)
         {
             pivot.b = garage.cameraRotateButton;

@@ -32,12 +32,13 @@ internal static class GarageMainMenus
         fade.enabled = false;
         var pivot = GarageUi.Group(buttons.transform, "MainButtonsPivot");
         g.mainButtonsPivot = pivot.gameObject;
-        FirstMenu(pivot.transform, g);
+        parts.MenuScope.firstFocus = FirstMenu(pivot.transform, g);
         CarsMenu(pivot.transform, g);
         LookMenu(layer, g);
     }
 
-    private static void FirstMenu(Transform pivot, MainGarageManager g)
+    // Returns the Drive button, where the keyboard focus starts.
+    private static Button FirstMenu(Transform pivot, MainGarageManager g)
     {
         var menu = GarageUi.Group(pivot, "FirstMenu");
         g.firstMenuParent = menu.gameObject;
@@ -53,16 +54,20 @@ internal static class GarageMainMenus
         ];
         float step = MainButton.X + 12f;
         float x = -(row.Length - 1) * step / 2f;
+        Button? drive = null;
         foreach (var (en, zh, method, primary) in row)
         {
             var b = GarageUi.Button(menu.transform, en, en, zh, new Vector2(x, 0f), MainButton, g, method, primary);
             if (method == nameof(MainGarageManager.StartMapList))
                 g.openMapsButton = b;
+            if (primary)
+                drive = b;
             x += step;
         }
         var name = GarageUi.Card(menu.transform, "CarName", new Vector2(-(row.Length - 1) * step / 2f + 110f - (MainButton.X / 2f), 72f), new Vector2(220f, 44f));
         g.carNameLabel = GarageUi.Value(name.transform, "CarNameLabel", Vector2.Zero, new Vector2(200f, 40f), GarageUi.Body, GarageUi.Lettering,
             TextAlignment.MiddleCenter, FontStyle.Bold);
+        return drive!;
     }
 
     private static void CarsMenu(Transform pivot, MainGarageManager g)
@@ -138,7 +143,7 @@ internal static class GarageMainMenus
     private static void LookMenu(Transform layer, MainGarageManager g)
     {
         var look = GarageUi.Card(layer, "LookMenu", new Vector2(0f, 24f + 28f), new Vector2(460f, 56f), AnchorPoint.Bottom);
-        GarageUi.Text(look.transform, "Hint", "Drag to look around the car", "拖动以环视车辆", Vector2.Zero, new Vector2(440f, 40f), GarageUi.Body,
+        GarageUi.Text(look.transform, "Hint", "Drag, or use the arrows or the stick, to look around the car", "拖动、方向键或摇杆环视车辆", Vector2.Zero, new Vector2(440f, 40f), GarageUi.Body,
             GarageUi.Lettering);
         g.lookMenuParent = GarageUi.Hidden(look);
     }

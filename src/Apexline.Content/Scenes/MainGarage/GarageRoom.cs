@@ -64,13 +64,24 @@ internal static class GarageRoom
         }
         mesh.colors = colours;
         mesh.UploadMeshData();
-        var floor = MaterialKit.Surface(ShaderNames.Standard, new Color(0.1f, 0.1f, 0.12f), 0.35f, 0.9f);
+        var floor = MaterialKit.Surface(ShaderNames.Standard, new Color(0.16f, 0.16f, 0.19f), 0.35f, 0.92f);
+        floor.mainTexture = FloorTiles();
+        floor.SetVector("_MainTexScale", new Vector4(HallRadius / 2f, HallRadius / 2f, 0f, 0f));
         Part(room, "Floor", mesh, floor, Vector3.Zero);
         var ground = new GameObject("FloorCollider");
         ground.transform.SetParent(room, false);
         ground.transform.localPosition = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().size = new Vector3(HallRadius * 2f, 1f, HallRadius * 2f);
     }
+
+    // Large polished tiles: a faint mottle in each, thin darker joints between them.
+    private static Texture2D FloorTiles() => TexturePainter.Paint("GarageFloorTiles", 128, 128, (x, y) =>
+    {
+        bool joint = x < 2 || y < 2;
+        float mottle = 0.93f + (0.07f * MathF.Sin(x * 0.21f) * MathF.Cos(y * 0.17f));
+        float v = joint ? 0.55f : mottle;
+        return new Color(v, v, v * 1.02f, 1f);
+    });
 
     // One lathe turned inwards: wall, a cove and the ceiling, darker towards the top.
     private static void Walls(Transform room)

@@ -27,7 +27,7 @@ internal sealed class GarageSceneParts
         var main = GarageUi.Group(root, "MainMenu", Vector2.Zero, AnchorPoint.Stretch);
         garage.mainMenuParent = main.gameObject;
         MainMenu = main.transform;
-        BackScope(main);
+        MenuScope = BackScope(main);
         Boxes = Layer("Boxes", BoxDepth);
         Fades = Layer("Fades", FadeDepth);
     }
@@ -39,6 +39,9 @@ internal sealed class GarageSceneParts
 
     /// <summary>Everything the wallet shop covers: menus, top bar, overlays.</summary>
     public Transform MainMenu { get; }
+
+    /// <summary>The focus scope of the menus; its first focus is the Drive button.</summary>
+    public FocusScope MenuScope { get; }
 
     public Transform Boxes { get; }
 

@@ -20,7 +20,8 @@ public sealed class StartPanelScene : ISceneBuilder
         WidgetKit.LanguageManager();
         var root = WidgetKit.Root("UI Root", sortingOrder: 0);
         var screen = WidgetKit.Screen(root, "Splash", new Color(0.03f, 0.04f, 0.08f, 1f), blocks: false).gameObject;
-        screen.AddComponent<Game.State.StartPanel>();
+        screen.AddComponent<Game.State.StartPanel>().preloadPaths =
+            [.. Cars.Catalogue.CarCatalogue.All.Select(car => Game.Garage.MainGarageManager.CarFolder + car.Id + "_Car")];
         WidgetKit.FadeIn(screen, 0.5f).enabled = true;
 
         var glow = WidgetKit.Child(screen, "Glow", 0f, 30f).AddComponent<Sprite>();

@@ -71,6 +71,8 @@ public sealed class FocusNavigator
         var command = input.Read();
         var area = FindTop();
         bool settled = area == top;
+        if (!settled)
+            Cover(top);
         top = area;
         if (area.Root is null)
         {
@@ -189,8 +191,23 @@ public sealed class FocusNavigator
         SetFocus(candidates[next]);
     }
 
+    // The panel under a panel that opens keeps its focused control, to give it back when the one over it closes.
+    private void Cover(FocusArea under)
+    {
+        var f = Current;
+        if (under.Root is null || !IsIn(f, under))
+            return;
+        if (under.Scope is { } scope)
+            scope.Covered = f;
+        else
+            under.Root.CoveredFocus = f;
+    }
+
     private Widget? DefaultIn(FocusArea area)
     {
+        var covered = area.Scope is { } s ? s.Covered : area.Root!.CoveredFocus;
+        if (IsIn(covered, area))
+            return covered;
         if (area.Scope?.firstFocus is { } first && IsIn(first, area))
             return first;
         Gather(area);

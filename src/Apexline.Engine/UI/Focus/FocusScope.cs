@@ -25,13 +25,20 @@ public sealed class FocusScope : Behaviour
     /// <summary>Counts openings, so the scope opened last is on top of others of its root.</summary>
     internal int Opened { get; private set; }
 
+    /// <summary>The control that had the focus when another scope opened over this one; it gets it back after.</summary>
+    internal Widget? Covered { get; set; }
+
     protected override void OnEnable()
     {
         Opened = ++openings;
         UiSystem.Current.Focus.Add(this);
     }
 
-    protected override void OnDisable() => UiSystem.Current.Focus.Remove(this);
+    protected override void OnDisable()
+    {
+        Covered = null;
+        UiSystem.Current.Focus.Remove(this);
+    }
 
     internal override void OnCloned(Component template) => onBack.ForgetListeners();
 }

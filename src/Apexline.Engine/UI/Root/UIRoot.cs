@@ -25,6 +25,9 @@ public sealed class UIRoot : Behaviour
     /// </summary>
     public bool navigation = true;
 
+    /// <summary>The control that had the focus when a scope opened over this root's own controls.</summary>
+    internal Widget? CoveredFocus { get; set; }
+
     [NonSerialized]
     private WidgetTree tree;
 

@@ -20,8 +20,14 @@ public static class CustomisationPurchase
         sound = InstallSound.None;
         if (!CanPay(price) || !CustomisationSaver.CanSave(carID, name, choice))
             return false;
-        GameSave.SetInt(SaveKeys.Cash, GameSave.GetInt(SaveKeys.Cash) - price);
-        sound = CustomisationSaver.Save(carID, name, picker, choice);
+        // The price and what it bought land together or not at all.
+        var installed = InstallSound.None;
+        GameSave.Transaction(() =>
+        {
+            GameSave.SetInt(SaveKeys.Cash, GameSave.GetInt(SaveKeys.Cash) - price);
+            installed = CustomisationSaver.Save(carID, name, picker, choice);
+        });
+        sound = installed;
         return true;
     }
 }

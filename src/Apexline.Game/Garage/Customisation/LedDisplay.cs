@@ -11,6 +11,8 @@ namespace Apexline.Game.Garage.Customisation;
 /// </summary>
 public static class LedDisplay
 {
+    static LedDisplay() => RunStatics.Register(static () => alphaBeforePreview = null);
+
     /// <summary>The shadow shrinks to this share of the glow while the glow is on.</summary>
     public const float ShadowShareOfGlow = 0.7f;
 

@@ -36,6 +36,9 @@ public sealed class TrafficCar : Behaviour
 
     /// <summary>How keen this driver is: desired speed = lane limit × 0.9..1.1.</summary>
     public float character = 1f;
+
+    /// <summary>The car's place in the pool, which keeps parked cars apart.</summary>
+    public int slot;
     private bool braking;
 
     /// <summary>The car follows its lane; false while it is out of the pool but knocked off (a physics body).</summary>
@@ -78,6 +81,21 @@ public sealed class TrafficCar : Behaviour
         body.MovePosition(position);
         body.MoveRotation(rotation);
     }
+
+    // A car out of use stays alive, its look hidden and its body parked far under the world: switching the object
+    // off and on would build its physics body again each time it is placed.
+    internal void Hide()
+    {
+        looks?.gameObject.SetActive(false);
+        var parking = new Vector3(slot * 8f, ParkingDepth, 0f);
+        transform.position = parking;
+        body?.MovePosition(parking);
+    }
+
+    internal void Show() => looks?.gameObject.SetActive(true);
+
+    /// <summary>Where cars out of use wait, m below the world.</summary>
+    public const float ParkingDepth = -500f;
 
     internal void SetBraking(bool on)
     {

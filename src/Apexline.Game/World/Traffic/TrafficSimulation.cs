@@ -331,7 +331,7 @@ public sealed class TrafficSimulation
             body.velocity = Vector3.Zero;
             body.angularVelocity = Vector3.Zero;
         }
-        car.gameObject.SetActive(false);
+        car.Hide();
         ActiveCount--;
     }
 
@@ -391,7 +391,7 @@ public sealed class TrafficSimulation
         car.InUse = true;
         car.OnLane = true;
         car.WasHit = false;
-        car.gameObject.SetActive(true);
+        car.Show();
         var forward = Forward(car);
         var position = lane.Path.PointAt(car.distance);
         var rotation = QuaternionMath.LookRotation(forward);

@@ -48,7 +48,8 @@ public sealed class TrafficSpawner : Behaviour
             var car = network.makeCar(i);
             car.transform.SetParent(root.transform, true);
             car.character = 0.9f + (0.2f * ((i * 37) % 11) / 10f);
-            car.gameObject.SetActive(false);
+            car.slot = i;
+            car.Hide();
             pool.Add(car);
         }
         simulation = new TrafficSimulation(graph, pool) { Target = carCount };

@@ -1,3 +1,5 @@
+using Apexline.Engine.Input;
+using Apexline.Engine.Mathematics;
 using Apexline.Game.Ads;
 using Apexline.Game.Garage;
 using Apexline.Game.State;
@@ -42,6 +44,22 @@ public sealed class GarageNavigationTests : GarageTest
         Assert.False(Shown(g.lookMenuParent));
         Assert.True(g.settingsButton.isEnabled);
         Assert.True(Shown(g.firstMenuParent));
+    }
+
+    [Fact]
+    public void In_the_look_around_view_the_arrow_keys_turn_the_camera_round_the_car()
+    {
+        var g = OpenGarage();
+        Click("LOOK");
+        Host.RunFor(1.1f);
+        float before = g.cameraRotatePivot!.localEulerAngles.Y;
+
+        Host.Backend.Input.Press(KeyCode.RightArrow);
+        Host.RunFor(0.5f);
+        Host.Backend.Input.Release(KeyCode.RightArrow);
+
+        float turned = Mathf.DeltaAngle(before, g.cameraRotatePivot.localEulerAngles.Y);
+        Assert.InRange(turned, 40f, 50f);
     }
 
     [Fact]

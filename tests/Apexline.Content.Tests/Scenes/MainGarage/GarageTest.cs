@@ -1,5 +1,6 @@
 using Apexline.Content.Tests.State;
 using Apexline.Engine.Core;
+using Apexline.Engine.Platform;
 using Apexline.Engine.Scenes;
 using Apexline.Engine.UI;
 using Apexline.Game.Garage;
@@ -15,6 +16,14 @@ public abstract class GarageTest : ContentTest
     {
         SceneRegistry.Register(MainGarageManager.FreeroamScene, () => new GameObject("drive stand-in").AddComponent<DriveProbe>());
         DriveProbe.Arrivals.Clear();
+        DesktopSettingsFile.Reset();
+    }
+
+    public override void Dispose()
+    {
+        DesktopSettingsFile.Reset();
+        base.Dispose();
+        GC.SuppressFinalize(this);
     }
 
     protected MainGarageManager Garage => Object.FindObjectsOfType<MainGarageManager>().Single();
