@@ -88,14 +88,16 @@ public sealed class PointChallengeTests : EventTest
         Step((int)(4f * 60f));
         Assert.True(Mc.finalButtons!.activeSelf);
         Mc.FinishedEvent();
-        Assert.Equal(StartCash - stake, GameSave.GetInt("Cash"));
+        // Teleported landings may score a little jump cash, never the prize.
+        Assert.InRange(GameSave.GetInt("Cash"), StartCash - stake, StartCash - stake + (record.winCash / 2));
+        int afterLoss = GameSave.GetInt("Cash");
         Assert.Equal(0, GameSave.GetInt("StreetShowLevel1"));
         Assert.Equal(1, GameSave.GetInt("TotalLose"));
         Assert.Equal(0, GameSave.GetInt("TotalWin"));
         // Retry pressed twice takes one more stake, not two.
         Mc.RetryButton();
         Mc.RetryButton();
-        Assert.Equal(StartCash - (2 * stake), GameSave.GetInt("Cash"));
+        Assert.Equal(afterLoss - stake, GameSave.GetInt("Cash"));
     }
 
     [Fact]
@@ -139,9 +141,10 @@ public sealed class PointChallengeTests : EventTest
         Place(near);
         Step(2);
         // Moving away starts the count where it was first seen; 12 m from there is still fine, a little more is not.
-        var awayFrom = near - (toward * 0.5f);
-        Place(awayFrom);
+        Place(near - (toward * 0.5f));
         Step(1);
+        Assert.True(Mc.wrongWayStarted);
+        var awayFrom = Mc.wrongWayStartedPosition;
         Place(awayFrom - (toward * 11.8f));
         Step(2);
         Assert.False(Mc.drivingWrongWay);

@@ -114,6 +114,7 @@ public sealed partial class MenuController
         zeroLose = false;
         ShowFromZero(acceptBetParent);
         eventFirstPage?.SetActive(false);
+        eventPanel?.SetActive(false);
         SetText(betWinLabel, record.winCash);
         SetText(betLoseLabel, record.loseCash);
         StartBlur(3f);
@@ -152,6 +153,7 @@ public sealed partial class MenuController
     {
         SetController(true);
         DisableBlur();
+        acceptBetParent?.SetActive(false);
         eventPanel?.SetActive(false);
         topBar?.SetActive(false);
         Time.timeScale = 1f;
@@ -210,6 +212,7 @@ public sealed partial class MenuController
         eventMenu = false;
         fromRetry = false;
         eventFinished = false;
+        acceptBetParent?.SetActive(false);
         countdownPanel?.SetActive(false);
         StopEventRoutine();
         if (!zeroLose)
