@@ -149,7 +149,7 @@ public static class EventPanels
         mc.smashPopupLabel = Text(popup.transform, "Text", "", Vector2.Zero, new Vector2(280f, 44f), 28f, Success, TextAlignment.MiddleCenter, FontStyle.Bold);
         popup.gameObject.SetActive(false);
         mc.smashPopup = popup.gameObject;
-        var extra = Control(root, "Extra Time Smash Button", EventTexts.ExtraTimeButton(5), new Vector2(-360f, -62f), new Vector2(120f, 56f), AnchorPoint.Top, Success);
+        var extra = Control(root, "Extra Time Smash Button", EventTexts.ExtraTimeButton(5), new Vector2(350f, -62f), new Vector2(120f, 56f), AnchorPoint.Top, Success);
         extra.AddOnClick(mc, nameof(MenuController.ExtraTimeSmash));
         mc.extraTimeSmashLabel = extra.GetComponentInChildren<Label>();
         extra.gameObject.SetActive(false);
@@ -176,11 +176,11 @@ public static class EventPanels
         Text(wrong.transform, "Text", EventTexts.WrongWay, Vector2.Zero, new Vector2(340f, 60f), 40f, Warning, TextAlignment.MiddleCenter, FontStyle.Bold);
         wrong.gameObject.SetActive(false);
         mc.wrongWayPanel = wrong.gameObject;
-        var button = Control(root, "Double Drift Button", EventTexts.DoubleDriftButton, new Vector2(-370f, -62f), new Vector2(150f, 56f), AnchorPoint.Top, Streak);
+        var button = Control(root, "Double Drift Button", EventTexts.DoubleDriftButton, new Vector2(370f, -62f), new Vector2(150f, 56f), AnchorPoint.Top, Streak);
         button.AddOnClick(mc, nameof(MenuController.DoubleDrift));
         button.gameObject.SetActive(false);
         mc.doubleDriftButton = button.gameObject;
-        var doubled = Card(root, "Double Drift Panel", AnchorPoint.Top, new Vector2(-370f, -62f), new Vector2(170f, 64f));
+        var doubled = Card(root, "Double Drift Panel", AnchorPoint.Top, new Vector2(375f, -62f), new Vector2(170f, 64f));
         Text(doubled.transform, "Text", EventTexts.DoubleDriftRunning, new Vector2(0f, 10f), new Vector2(160f, 24f), 16f, Streak, TextAlignment.MiddleCenter, FontStyle.Bold);
         var drain = WidgetKit.Make<ProgressBar>(doubled.transform, "Slider", new Vector2(0f, -16f), new Vector2(140f, 10f));
         drain.fillColor = Streak;

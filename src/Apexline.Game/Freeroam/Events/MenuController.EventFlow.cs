@@ -300,6 +300,7 @@ public sealed partial class MenuController
         eventRunning = false;
         timerObject?.SetActive(false);
         checkpointCollider?.SetActive(false);
+        HideBoosts();
         StartCoroutine(FinishedGameRoutine(false));
     }
 
