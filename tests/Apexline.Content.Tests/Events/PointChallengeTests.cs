@@ -34,10 +34,12 @@ public sealed class PointChallengeTests : EventTest
     }
 
     [Fact]
-    public void A_street_show_is_won_by_smashing_boxes_pays_once_and_is_replaced_by_its_next_level()
+    public void A_street_show_is_won_by_smashing_boxes_pays_once_promotes_with_its_cup_and_is_replaced_by_its_next_level()
     {
         var record = EnterStarter("StreetShow", "0");
         int stake = record.loseCash, prize = record.winCash, target = record.requiredPointsToComplete;
+        // One cup short of the second league: this win's cup promotes.
+        GameSave.SetInt("Cup", TheManager.requiredCups[1] - record.cupReward);
         StartAndWaitForGo(record);
         Assert.True(Mc.streetShowDashboard!.activeSelf);
         Assert.True(Mc.timerObject!.activeSelf);
@@ -57,6 +59,9 @@ public sealed class PointChallengeTests : EventTest
         Assert.Equal(1, GameSave.GetInt("TotalWin"));
         Assert.Equal(0, GameSave.GetInt("TotalLose"));
         Assert.Equal(1, GameSave.GetInt("CurrentCompletedEventCount"));
+        Assert.Equal(TheManager.requiredCups[1], GameSave.GetInt("Cup"));
+        Assert.Equal(1, GameSave.GetInt("CurrentEventLevel"));
+        Assert.Equal(1, Mc.eventLevel);
         // Points after the win (and a second finish) pay nothing more.
         Mc.StreetShowPointUp(300);
         Mc.FinishedEvent();
@@ -67,6 +72,11 @@ public sealed class PointChallengeTests : EventTest
         Assert.Null(Mc.streetShowParent);
         var next = Starter("StreetShow", "0");
         Assert.True(next.requiredPointsToComplete > target && next.loseCash > stake && next.winCash > prize);
+
+        // The top league is final: a league check there changes nothing.
+        GameSave.SetInt("CurrentEventLevel", 10);
+        Mc.CheckLeague();
+        Assert.Equal(10, GameSave.GetInt("CurrentEventLevel"));
     }
 
     [Fact]

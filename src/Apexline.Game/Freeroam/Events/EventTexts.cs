@@ -63,6 +63,12 @@ public static class EventTexts
     public static string SmashPopup(int points)
         => SmashCaption.Current + (points > 0 ? "+" : "") + points.ToString(CultureInfo.InvariantCulture);
 
+    private static readonly LocalText NewLeagueForm = new("晋级！新联赛：{0}", "PROMOTED! NEW LEAGUE: {0}");
+
+    /// <summary>The banner of a promotion to the league <paramref name="league"/> (its name as the league table gives it).</summary>
+    public static LocalText NewLeague(string league)
+        => new(NewLeagueForm.Chinese.Replace("{0}", league, StringComparison.Ordinal), NewLeagueForm.English.Replace("{0}", league, StringComparison.Ordinal));
+
     public static LocalText ExtraTimeButton(int seconds) => Fill(ExtraTimeButtonForm, seconds);
 
     public static LocalText ExtraTimeBanner(int seconds) => Fill(ExtraTimeBannerForm, seconds);

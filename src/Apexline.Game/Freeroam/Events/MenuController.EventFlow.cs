@@ -282,6 +282,7 @@ public sealed partial class MenuController
         gpm?.cashParent?.SetActive(true);
         SetActiveAllButtons(false);
         SaveEvent(record);
+        CheckLeagueAfterWin();
         ReplaceStarter(record);
         gameplayHud?.SetActive(false);
         TearDownCourse(record.eventType, keepParkourCourse: false);
@@ -304,11 +305,21 @@ public sealed partial class MenuController
         StartCoroutine(FinishedGameRoutine(false));
     }
 
-    /// <summary>Pays the record's prize into "Cash" and raises its level key.</summary>
+    /// <summary>Pays the record's prize into "Cash", its cups into "Cup" (the league standing) and raises its level key.</summary>
     public static void SaveEvent(EventProperties record)
     {
         GameSave.AddInt("Cash", record.winCash);
+        GameSave.AddInt("Cup", record.cupReward);
         GameSave.AddInt(record.LevelKey, 1);
+    }
+
+    // The cups of a win may reach the next league: its event level becomes the drive's and the banner says so.
+    private void CheckLeagueAfterWin()
+    {
+        int before = eventLevel;
+        CheckLeague();
+        if (eventLevel > before)
+            StartCoroutine(OpenMessageYield(4f, EventTexts.NewLeague(TheManager.currentLeague(TheManager.currentCup())).Current));
     }
 
     private void ReplaceStarter(EventProperties record)
