@@ -5,6 +5,7 @@ using Apexline.Engine.Assets;
 using Apexline.Engine.Core;
 using Apexline.Engine.Physics;
 using Apexline.Game.Freeroam;
+using Apexline.Game.State;
 using Apexline.Game.World;
 using Apexline.Game.World.Roads;
 
@@ -27,6 +28,23 @@ public static class EventContent
         var router = new CourseRouter(roads, GroundAt);
         RegisterKind(catalog, places.TimeTrial, "TimeTrial", "/TimeTrials/", "_TimeTrial", looks, router);
         RegisterKind(catalog, places.Parkour, "Parkour", "/Parkours/", "_Parkour", looks, router);
+        RegisterKind(catalog, places.StreetShow, "StreetShow", "/StreetShows/", "_StreetShow", looks, router);
+        RegisterKind(catalog, places.DriftExtreme, "DriftExtreme", "/DriftExtremes/", "_DriftExtreme", looks, router);
+    }
+
+    /// <summary>
+    /// The Street Show starters stand in the scene itself (the drive spawns only the other kinds): each at its saved
+    /// level, none once its last level is won.
+    /// </summary>
+    public static void PlaceStreetShows(int count, Transform? eventsParent)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            string no = i.ToString(CultureInfo.InvariantCulture);
+            var path = GamePlayManager.StarterPath(GameSave.GetInt("StreetShowLevel" + no), "/StreetShow/", no);
+            if (path is not null && Resources.Load<GameObject>(path) is { } template)
+                Object.Instantiate(template, eventsParent);
+        }
     }
 
     private static void RegisterKind(ResourceCatalog catalog, IReadOnlyList<WorldPlace> places, string type, string courseFolder,
@@ -38,7 +56,7 @@ public static class EventContent
             {
                 var spec = new EventSpec(type, i, level, places[i]);
                 string l = level.ToString(CultureInfo.InvariantCulture), no = spec.No;
-                var gates = new Lazy<List<WorldPlace>>(() => router.Lay(spec.Place, spec.Length, EventLevels.CheckpointSpacing));
+                var gates = new Lazy<List<WorldPlace>>(() => spec.Length > 0f ? router.Lay(spec.Place, spec.Length, spec.Spacing) : []);
                 catalog.Register("Events/EventStarters/" + l + "/" + type + "/" + no, () => Starter(spec, gates.Value, looks));
                 catalog.Register("Events/" + l + courseFolder + no + courseSuffix, () => Course(spec, gates.Value, looks));
             }
@@ -63,12 +81,43 @@ public static class EventContent
         record.eventName = spec.Type + " " + spec.No;
         record.loseCash = EventLevels.Stake(spec.Level, spec.Number);
         record.winCash = EventLevels.Prize(spec.Level, spec.Number);
-        record.time = spec.Type == "TimeTrial" ? EventLevels.TimeLimit(spec.Level, CourseLength(spec.Place, gates)) : 0f;
+        SetGoal(record, spec, gates);
         return root;
     }
 
+    // What the event asks: a time, a score, or both; a drift route has no clock, only its checkpoints.
+    private static void SetGoal(EventProperties record, EventSpec spec, IReadOnlyList<WorldPlace> gates)
+    {
+        float length = CourseLength(spec.Place, gates);
+        switch (spec.Type)
+        {
+            case "TimeTrial":
+                record.time = EventLevels.TimeLimit(spec.Level, length);
+                break;
+            case "StreetShow":
+                record.time = EventLevels.StreetShowTime(spec.Level, length);
+                record.requiredPointsToComplete = EventLevels.StreetShowTarget(spec.Level);
+                break;
+            case "DriftExtreme" when EventLevels.DriftRoute(spec.Number):
+                record.driftCheckpointMode = true;
+                record.requiredPointsToComplete = EventLevels.DriftRouteTarget(spec.Level, length);
+                break;
+            case "DriftExtreme":
+                record.time = EventLevels.DriftTime(spec.Level);
+                record.requiredPointsToComplete = EventLevels.DriftTarget(spec.Level);
+                break;
+        }
+    }
+
     /// <summary>A course: its gates in driving order, and for a Parkour a kicker before every other gate.</summary>
-    public static GameObject Course(EventSpec spec, IReadOnlyList<WorldPlace> gates, EventLooks looks)
+    public static GameObject Course(EventSpec spec, IReadOnlyList<WorldPlace> gates, EventLooks looks) => spec.Type switch
+    {
+        "StreetShow" => PointCourses.StreetShow(spec, gates, looks),
+        "DriftExtreme" when gates.Count == 0 => PointCourses.DriftArena(spec, looks),
+        _ => GateCourse(spec, gates, looks),
+    };
+
+    private static GameObject GateCourse(EventSpec spec, IReadOnlyList<WorldPlace> gates, EventLooks looks)
     {
         var root = new GameObject(spec.No + "_" + spec.Type);
         var keeper = root.AddComponent<CheckPointKeeper>();
@@ -120,8 +169,28 @@ public readonly record struct EventSpec(string Type, int Number, int Level, Worl
 {
     public string No => Number.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>How far the course runs, m.</summary>
-    public float Length => Type == "TimeTrial" ? EventLevels.TimeTrialLength(Level) : EventLevels.ParkourLength(Level);
+    /// <summary>How far the course runs, m; 0 for a drift arena, which has no route.</summary>
+    public float Length => Type switch
+    {
+        "TimeTrial" => EventLevels.TimeTrialLength(Level),
+        "Parkour" => EventLevels.ParkourLength(Level),
+        "StreetShow" => EventLevels.StreetShowBoxesLaid(Level) * EventLevels.BoxSpacing,
+        _ => EventLevels.DriftRoute(Number) ? EventLevels.DriftRouteLength(Level) : 0f,
+    };
 
-    public Engine.Graphics.Color Colour => Type == "TimeTrial" ? EventLooks.TimeTrialColour : EventLooks.ParkourColour;
+    /// <summary>Metres between the course's gates (or boxes).</summary>
+    public float Spacing => Type switch
+    {
+        "StreetShow" => EventLevels.BoxSpacing,
+        "DriftExtreme" => 90f,
+        _ => EventLevels.CheckpointSpacing,
+    };
+
+    public Engine.Graphics.Color Colour => Type switch
+    {
+        "TimeTrial" => EventLooks.TimeTrialColour,
+        "Parkour" => EventLooks.ParkourColour,
+        "StreetShow" => EventLooks.StreetShowColour,
+        _ => EventLooks.DriftColour,
+    };
 }

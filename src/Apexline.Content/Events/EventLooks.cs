@@ -15,10 +15,14 @@ public sealed class EventLooks
 {
     public static readonly Color TimeTrialColour = new(0.2f, 0.85f, 1f);
     public static readonly Color ParkourColour = new(0.55f, 0.35f, 1f);
+    public static readonly Color StreetShowColour = new(1f, 0.62f, 0.1f);
+    public static readonly Color DriftColour = new(0.2f, 1f, 0.35f);
+    public static readonly Color PointBoxColour = new(1f, 0.8f, 0.15f);
+    public static readonly Color AntiBoxColour = new(1f, 0.18f, 0.18f);
 
     private readonly Dictionary<Color, Material> lamps = new();
     private Material? post;
-    private Mesh? ring, column, postMesh, banner, ramp;
+    private Mesh? ring, column, postMesh, banner, ramp, box, cone;
 
     public Material Lamp(Color colour)
     {
@@ -55,6 +59,14 @@ public sealed class EventLooks
         go.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -12f * MathF.PI / 180f);
         return go;
     }
+
+    /// <summary>A lit crate: the Street Show's point and anti boxes.</summary>
+    public GameObject Crate(Transform parent, Color colour)
+        => Part(parent, "Crate", box ??= Shapes.Box(new Vector3(1.4f, 1.4f, 1.4f)), Lamp(colour), new Vector3(0f, 0.7f, 0f));
+
+    /// <summary>A lit marker post: the edge of a drift arena.</summary>
+    public void Cone(Transform parent, Vector3 localPosition, Color colour)
+        => Part(parent, "Cone", cone ??= Shapes.Cylinder(0.35f, 1.2f, 10, caps: true), Lamp(colour), localPosition + new Vector3(0f, 0.6f, 0f));
 
     public static GameObject Part(Transform parent, string name, Mesh mesh, Material material, Vector3 localPosition)
     {

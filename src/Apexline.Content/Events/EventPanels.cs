@@ -11,7 +11,7 @@ namespace Apexline.Content.Events;
 
 /// <summary>
 /// The challenge screens of a drive: the offer card beside the starter, the bet card over the frozen world, the
-/// 3-2-1 countdown, the Time Trial and Parkour dashboards, the leave button, the result screen with the prize
+/// 3-2-1 countdown, the Time Trial, Parkour, Street Show and Drift Extreme dashboards, the leave button, the result screen with the prize
 /// counting into the wallet, and the message banner. Every card is a focus scope, so keys and a controller work them.
 /// </summary>
 public static class EventPanels
@@ -24,6 +24,8 @@ public static class EventPanels
         Countdown(root, mc);
         TimeTrialDashboard(root, mc);
         ParkourDashboard(root, mc);
+        StreetShowDashboard(root, mc);
+        DriftExtremeDashboard(root, mc);
         Leave(root, mc);
         Result(root, mc);
         Banner(root, mc);
@@ -134,6 +136,75 @@ public static class EventPanels
         skip.AddOnClick(mc, nameof(MenuController.NextParkourCheckpoint));
         skip.gameObject.SetActive(false);
         mc.nextCheckpointButton = skip.gameObject;
+    }
+
+    private static void StreetShowDashboard(Transform root, MenuController mc)
+    {
+        var dash = Card(root, "Street Show Dashboard", AnchorPoint.Top, new Vector2(0f, -62f), new Vector2(560f, 110f));
+        mc.streetShowTimerLabel = TimeColumn(dash.transform);
+        (mc.smashCurrentLabel, mc.smashRequiredLabel, mc.smashSlider) = PointsColumn(dash.transform, EventTexts.Points, EventLooks.StreetShowColour);
+        var popup = Card(root, "Smash Popup", AnchorPoint.Top, new Vector2(0f, -190f), new Vector2(300f, 52f));
+        mc.smashPopupLabel = Text(popup.transform, "Text", "", Vector2.Zero, new Vector2(280f, 44f), 28f, Success, TextAlignment.MiddleCenter, FontStyle.Bold);
+        popup.gameObject.SetActive(false);
+        mc.smashPopup = popup.gameObject;
+        var extra = Control(root, "Extra Time Smash Button", EventTexts.ExtraTimeButton(5), new Vector2(-360f, -62f), new Vector2(120f, 56f), AnchorPoint.Top, Success);
+        extra.AddOnClick(mc, nameof(MenuController.ExtraTimeSmash));
+        mc.extraTimeSmashLabel = extra.GetComponentInChildren<Label>();
+        extra.gameObject.SetActive(false);
+        mc.extraTimeSmashButton = extra.gameObject;
+        dash.gameObject.SetActive(false);
+        mc.streetShowDashboard = dash.gameObject;
+    }
+
+    private static void DriftExtremeDashboard(Transform root, MenuController mc)
+    {
+        var dash = Card(root, "Drift Extreme Dashboard", AnchorPoint.Top, new Vector2(0f, -62f), new Vector2(560f, 110f));
+        var time = Child(dash.transform, "Time Panel");
+        mc.driftTimerLabel = TimeColumn(time.transform);
+        mc.driftTimePanel = time;
+        var route = Child(dash.transform, "Checkpoint Panel");
+        Text(route.transform, "Caption", EventTexts.Checkpoints, new Vector2(-160f, 30f), new Vector2(180f, 20f), 14f, Muted);
+        mc.driftCheckpointCurrentLabel = Text(route.transform, "Current", "0", new Vector2(-190f, -8f), new Vector2(60f, 40f), 30f, Accent, TextAlignment.MiddleRight, FontStyle.Bold);
+        mc.driftCheckpointTotalLabel = Text(route.transform, "Total", "0", new Vector2(-130f, -8f), new Vector2(60f, 40f), 22f, Muted, TextAlignment.MiddleLeft);
+        route.SetActive(false);
+        mc.driftCheckpointPanel = route;
+        (mc.driftPointsLabel, mc.driftRequiredLabel, mc.driftSlider) = PointsColumn(dash.transform, EventTexts.DriftMetres, EventLooks.DriftColour);
+        var wrong = Card(root, "Wrong Way Panel", AnchorPoint.Center, new Vector2(0f, 120f), new Vector2(360f, 70f));
+        Text(wrong.transform, "Text", EventTexts.WrongWay, Vector2.Zero, new Vector2(340f, 60f), 40f, Warning, TextAlignment.MiddleCenter, FontStyle.Bold);
+        wrong.gameObject.SetActive(false);
+        mc.wrongWayPanel = wrong.gameObject;
+        var button = Control(root, "Double Drift Button", EventTexts.DoubleDriftButton, new Vector2(-370f, -62f), new Vector2(150f, 56f), AnchorPoint.Top, Streak);
+        button.AddOnClick(mc, nameof(MenuController.DoubleDrift));
+        button.gameObject.SetActive(false);
+        mc.doubleDriftButton = button.gameObject;
+        var doubled = Card(root, "Double Drift Panel", AnchorPoint.Top, new Vector2(-370f, -62f), new Vector2(170f, 64f));
+        Text(doubled.transform, "Text", EventTexts.DoubleDriftRunning, new Vector2(0f, 10f), new Vector2(160f, 24f), 16f, Streak, TextAlignment.MiddleCenter, FontStyle.Bold);
+        var drain = WidgetKit.Make<ProgressBar>(doubled.transform, "Slider", new Vector2(0f, -16f), new Vector2(140f, 10f));
+        drain.fillColor = Streak;
+        doubled.gameObject.AddComponent<SliderDecreaseValueOverTime>().slider = drain;
+        mc.doubleDriftSlider = drain;
+        doubled.gameObject.SetActive(false);
+        mc.doubleDriftPanel = doubled.gameObject;
+        dash.gameObject.SetActive(false);
+        mc.driftExtremeDashboard = dash.gameObject;
+    }
+
+    private static Label TimeColumn(Transform dash)
+    {
+        Text(dash, "Time Caption", EventTexts.Time, new Vector2(-160f, 30f), new Vector2(160f, 20f), 14f, Muted);
+        return Text(dash, "Timer", "00:00:00", new Vector2(-160f, -8f), new Vector2(200f, 44f), 34f, Lettering, TextAlignment.MiddleCenter, FontStyle.Bold);
+    }
+
+    // The score over its target, and a bar that fills towards it.
+    private static (Label Current, Label Target, ProgressBar Bar) PointsColumn(Transform dash, Game.Localisation.LocalText caption, Color colour)
+    {
+        Text(dash, "Points Caption", caption, new Vector2(110f, 34f), new Vector2(260f, 20f), 14f, Muted);
+        var current = Text(dash, "Points", "0", new Vector2(50f, 2f), new Vector2(150f, 40f), 30f, Success, TextAlignment.MiddleRight, FontStyle.Bold);
+        Text(dash, "Slash", "/", new Vector2(135f, 2f), new Vector2(20f, 40f), 22f, Muted);
+        var target = Text(dash, "Target", "0", new Vector2(200f, 2f), new Vector2(110f, 40f), 22f, Muted, TextAlignment.MiddleLeft);
+        var bar = WidgetKit.Make<ProgressBar>(dash, "Progress", new Vector2(110f, -34f), new Vector2(280f, 12f));
+        bar.fillColor = colour;
+        return (current, target, bar);
     }
 
     private static void Leave(Transform root, MenuController mc)

@@ -13,7 +13,8 @@ namespace Apexline.Content.Events;
 /// <summary>
 /// The pieces every challenge shares: the moving checkpoint trigger of the Time Trial ("Events/CheckpointCollider")
 /// and of the Parkour ("Events/CheckpointColliderParkour"), each a gate-wide trigger with a tinted, turning marker,
-/// and the countdown timer ("TimerObject").
+/// the drift route's trigger ("Events/DriftCheckpoint"), the countdown timer ("TimerObject") and the Street Show's
+/// knocked-over crates.
 /// </summary>
 public sealed class EventTemplatesPack : IContentPack
 {
@@ -22,7 +23,10 @@ public sealed class EventTemplatesPack : IContentPack
         ArgumentNullException.ThrowIfNull(catalog);
         catalog.Register(MenuController.TimeTrialColliderPath, () => CheckpointCollider("CheckpointCollider"));
         catalog.Register(MenuController.ParkourColliderPath, () => CheckpointCollider("CheckpointColliderParkour"));
+        catalog.Register(MenuController.DriftColliderPath, () => CheckpointCollider("DriftCheckpoint"));
         catalog.Register(MenuController.TimerTemplatePath, Timer);
+        catalog.Register(CarCollision.PointBoxTemplate, () => LooseBox("PointBoxRigidbody", EventLooks.PointBoxColour));
+        catalog.Register(CarCollision.AntiBoxTemplate, () => LooseBox("AntiBoxRigidbody", EventLooks.AntiBoxColour));
     }
 
     private static GameObject CheckpointCollider(string name)
@@ -53,6 +57,18 @@ public sealed class EventTemplatesPack : IContentPack
         rotator.spinner = spinner.transform;
         rotator.panelObject = pulse;
         marker.transform.SetParent(pulse.transform, false);
+        return root;
+    }
+
+    // The crate the car knocked over, free to tumble for a few seconds.
+    private static GameObject LooseBox(string name, Color colour)
+    {
+        var root = new GameObject(name);
+        new EventLooks().Crate(root.transform, colour);
+        var body = root.AddComponent<Rigidbody>();
+        body.mass = 20f;
+        root.AddComponent<BoxCollider>().size = new Vector3(1.4f, 1.4f, 1.4f);
+        root.AddComponent<LooseBox>();
         return root;
     }
 

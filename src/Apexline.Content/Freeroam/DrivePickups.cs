@@ -75,6 +75,11 @@ public static class DrivePickups
         return go;
     }
 
+    /// <summary>A repair pickup (a sound body again) and a tyre pickup (fresh tyres).</summary>
+    public static GameObject Repair(Vector3 at) => Pickup("Repair", "repair", at, Shapes.Box(new Vector3(0.9f, 0.9f, 0.9f)), new Color(0.3f, 0.95f, 0.5f), spin: true);
+
+    public static GameObject Tyres(Vector3 at) => Pickup("Tyres", "tire", at, Shapes.Torus(0.55f, 0.2f, 20, 8), new Color(0.95f, 0.85f, 0.3f), spin: true);
+
     private static GameObject Trigger(string name, string tag, Vector3 at, Vector3 size)
     {
         var go = new GameObject(name) { tag = tag };

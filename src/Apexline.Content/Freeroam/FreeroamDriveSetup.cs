@@ -86,6 +86,7 @@ public static class FreeroamDriveSetup
         FreeroamTouchControls.Build(mc.gameplayHud!.transform, mc);
         FreeroamPauseMenu.Build(root, mc);
         Events.EventPanels.Build(root, mc);
+        Condition.ConditionPanels.Build(root, mc);
         FreeroamOverlays.BuildOverMenus(root, mc);
     }
 }

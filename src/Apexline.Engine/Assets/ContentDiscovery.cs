@@ -10,6 +10,7 @@ namespace Apexline.Engine.Assets;
 /// </summary>
 public static class ContentDiscovery
 {
+    /// <summary>Registers every pack of <paramref name="assembly"/> with <paramref name="catalog"/> and every scene builder with the running engine.</summary>
     public static void RegisterAll(Assembly assembly, ResourceCatalog catalog)
     {
         var types = assembly.GetTypes()

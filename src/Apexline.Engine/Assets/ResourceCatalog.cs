@@ -28,8 +28,10 @@ public sealed class ResourceCatalog
         weak.Remove(path);
     }
 
+    /// <summary>Adds a source of assets asked for paths no factory registered (file-backed content).</summary>
     public void AddProvider(IResourceProvider provider) => providers.Add(provider);
 
+    /// <summary>Whether <paramref name="path"/> is valid and something can build it, without building it.</summary>
     public bool Exists(string path) => ResourcePath.IsValid(path) && (factories.ContainsKey(path) || ProviderKnows(path));
 
     /// <summary>The asset at <paramref name="path"/> as <typeparamref name="T"/>, or null when it is missing, refused or of another type.</summary>
@@ -39,6 +41,7 @@ public sealed class ResourceCatalog
         return asset as T ?? FromTemplate<T>(asset);
     }
 
+    /// <summary>The asset at <paramref name="path"/>, built on first load and cached; null (with a log line) when the path is missing or refused.</summary>
     public Core.Object? Load(string path)
     {
         if (!ResourcePath.IsValid(path))

@@ -7,8 +7,10 @@ namespace Apexline.Engine.Assets;
 /// </summary>
 public static class ResourcePath
 {
+    /// <summary>Longest path accepted, in characters.</summary>
     public const int MaxLength = 260;
 
+    /// <summary>Whether <paramref name="path"/> keeps to the rules above.</summary>
     public static bool IsValid(string? path)
     {
         if (string.IsNullOrEmpty(path) || path.Length > MaxLength || path[0] == '/')

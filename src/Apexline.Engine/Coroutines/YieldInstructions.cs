@@ -8,12 +8,14 @@ public abstract class YieldInstruction
 /// <summary>Waits the given seconds of scaled time; holds while the time scale is 0.</summary>
 public sealed class WaitForSeconds(float seconds) : YieldInstruction
 {
+    /// <summary>Seconds of scaled time to wait.</summary>
     public float Seconds { get; } = seconds;
 }
 
 /// <summary>Waits the given seconds of real time; menus over a frozen game use it.</summary>
 public sealed class WaitForSecondsRealtime(float seconds) : YieldInstruction
 {
+    /// <summary>Seconds of real time to wait.</summary>
     public float Seconds { get; } = seconds;
 }
 
@@ -30,11 +32,13 @@ public sealed class WaitForEndOfFrame : YieldInstruction
 /// <summary>Resumes on the first frame the condition holds.</summary>
 public sealed class WaitUntil(Func<bool> condition) : YieldInstruction
 {
+    /// <summary>Checked once a frame until it returns true.</summary>
     public Func<bool> Condition { get; } = condition;
 }
 
 /// <summary>Resumes on the first frame the condition fails.</summary>
 public sealed class WaitWhile(Func<bool> condition) : YieldInstruction
 {
+    /// <summary>Checked once a frame until it returns false.</summary>
     public Func<bool> Condition { get; } = condition;
 }

@@ -12,6 +12,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private readonly StreamWriter writer;
     private readonly object gate = new();
 
+    /// <summary>Opens a new log in <paramref name="logFolder"/> (made if missing), removing all but the newest older ones.</summary>
     public FileLogSink(string logFolder)
     {
         Directory.CreateDirectory(logFolder);
@@ -24,6 +25,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>Full path of this session's log.</summary>
     public string Path { get; }
 
+    /// <inheritdoc/>
     public void Write(LogLevel level, string message)
     {
         var time = DateTime.UtcNow.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture);
@@ -31,6 +33,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
             writer.WriteLine($"{time} [{Log.Prefix(level)}] {message}");
     }
 
+    /// <summary>Flushes and closes the file.</summary>
     public void Dispose()
     {
         lock (gate)

@@ -9,7 +9,9 @@ public static class AppPaths
     /// <summary>Settings live apart from progress, so a bad settings file can be reset on its own.</summary>
     public static string DefaultConfigFolder() => UserFolders.Current.Config;
 
+    /// <summary>The session logs' folder inside <paramref name="dataFolder"/>.</summary>
     public static string LogFolder(string dataFolder) => Path.Combine(dataFolder, "logs");
 
+    /// <summary>The screenshots' folder inside <paramref name="dataFolder"/>.</summary>
     public static string ScreenshotFolder(string dataFolder) => Path.Combine(dataFolder, "screenshots");
 }

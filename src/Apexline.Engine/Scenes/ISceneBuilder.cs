@@ -9,5 +9,6 @@ public interface ISceneBuilder
     /// <summary>The name scenes are loaded by, such as "MainGarage".</summary>
     string SceneName { get; }
 
+    /// <summary>Creates the scene's objects; runs during the load, before any of them wakes.</summary>
     void Build();
 }

@@ -10,11 +10,13 @@ public static class SceneManager
     /// <summary>Raised after each load, once the new scene's objects exist.</summary>
     public static event Action<Scene, LoadSceneMode>? sceneLoaded;
 
+    /// <summary>The scene loaded last.</summary>
     public static Scene GetActiveScene() => Core.EngineContext.Require().Scenes.ActiveScene;
 
     /// <summary>Asks for <paramref name="sceneName"/> at the end of this frame; an unknown name is logged and ignored.</summary>
     public static void LoadScene(string sceneName) => Core.EngineContext.Require().Scenes.RequestLoad(sceneName);
 
+    /// <summary>Asks for the scene registered <paramref name="buildIndex"/>-th; one out of range is logged and ignored.</summary>
     public static void LoadScene(int buildIndex)
     {
         var names = SceneRegistry.Names;

@@ -12,6 +12,7 @@ public static class SceneRegistry
     /// <summary>Registers or replaces the builder of <paramref name="name"/> with the running engine.</summary>
     public static void Register(string name, Action builder) => EngineContext.Require().SceneBuilders.Register(name, builder);
 
+    /// <summary>Whether the running engine has a scene called <paramref name="name"/>.</summary>
     public static bool Contains(string name) => EngineContext.Current?.SceneBuilders.Contains(name) ?? false;
 
     /// <summary>Registered names in registration order.</summary>

@@ -88,6 +88,12 @@ public sealed partial class CarCollision
             case "detailArea":
                 SetFirstChild(trigger, true);
                 break;
+            case "tire":
+                mc.TireTrigger(trigger);
+                break;
+            case "repair":
+                mc.RepairCarTrigger(trigger);
+                break;
             case "lockedMap":
                 mc.LockedMapInfo(trigger.GetComponent<LockedMapKeeper>()?.mapName ?? "");
                 break;

@@ -15,35 +15,13 @@ public sealed partial class MenuController
     /// <summary>The locked map whose border the car touches, or empty.</summary>
     public string currentLockedMap = "";
 
-    /// <summary>Street Show points of this drive's show (none run yet).</summary>
-    public int streetShowPoints;
-
     /// <summary>The speed-camera info sign of a starter (shown by the event flow).</summary>
     public void EventInfo(GameObject? starter)
     {
     }
 
-    public void StreetShowPointUp(int points) => streetShowPoints += driftEventMode ? points : 0;
-
-    public void StreetShowPointDown(int points) => streetShowPoints -= driftEventMode ? points : 0;
-
-    // A Drift Extreme event's points and dashboard belong to the event flow.
-    private void AddDriftEventPoints(float metres)
-    {
-    }
-
-    private void WrongWayStep()
-    {
-    }
-
-    /// <summary>The car entered (true) or left (false) the shop entrance named <paramref name="entrance"/>.</summary>
-    public void ShopTrigger(string entrance, bool entered)
-    {
-        if (entered)
-            currentShopEntrance = entrance;
-        else if (currentShopEntrance == entrance)
-            currentShopEntrance = "";
-    }
+    // Street Show boxes, Drift Extreme points and the wrong-way step live with the events; shop entrances and the
+    // no-gravity zones with the car's condition (Condition/).
 
     /// <summary>Puts the car back at a restart zone's point, at rest, facing the point's way.</summary>
     public void RestartZone(Transform? point)
@@ -104,14 +82,6 @@ public sealed partial class MenuController
     }
 
     // ---- zones named by interactive triggers ----
-
-    public void EnterNoGravityZone()
-    {
-    }
-
-    public void ExitNoGravityZone()
-    {
-    }
 
     public void AudioReverbZoneEnter()
     {

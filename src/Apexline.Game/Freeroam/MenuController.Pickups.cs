@@ -80,8 +80,12 @@ public sealed partial class MenuController
 
     public void DisableDiamond() => diamondPanel?.SetActive(false);
 
-    /// <summary>A hard stop: one of the crash voices, at random.</summary>
-    public void CrashedCar(float intensity) => PlayCrashHuman();
+    /// <summary>A hard stop: one of the crash voices, at random, and the body's wear.</summary>
+    public void CrashedCar(float intensity)
+    {
+        PlayCrashHuman();
+        WearFromCrash(intensity);
+    }
 
     public void PlayCrashHuman()
     {

@@ -133,7 +133,7 @@ public sealed partial class MenuController : Behaviour, IDrivingScene, IMarketHo
         DisableHeadLights();
         ApplyStoredUnit();
         ShowFirstFrameOnPanel();
-        TheManager.crashedCar = false;
+        ResetCondition();
         ReadCarTotals();
         Log.Info("加载完成");
         AdShow.AdLoadEnd();
@@ -240,6 +240,7 @@ public sealed partial class MenuController : Behaviour, IDrivingScene, IMarketHo
             return;
         UpdateSpeedAndGear(car);
         ScoringStep(car);
+        ConditionStep(car);
         if (wrongWayDetection)
             WrongWayStep();
         UpdateRevNeedle(car);

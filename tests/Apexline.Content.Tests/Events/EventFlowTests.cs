@@ -1,62 +1,13 @@
 using System.Numerics;
-using Apexline.Content.Scenes.Freeroam;
-using Apexline.Content.Tests.Freeroam;
 using Apexline.Engine.Core;
-using Apexline.Game.Freeroam;
 using Apexline.Game.State;
 using Xunit;
 
 namespace Apexline.Content.Tests.Events;
 
 /// <summary>Challenges played on the real world, headless: entered, driven through their gates, won, lost, retried and left.</summary>
-public sealed class EventFlowTests : DriveTest
+public sealed class EventFlowTests : EventTest
 {
-    private const int StartCash = 10000;
-
-    // Starters are named by their resource (the event's number), so they are found by their record.
-    private static EventProperties Starter(string type, string no)
-    {
-        var parent = TheManager.currentEventParent!.transform;
-        for (int i = 0; i < parent.childCount; i++)
-        {
-            if (parent.GetChild(i).GetComponentInChildren<EventProperties>() is { } r && r.eventType == type && r.eventNo == no)
-                return r;
-        }
-        throw new InvalidOperationException($"No {type} {no} starter stands in the world.");
-    }
-
-    private EventProperties EnterStarter(string type, string no)
-    {
-        GameSave.SetInt("Cash", StartCash);
-        Drive(FreeroamScene.Name);
-        var record = Starter(type, no);
-        Place(record.transform.position + new Vector3(0f, 0.6f, 0f));
-        Step(3);
-        return record;
-    }
-
-    private void StartAndWaitForGo(EventProperties record)
-    {
-        Assert.Same(record, Mc.eventProperties);
-        Assert.True(Mc.eventPanel!.activeSelf);
-        Mc.ActivateAcceptBetParent();
-        Assert.Equal(0f, Time.timeScale);
-        Assert.True(Mc.acceptBetButton!.isEnabled);
-        Mc.StartEvent();
-        Step((int)(6f * 60f));
-    }
-
-    private void DriveThroughEveryGate()
-    {
-        int gates = Mc.checkpoints.Count;
-        for (int i = 0; i < gates; i++)
-        {
-            var gate = Mc.checkpoints[Mc.currentCheckpointNumber];
-            Place(gate.position + new Vector3(0f, 0.6f, 0f), 0f, Apexline.Engine.Mathematics.Euler.FromQuaternion(gate.rotation).Y);
-            Step(2);
-        }
-    }
-
     [Fact]
     public void A_time_trial_won_at_level_0_pays_its_prize_once_levels_up_and_is_replaced_by_its_next_level()
     {

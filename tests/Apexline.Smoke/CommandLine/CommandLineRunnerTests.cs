@@ -49,6 +49,7 @@ public sealed class CommandLineRunnerTests
     [InlineData("--frames 1 --frames 2", "--frames")]
     [InlineData("--lang fr", "--lang takes en or zh")]
     [InlineData("--log-level loud", "--log-level takes")]
+    [InlineData("--laps 21", "--laps must be between 1 and 20")]
     public void A_malformed_command_line_exits_2_with_one_message_and_the_usage_hint(string args, string message)
     {
         var run = Run(args.Split(' '));
@@ -70,6 +71,14 @@ public sealed class CommandLineRunnerTests
         var options = Assert.IsType<LaunchOptions>(run.Launched);
         Assert.Equal((int.MaxValue, 640, 16384, int.MinValue, 0, "zh"), (options.Frames, options.Width, options.Height, options.Seed, options.FrameRateCap, options.Language));
         Assert.Equal(Path.GetFullPath("out.PNG"), options.ScreenshotPath);
+    }
+
+    [Fact]
+    public void The_race_scene_s_options_reach_the_launch()
+    {
+        var options = Assert.IsType<LaunchOptions>(Run("--autoplay", "--laps", "5", "--race-camera", "TV Camera").Launched);
+
+        Assert.Equal((true, 5, "TV Camera"), (options.Autoplay, options.Laps, options.RaceCamera));
     }
 
     [Fact]

@@ -44,7 +44,7 @@ internal sealed class AirportBuilder
         kit.Cylinder(airport, kit.Mats.Painted, at, 3f, 30f, Color.FromBytes(210, 210, 206));
         kit.Box(airport, kit.Mats.Painted, at + new Vector3(0f, 32f, 0f), new Vector3(10f, 4f, 10f), Color.FromBytes(60, 100, 130), 45f);
         kit.Box(airport, kit.Mats.Painted, at + new Vector3(0f, 34.5f, 0f), new Vector3(11f, 1f, 11f), Roof, 45f);
-        kit.Solid(airport, at + new Vector3(0f, 17f, 0f), new Vector3(6f, 34f, 6f), 0f);
+        kit.Solid(airport, at + new Vector3(0f, 17f, 0f), new Vector3(6f, 34f, 6f));
     }
 
     // A parked airliner in boxes: fuselage, wings, tail fin and tailplane, nose towards +x.

@@ -80,7 +80,7 @@ internal sealed class CityBuilder
         kit.Box(city, kit.Mats.Painted, centre - new Vector3(0f, 0.01f, 0f), size - new Vector3(0.02f, 0f, 0.02f), KerbColor);
         var col = kit.Geometry.Collision(city, SurfaceKind.Drivable, centre);
         RoadBuilder.Quad(col, a, b, c, d, default, default, default, default);
-        kit.Solid(city, centre - new Vector3(0f, 0.02f, 0f), size - new Vector3(0f, 0.04f, 0f), 0f);
+        kit.Solid(city, centre - new Vector3(0f, 0.02f, 0f), size - new Vector3(0f, 0.04f, 0f));
     }
 
     // Lots of 2 or 3 a side inside the pavement ring, each a building of random size and facade.
@@ -127,7 +127,7 @@ internal sealed class CityBuilder
         kit.Box(trees, kit.Mats.Painted, root + new Vector3(0f, height * 0.25f, 0f), new Vector3(0.4f, height * 0.5f, 0.4f), Color.FromBytes(96, 70, 48));
         kit.Box(trees, kit.Mats.Painted, root + new Vector3(0f, height * 0.62f, 0f), new Vector3(height * 0.5f, height * 0.45f, height * 0.5f), Color.FromBytes(58, 108, 52), 45f);
         kit.Box(trees, kit.Mats.Painted, root + new Vector3(0f, height * 0.88f, 0f), new Vector3(height * 0.34f, height * 0.3f, height * 0.34f), Color.FromBytes(70, 124, 60), 20f);
-        kit.Solid(city, root + new Vector3(0f, height * 0.25f, 0f), new Vector3(0.5f, height * 0.5f, 0.5f), 0f);
+        kit.Solid(city, root + new Vector3(0f, height * 0.25f, 0f), new Vector3(0.5f, height * 0.5f, 0.5f));
     }
 
     private void Lamps(Vector2 min, Vector2 max)
@@ -152,6 +152,6 @@ internal sealed class CityBuilder
         kit.Box(details, kit.Mats.Painted, root + new Vector3(0f, 7f, 0f) + (arm * 0.5f), new Vector3(0.12f, 0.12f, 1.3f), Pole, yaw);
         kit.Box(details, kit.Mats.Painted, root + new Vector3(0f, 6.9f, 0f) + arm, new Vector3(0.35f, 0.15f, 0.6f), Pole, yaw);
         LampHeads.Add(root + new Vector3(0f, 6.8f, 0f) + arm);
-        kit.Solid(city, root + new Vector3(0f, 3.5f, 0f), new Vector3(0.2f, 7f, 0.2f), 0f);
+        kit.Solid(city, root + new Vector3(0f, 3.5f, 0f), new Vector3(0.2f, 7f, 0.2f));
     }
 }

@@ -23,8 +23,10 @@ public static class FreeroamDrive
         {
             DrivePickups.Register(engine.Resources, world.Places.Cash, world.Places.SpeedCamera);
             EventContent.Register(engine.Resources, world.Places, world.Roads);
+            EventContent.PlaceStreetShows(world.Places.StreetShow.Count, world.eventsParent);
         }
         PlacePickups(world.Places);
+        Content.Freeroam.Condition.ConditionPlaces.Place(world.Places.Repair, world.Places.Tyres, world.Places.NoGravityZones, world.Places.ShopEntrances);
         return FreeroamDriveSetup.Build(new DriveScenePlaces
         {
             carStartPositionMain = world.carStartPositionMain,

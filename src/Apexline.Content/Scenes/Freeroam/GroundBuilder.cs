@@ -26,20 +26,35 @@ internal sealed class GroundBuilder
 
     public void Build()
     {
-        for (float x = GroundWest; x < GroundEast - 0.1f; x += Tile)
-        {
-            for (float z = GroundSouth; z < GroundNorth - 0.1f; z += Tile)
-            {
-                float cx = x + (Tile * 0.5f), cz = z + (Tile * 0.5f);
-                if (InRiver(cx, cz) || InTerrain(cx, cz))
-                    continue;
-                var owner = area(AreaOf(cx, cz));
-                var material = OnPad(cx, cz) ? kit.Mats.Concrete : kit.Mats.Grass;
-                Flat(owner, material, x, z, Tile, Tile, 0f, SurfaceKind.Drivable);
-            }
-        }
+        for (float z = GroundSouth; z < GroundNorth - 0.1f; z += Tile)
+            Row(z);
         River();
         Sea();
+    }
+
+    // One row of tiles, neighbours of the same kind, area and cell joined into one strip: a few big quads draw and
+    // collide as cheaply as the land needs.
+    private void Row(float z)
+    {
+        float cz = z + (Tile * 0.5f);
+        float start = float.NaN;
+        (string Area, Material Material, int Cell) run = (City, kit.Mats.Grass, 0);
+        for (float x = GroundWest; x < GroundEast + (Tile * 0.5f); x += Tile)
+        {
+            float cx = x + (Tile * 0.5f);
+            bool land = x < GroundEast - 0.1f && !InRiver(cx, cz) && !InTerrain(cx, cz);
+            var kind = land ? (AreaOf(cx, cz), OnPad(cx, cz) ? kit.Mats.Concrete : kit.Mats.Grass, (int)MathF.Floor(cx / WorldGeometry.CellSize)) : run;
+            if (!float.IsNaN(start) && (!land || kind != run))
+            {
+                Flat(area(run.Area), run.Material, start, z, x - start, Tile, 0f, SurfaceKind.Drivable);
+                start = float.NaN;
+            }
+            if (land && float.IsNaN(start))
+            {
+                start = x;
+                run = kind;
+            }
+        }
     }
 
     /// <summary>The area whose parent owns the ground at (x, z): switching an area off takes its land with it.</summary>

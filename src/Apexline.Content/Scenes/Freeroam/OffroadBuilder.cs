@@ -18,7 +18,7 @@ namespace Apexline.Content.Scenes.Freeroam;
 internal sealed class OffroadBuilder
 {
     /// <summary>Cells of the height map per tile side.</summary>
-    public const int TileCells = 32;
+    public const int TileCells = 16;
 
     private readonly OffroadTerrain terrain;
     private readonly Transform parent;

@@ -14,7 +14,7 @@ namespace Apexline.Content.Scenes.Freeroam;
 internal sealed class OffroadTerrain
 {
     /// <summary>Pixels a side; one pixel every <see cref="Cell"/> metres.</summary>
-    public const int Size = 161;
+    public const int Size = 81;
     public const float Cell = TerrainSide / (Size - 1);
 
     /// <summary>Height of a red value of 1, m.</summary>

@@ -51,19 +51,40 @@ internal sealed class PortBuilder
         const float length = 12.2f, width = 2.5f, height = 2.6f;
         for (float x = min.X + 20f; x < max.X - 20f; x += 34f)
         {
+            float runStart = float.NaN, runEnd = 0f;
+            int runTiers = 0;
             for (float z = min.Y + 14f; z < max.Y - 14f; z += width + 0.3f)
             {
                 if (rng.NextDouble() < 0.15)
+                {
+                    SolidRun(x, runStart, runEnd, runTiers, length, height);
+                    runStart = float.NaN;
                     continue;
+                }
                 int tiers = rng.Next(1, 4);
                 for (int t = 0; t < tiers; t++)
                 {
                     var c = ContainerColors[rng.Next(ContainerColors.Length)];
-                    var centre = new Vector3(x, (height * 0.5f) + (t * height), z);
-                    kit.SolidBox(port, kit.Mats.Painted, centre, new Vector3(length, height, width), c);
+                    kit.Box(port, kit.Mats.Painted, new Vector3(x, (height * 0.5f) + (t * height), z), new Vector3(length, height, width), c);
                 }
+                if (float.IsNaN(runStart))
+                {
+                    runStart = z - (width * 0.5f);
+                    runTiers = 0;
+                }
+                runEnd = z + (width * 0.5f);
+                runTiers = Math.Max(runTiers, tiers);
             }
+            SolidRun(x, runStart, runEnd, runTiers, length, height);
         }
+    }
+
+    // One solid box for a row of stacks standing side by side, as high as the highest of them.
+    private void SolidRun(float x, float fromZ, float toZ, int tiers, float length, float height)
+    {
+        if (float.IsNaN(fromZ))
+            return;
+        kit.Solid(port, new Vector3(x, tiers * height * 0.5f, (fromZ + toZ) * 0.5f), new Vector3(length, tiers * height, toZ - fromZ));
     }
 
     private void Crane(Vector3 at)
@@ -82,6 +103,6 @@ internal sealed class PortBuilder
     {
         kit.Cylinder(port, kit.Mats.Painted, at, 2.2f, 16f, Color.FromBytes(236, 236, 232));
         kit.Cylinder(port, kit.Mats.Painted, at + new Vector3(0f, 16f, 0f), 1.6f, 3f, Color.FromBytes(190, 40, 36));
-        kit.Solid(port, at + new Vector3(0f, 8f, 0f), new Vector3(4.4f, 16f, 4.4f), 0f);
+        kit.Solid(port, at + new Vector3(0f, 8f, 0f), new Vector3(4.4f, 16f, 4.4f));
     }
 }

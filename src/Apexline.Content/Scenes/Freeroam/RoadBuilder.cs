@@ -19,6 +19,8 @@ internal sealed class RoadBuilder
     private const float WallHeight = 0.9f;
     private const float DeckDepth = 1.2f;
     private const float PierSpacing = 24f;
+    private const float CollisionTolerance = 0.02f;
+    private const float MaxCollisionQuad = 80f;
 
     private static readonly Color White = Color.FromBytes(232, 232, 228);
     private static readonly Color Yellow = Color.FromBytes(226, 184, 48);
@@ -93,8 +95,45 @@ internal sealed class RoadBuilder
             var r1 = DeckPoint(spec, path, i + 1, half);
             float v0 = path.DistanceAt(i) / 8f, v1 = path.DistanceAt(i + 1) / 8f;
             Quad(geometry.Visual(parent, material, mid), l0, r0, r1, l1, new(-half / 8f, v0), new(half / 8f, v0), new(half / 8f, v1), new(-half / 8f, v1));
-            Quad(geometry.Collision(parent, SurfaceKind.Drivable, mid), l0, r0, r1, l1, default, default, default, default);
         }
+        DeckCollision(spec, path, parent, half);
+    }
+
+    // The deck's collision in as few quads as keep within two centimetres of it: a straight road is one quad.
+    private void DeckCollision(RoadSpec spec, RoadPath path, Transform parent, float half)
+    {
+        int last = path.Points.Count - 1;
+        int from = 0;
+        for (int to = 2; to <= last + 1; to++)
+        {
+            if (to <= last && Flat(spec, path, from, to, half) && path.DistanceAt(to) - path.DistanceAt(from) < MaxCollisionQuad)
+                continue;
+            int end = to - 1;
+            var col = geometry.Collision(parent, SurfaceKind.Drivable, path.Points[from]);
+            Quad(col, DeckPoint(spec, path, from, -half), DeckPoint(spec, path, from, half), DeckPoint(spec, path, end, half),
+                DeckPoint(spec, path, end, -half), default, default, default, default);
+            from = end;
+        }
+    }
+
+    // Every edge point between two samples lies on the straight line joining theirs.
+    private static bool Flat(RoadSpec spec, RoadPath path, int from, int to, float half)
+    {
+        foreach (float side in (ReadOnlySpan<float>)[-half, half])
+        {
+            var a = DeckPoint(spec, path, from, side);
+            var b = DeckPoint(spec, path, to, side);
+            var ab = b - a;
+            float len2 = ab.LengthSquared();
+            for (int k = from + 1; k < to; k++)
+            {
+                var p = DeckPoint(spec, path, k, side);
+                float t = len2 > 1e-8f ? Math.Clamp(Vector3.Dot(p - a, ab) / len2, 0f, 1f) : 0f;
+                if (Vector3.DistanceSquared(p, a + (ab * t)) > CollisionTolerance * CollisionTolerance)
+                    return false;
+            }
+        }
+        return true;
     }
 
     private void Markings(NetworkRoad road)

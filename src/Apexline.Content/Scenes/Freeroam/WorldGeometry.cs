@@ -29,6 +29,7 @@ internal sealed class WorldGeometry
     private readonly Dictionary<(Transform Area, int X, int Z, Material Material), MeshBuilder> visuals = new();
     private readonly Dictionary<(Transform Area, int X, int Z, SurfaceKind Kind), MeshBuilder> colliders = new();
     private readonly Dictionary<(Transform Area, int X, int Z), Transform> cells = new();
+    private readonly Dictionary<(Transform Area, int X, int Z), List<(Vector3 Centre, Vector3 Size)>> solids = new();
     private readonly Dictionary<Transform, float> cellSizes = new();
     private readonly PhysicsMaterial offroad;
 
@@ -65,6 +66,18 @@ internal sealed class WorldGeometry
         return b;
     }
 
+    /// <summary>
+    /// A solid box square to the world in the cell holding its centre. Boxes are colliders of their own: as triangles,
+    /// each box's faces would all touch one another and crowd the broad phase.
+    /// </summary>
+    public void SolidBox(Transform area, Vector3 centre, Vector3 size)
+    {
+        var (x, z) = CellOf(area, centre);
+        if (!solids.TryGetValue((area, x, z), out var list))
+            solids[(area, x, z)] = list = new List<(Vector3, Vector3)>();
+        list.Add((centre, size));
+    }
+
     /// <summary>The cell object of <paramref name="area"/> holding <paramref name="at"/>, for objects placed one by one.</summary>
     public Transform Cell(Transform area, Vector3 at)
     {
@@ -80,6 +93,7 @@ internal sealed class WorldGeometry
     /// <summary>Turns everything collected into objects under the cells.</summary>
     public void Build()
     {
+        BuildSolids();
         foreach (var ((area, x, z, material), b) in visuals)
         {
             if (b.VertexCount == 0)
@@ -106,6 +120,22 @@ internal sealed class WorldGeometry
                 collider.sharedMaterial = offroad;
             if (kind != SurfaceKind.Solid)
                 DrivableColliders.Add(collider);
+        }
+    }
+
+    // All of a cell's boxes on one object: one static body whose shapes are the boxes.
+    private void BuildSolids()
+    {
+        foreach (var ((area, x, z), boxes) in solids)
+        {
+            var go = new GameObject("Solids") { isStatic = true };
+            go.transform.SetParent(Cell(area, Centre(area, x, z)), false);
+            foreach (var (centre, size) in boxes)
+            {
+                var box = go.AddComponent<BoxCollider>();
+                box.center = centre;
+                box.size = size;
+            }
         }
     }
 

@@ -42,7 +42,7 @@ internal sealed class WorldKit
         var top = Geometry.Visual(area, Mats.Painted, footprintCentre);
         top.VertexColor = roof;
         top.AddFlatQuad(P(-hx, size.Y, -hz), P(-hx, size.Y, hz), P(hx, size.Y, hz), P(hx, size.Y, -hz), Vector2.One);
-        Solid(area, footprintCentre + new Vector3(0f, size.Y * 0.5f, 0f), size, yawDegrees);
+        Geometry.SolidBox(area, footprintCentre + new Vector3(0f, size.Y * 0.5f, 0f), RotatedSize(size, yawDegrees));
     }
 
     // One face from a to b (bottom edge, left to right seen from outside), cut into whole tiles and a remainder.
@@ -90,16 +90,19 @@ internal sealed class WorldKit
         b.Append(UnitCylinder, Placement(baseCentre + new Vector3(0f, height * 0.5f, 0f), new Vector3(radius * 2f, height, radius * 2f), 0f), tint: true);
     }
 
-    /// <summary>A solid, undrawn box in the collision mesh of its cell.</summary>
-    public void Solid(Transform area, Vector3 centre, Vector3 size, float yawDegrees)
-        => Geometry.Collision(area, SurfaceKind.Solid, centre).Append(UnitBox, Placement(centre, size, yawDegrees));
+    /// <summary>A solid, undrawn box standing square to the world.</summary>
+    public void Solid(Transform area, Vector3 centre, Vector3 size) => Geometry.SolidBox(area, centre, size);
 
-    /// <summary>A drawn and solid painted box.</summary>
+    /// <summary>A drawn and solid painted box; the solid is square to the world, so only quarter turns are kept exactly.</summary>
     public void SolidBox(Transform area, Material material, Vector3 centre, Vector3 size, Color color, float yawDegrees = 0f)
     {
         Box(area, material, centre, size, color, yawDegrees);
-        Solid(area, centre, size, yawDegrees);
+        Geometry.SolidBox(area, centre, RotatedSize(size, yawDegrees));
     }
+
+    // The world-square box holding a box turned by a multiple of 90 degrees.
+    private static Vector3 RotatedSize(Vector3 size, float yawDegrees)
+        => MathF.Abs(MathF.Round(yawDegrees / 90f)) % 2f == 1f ? new Vector3(size.Z, size.Y, size.X) : size;
 
     public static Matrix4x4 Placement(Vector3 centre, Vector3 size, float yawDegrees)
         => Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationY(yawDegrees * MathF.PI / 180f) * Matrix4x4.CreateTranslation(centre);

@@ -22,6 +22,9 @@ internal static class GalleryCar
     private static Mesh? rim;
     private static Mesh? lamp;
 
+    // The meshes belong to the engine that built them; the next engine builds its own.
+    static GalleryCar() => RunStatics.Register(static () => body = cabin = tyre = rim = lamp = null);
+
     /// <summary>Builds a car at <paramref name="position"/> facing <paramref name="yaw"/> degrees; returns its root.</summary>
     public static GameObject Build(string name, Vector3 position, float yaw, Material paint, GalleryMaterials mats, Material brake, int layer)
     {

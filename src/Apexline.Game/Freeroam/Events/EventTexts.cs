@@ -50,6 +50,18 @@ public static class EventTexts
         _ => TimeTrial,
     };
 
+    public static readonly LocalText SmashCaption = new("撞击：  ", "Smash:  ");
+    public static readonly LocalText WrongWay = new("方向错误！", "WRONG WAY!");
+    public static readonly LocalText Points = new("分数", "POINTS");
+    public static readonly LocalText Target = new("目标", "TARGET");
+    public static readonly LocalText DriftMetres = new("漂移米数", "DRIFT METRES");
+    public static readonly LocalText DoubleDriftButton = new("双倍漂移", "DOUBLE DRIFT");
+    public static readonly LocalText DoubleDriftRunning = new("双倍漂移中！", "DOUBLE DRIFT!");
+
+    /// <summary>The smash popup: "Smash:  +600", or "Smash:  -300" / "Smash:  0" when the burst is not ahead.</summary>
+    public static string SmashPopup(int points)
+        => SmashCaption.Current + (points > 0 ? "+" : "") + points.ToString(CultureInfo.InvariantCulture);
+
     public static LocalText ExtraTimeButton(int seconds) => Fill(ExtraTimeButtonForm, seconds);
 
     public static LocalText ExtraTimeBanner(int seconds) => Fill(ExtraTimeBannerForm, seconds);

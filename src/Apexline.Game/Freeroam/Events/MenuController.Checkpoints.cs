@@ -129,6 +129,8 @@ public sealed partial class MenuController
     {
         timeTrialDashboard?.SetActive(dashboard == timeTrialDashboard);
         parkourDashboard?.SetActive(dashboard == parkourDashboard);
+        streetShowDashboard?.SetActive(dashboard == streetShowDashboard);
+        driftExtremeDashboard?.SetActive(dashboard == driftExtremeDashboard);
     }
 
     private static GameObject? LoadCourse(string folder, string suffix, EventProperties record)
@@ -221,6 +223,8 @@ public sealed partial class MenuController
             TimeTrialPass(record, last);
         else if (record.eventType == "Parkour")
             ParkourPass(last);
+        else if (record.eventType == "DriftExtreme")
+            DriftCheckpointPass(last);
     }
 
     private void TimeTrialPass(EventProperties record, bool last)
@@ -338,6 +342,7 @@ public sealed partial class MenuController
         returnParkourAdvisor?.SetActive(false);
         restartCarButton?.SetActive(true);
         ShowDashboard(null);
+        EndPointChallenges();
         if (timeTrialParent is not null)
             Destroy(timeTrialParent);
         timeTrialParent = null;

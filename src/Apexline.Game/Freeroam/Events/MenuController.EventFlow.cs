@@ -196,7 +196,8 @@ public sealed partial class MenuController
     /// <summary>Takes the stake (unless entered by video) and starts the event's routine.</summary>
     public void StartEvent()
     {
-        if (eventProperties is not { } record)
+        // A second press (accept twice, retry twice) must not take a second stake.
+        if (eventRunning || eventProperties is not { } record)
             return;
         AdShow.AdLoad();
         if (startEventButton is not null)
@@ -224,6 +225,8 @@ public sealed partial class MenuController
     private IEnumerator EventRoutine(EventProperties record) => record.eventType switch
     {
         "Parkour" => StartParkour(),
+        "StreetShow" => StartStreetShow(),
+        "DriftExtreme" => StartDriftExtreme(),
         _ => StartTimeTrial(),
     };
 
@@ -408,6 +411,9 @@ public sealed partial class MenuController
     /// <summary>Tries the failed event again; the stake is taken again.</summary>
     public void RetryButton()
     {
+        // Only a lost event is retried, and only once per result screen.
+        if (eventRunning || eventFinished)
+            return;
         Time.timeScale = 0f;
         EnableCarSounds(true);
         UseTPSCamera();
