@@ -81,6 +81,7 @@ public static class EventContent
         record.eventName = spec.Type + " " + spec.No;
         record.loseCash = EventLevels.Stake(spec.Level, spec.Number);
         record.winCash = EventLevels.Prize(spec.Level, spec.Number);
+        record.cupReward = EventLevels.Cups(spec.Level);
         SetGoal(record, spec, gates);
         return root;
     }

@@ -57,4 +57,7 @@ public static class EventLevels
 
     /// <summary>Odd-numbered Drift Extremes run along drift checkpoints; even ones against the clock.</summary>
     public static bool DriftRoute(int eventNo) => eventNo % 2 == 1;
+
+    /// <summary>Cups a win adds to the league standing: one at level 0, more as the levels rise.</summary>
+    public static int Cups(int level) => 1 + (level * level);
 }

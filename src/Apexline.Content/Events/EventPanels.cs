@@ -97,7 +97,8 @@ public static class EventPanels
         mc.timeTrialTimerLabel = Text(dash.transform, "Timer", "00:00:00", new Vector2(-150f, -10f), new Vector2(200f, 44f), 34f, Lettering, TextAlignment.MiddleCenter, FontStyle.Bold);
         Text(dash.transform, "Checkpoint Caption", EventTexts.Checkpoints, new Vector2(40f, 26f), new Vector2(160f, 20f), 14f, Muted);
         mc.checkpointCompletedLabel = Text(dash.transform, "Completed", "0", new Vector2(10f, -10f), new Vector2(60f, 40f), 30f, Accent, TextAlignment.MiddleRight, FontStyle.Bold);
-        mc.checkpointTotalLabel = Text(dash.transform, "Total", "0", new Vector2(70f, -10f), new Vector2(60f, 40f), 22f, Muted, TextAlignment.MiddleLeft);
+        Text(dash.transform, "Slash", "/", new Vector2(50f, -10f), new Vector2(20f, 40f), 22f, Muted);
+        mc.checkpointTotalLabel = Text(dash.transform, "Total", "0", new Vector2(84f, -10f), new Vector2(60f, 40f), 22f, Muted, TextAlignment.MiddleLeft);
         var laps = Child(dash.transform, "Lap Counter", new Vector2(190f, 0f));
         Text(laps.transform, "Lap Caption", EventTexts.Lap, new Vector2(0f, 26f), new Vector2(100f, 20f), 14f, Muted);
         mc.lapCurrentLabel = Text(laps.transform, "Current", "0", new Vector2(-20f, -10f), new Vector2(40f, 40f), 28f, Lettering, TextAlignment.MiddleRight, FontStyle.Bold);
@@ -124,7 +125,8 @@ public static class EventPanels
         var dash = Card(root, "Parkour Dashboard", AnchorPoint.Top, new Vector2(0f, -62f), new Vector2(300f, 96f));
         Text(dash.transform, "Caption", EventTexts.Checkpoints, new Vector2(0f, 26f), new Vector2(200f, 20f), 14f, Muted);
         mc.parkourCompletedLabel = Text(dash.transform, "Completed", "0", new Vector2(-30f, -10f), new Vector2(60f, 40f), 30f, Accent, TextAlignment.MiddleRight, FontStyle.Bold);
-        mc.parkourTotalLabel = Text(dash.transform, "Total", "0", new Vector2(30f, -10f), new Vector2(60f, 40f), 22f, Muted, TextAlignment.MiddleLeft);
+        Text(dash.transform, "Slash", "/", new Vector2(10f, -10f), new Vector2(20f, 40f), 22f, Muted);
+        mc.parkourTotalLabel = Text(dash.transform, "Total", "0", new Vector2(44f, -10f), new Vector2(60f, 40f), 22f, Muted, TextAlignment.MiddleLeft);
         dash.gameObject.SetActive(false);
         mc.parkourDashboard = dash.gameObject;
         var back = Control(root, "Return Button", EventTexts.Return, new Vector2(-250f, -62f), new Vector2(140f, 56f), AnchorPoint.Top, EventLooks.ParkourColour);
@@ -147,7 +149,7 @@ public static class EventPanels
         mc.smashPopupLabel = Text(popup.transform, "Text", "", Vector2.Zero, new Vector2(280f, 44f), 28f, Success, TextAlignment.MiddleCenter, FontStyle.Bold);
         popup.gameObject.SetActive(false);
         mc.smashPopup = popup.gameObject;
-        var extra = Control(root, "Extra Time Smash Button", EventTexts.ExtraTimeButton(5), new Vector2(-360f, -62f), new Vector2(120f, 56f), AnchorPoint.Top, Success);
+        var extra = Control(root, "Extra Time Smash Button", EventTexts.ExtraTimeButton(5), new Vector2(350f, -62f), new Vector2(120f, 56f), AnchorPoint.Top, Success);
         extra.AddOnClick(mc, nameof(MenuController.ExtraTimeSmash));
         mc.extraTimeSmashLabel = extra.GetComponentInChildren<Label>();
         extra.gameObject.SetActive(false);
@@ -165,7 +167,8 @@ public static class EventPanels
         var route = Child(dash.transform, "Checkpoint Panel");
         Text(route.transform, "Caption", EventTexts.Checkpoints, new Vector2(-160f, 30f), new Vector2(180f, 20f), 14f, Muted);
         mc.driftCheckpointCurrentLabel = Text(route.transform, "Current", "0", new Vector2(-190f, -8f), new Vector2(60f, 40f), 30f, Accent, TextAlignment.MiddleRight, FontStyle.Bold);
-        mc.driftCheckpointTotalLabel = Text(route.transform, "Total", "0", new Vector2(-130f, -8f), new Vector2(60f, 40f), 22f, Muted, TextAlignment.MiddleLeft);
+        Text(route.transform, "Slash", "/", new Vector2(-150f, -8f), new Vector2(20f, 40f), 22f, Muted);
+        mc.driftCheckpointTotalLabel = Text(route.transform, "Total", "0", new Vector2(-116f, -8f), new Vector2(60f, 40f), 22f, Muted, TextAlignment.MiddleLeft);
         route.SetActive(false);
         mc.driftCheckpointPanel = route;
         (mc.driftPointsLabel, mc.driftRequiredLabel, mc.driftSlider) = PointsColumn(dash.transform, EventTexts.DriftMetres, EventLooks.DriftColour);
@@ -173,11 +176,11 @@ public static class EventPanels
         Text(wrong.transform, "Text", EventTexts.WrongWay, Vector2.Zero, new Vector2(340f, 60f), 40f, Warning, TextAlignment.MiddleCenter, FontStyle.Bold);
         wrong.gameObject.SetActive(false);
         mc.wrongWayPanel = wrong.gameObject;
-        var button = Control(root, "Double Drift Button", EventTexts.DoubleDriftButton, new Vector2(-370f, -62f), new Vector2(150f, 56f), AnchorPoint.Top, Streak);
+        var button = Control(root, "Double Drift Button", EventTexts.DoubleDriftButton, new Vector2(370f, -62f), new Vector2(150f, 56f), AnchorPoint.Top, Streak);
         button.AddOnClick(mc, nameof(MenuController.DoubleDrift));
         button.gameObject.SetActive(false);
         mc.doubleDriftButton = button.gameObject;
-        var doubled = Card(root, "Double Drift Panel", AnchorPoint.Top, new Vector2(-370f, -62f), new Vector2(170f, 64f));
+        var doubled = Card(root, "Double Drift Panel", AnchorPoint.Top, new Vector2(375f, -62f), new Vector2(170f, 64f));
         Text(doubled.transform, "Text", EventTexts.DoubleDriftRunning, new Vector2(0f, 10f), new Vector2(160f, 24f), 16f, Streak, TextAlignment.MiddleCenter, FontStyle.Bold);
         var drain = WidgetKit.Make<ProgressBar>(doubled.transform, "Slider", new Vector2(0f, -16f), new Vector2(140f, 10f));
         drain.fillColor = Streak;
@@ -223,7 +226,7 @@ public static class EventPanels
         mc.finishedText = Text(card.transform, "Finished", EventTexts.Completed, new Vector2(0f, 40f), new Vector2(560f, 60f), 42f, Success, TextAlignment.MiddleCenter, FontStyle.Bold).gameObject;
         var failed = Child(card.transform, "Failed Panel");
         Text(failed.transform, "Failed", EventTexts.Failed, new Vector2(0f, 100f), new Vector2(560f, 60f), 40f, Warning, TextAlignment.MiddleCenter, FontStyle.Bold);
-        Text(failed.transform, "Lost", EventTexts.LeaveForfeits, new Vector2(0f, 50f), new Vector2(560f, 28f), 18f, Muted);
+        Text(failed.transform, "Lost", EventTexts.StakeLost, new Vector2(0f, 50f), new Vector2(560f, 28f), 18f, Muted);
         mc.failedPanel = failed;
         var total = Child(card.transform, "Total Panel");
         Text(total.transform, "Earned", EventTexts.Earned, new Vector2(0f, 120f), new Vector2(300f, 26f), 18f, Muted);

@@ -66,6 +66,7 @@ internal static class FreeroamPauseMenu
         mc.driveKmLabel = DistanceRow(t, mc, FreeroamUiTexts.Drive, 128f);
         mc.driftKmLabel = DistanceRow(t, mc, FreeroamUiTexts.Drifted, 88f);
         mc.jumpKmLabel = DistanceRow(t, mc, FreeroamUiTexts.Jumped, 48f);
+        mc.pauseForfeitNote = Text(t, "Forfeit Note", EventTexts.LeaveForfeits, new Vector2(-190f, 6f), new Vector2(360f, 26f), 16f, Warning, TextAlignment.MiddleLeft, FontStyle.Bold).gameObject;
         MenuButton(t, "Resume", FreeroamUiTexts.Resume, new Vector2(220f, 150f), new Vector2(280f, 48f), mc, nameof(MenuController.PlayGame), primary: true);
         MenuButton(t, "Restart", FreeroamUiTexts.Restart, new Vector2(220f, 94f), new Vector2(280f, 44f), mc, nameof(MenuController.RestartGameButton));
         MenuButton(t, "Back To Garage", FreeroamUiTexts.BackToGarage, new Vector2(220f, 42f), new Vector2(280f, 44f), mc, nameof(MenuController.BackToGarageButton));

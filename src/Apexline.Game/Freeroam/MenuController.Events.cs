@@ -21,7 +21,7 @@ public sealed partial class MenuController
     }
 
     // Street Show boxes, Drift Extreme points and the wrong-way step live with the events; shop entrances and the
-    // no-gravity zones with the car's condition (Condition/).
+    // no-gravity zones and the world areas with the car's condition (Condition/).
 
     /// <summary>Puts the car back at a restart zone's point, at rest, facing the point's way.</summary>
     public void RestartZone(Transform? point)
@@ -90,20 +90,4 @@ public sealed partial class MenuController
     public void AudioReverbZoneExit()
     {
     }
-
-    public void EnableCity() => gpm?.cityParent?.SetActive(true);
-
-    public void DisableCity() => gpm?.cityParent?.SetActive(false);
-
-    public void EnablePort() => gpm?.portParent?.SetActive(true);
-
-    public void DisablePort() => gpm?.portParent?.SetActive(false);
-
-    public void EnableOffroad() => gpm?.offroadParent?.SetActive(true);
-
-    public void DisableOffroad() => gpm?.offroadParent?.SetActive(false);
-
-    public void EnableAirport() => gpm?.airportParent?.SetActive(true);
-
-    public void DisableAirport() => gpm?.airportParent?.SetActive(false);
 }

@@ -67,6 +67,7 @@ public sealed partial class MenuController
         UpdateDriveKM();
         SaveCurrentValues();
         eventPanel?.SetActive(false);
+        pauseForfeitNote?.SetActive(eventRunning);
         UpdateTopBar();
         SetPauseSliders();
         ShowDistances();

@@ -109,8 +109,9 @@ public sealed partial class MenuController
     /// </summary>
     public void CheckLeague()
     {
+        int stored = GameSave.GetInt("CurrentEventLevel");
         int level = TheManager.currentEventLevel(TheManager.currentLeague(TheManager.currentCup()));
-        if (level == GameSave.GetInt("CurrentEventLevel"))
+        if (stored == 10 || level == stored)
             return;
         GameSave.SetInt("CurrentEventLevel", level);
         eventLevel = level;

@@ -48,6 +48,9 @@ public sealed class EventFlowTests : EventTest
         var record = EnterStarter("TimeTrial", "1");
         int stake = record.loseCash;
         StartAndWaitForGo(record);
+        Mc.PauseGame();
+        Assert.True(Mc.pauseForfeitNote!.activeSelf, "the pause menu says leaving forfeits the running event");
+        Mc.PlayGame();
         Mc.timerClass!.time = 0.01f;
         Step(2);
         Assert.False(Mc.timerObject!.activeSelf);
@@ -71,6 +74,8 @@ public sealed class EventFlowTests : EventTest
         Assert.Equal(StartCash - (2 * stake), GameSave.GetInt("Cash"));
         Assert.Equal(2, GameSave.GetInt("TotalLose"));
         Assert.Equal(0, GameSave.GetInt("TotalWin"));
+        Mc.PauseGame();
+        Assert.False(Mc.pauseForfeitNote.activeSelf);
     }
 
     [Fact]

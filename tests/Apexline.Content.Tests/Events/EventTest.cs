@@ -40,9 +40,11 @@ public abstract class EventTest : DriveTest
         Assert.Same(record, Mc.eventProperties);
         Assert.True(Mc.eventPanel!.activeSelf);
         Mc.ActivateAcceptBetParent();
+        Assert.True(Mc.acceptBetParent!.activeSelf);
         Assert.Equal(0f, Time.timeScale);
         Assert.True(Mc.acceptBetButton!.isEnabled);
         Mc.StartEvent();
+        Assert.False(Mc.acceptBetParent!.activeSelf, "the bet card goes once the bet is accepted");
         Step((int)(6f * 60f));
     }
 

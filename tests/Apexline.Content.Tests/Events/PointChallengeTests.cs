@@ -34,10 +34,12 @@ public sealed class PointChallengeTests : EventTest
     }
 
     [Fact]
-    public void A_street_show_is_won_by_smashing_boxes_pays_once_and_is_replaced_by_its_next_level()
+    public void A_street_show_is_won_by_smashing_boxes_pays_once_promotes_with_its_cup_and_is_replaced_by_its_next_level()
     {
         var record = EnterStarter("StreetShow", "0");
         int stake = record.loseCash, prize = record.winCash, target = record.requiredPointsToComplete;
+        // One cup short of the second league: this win's cup promotes.
+        GameSave.SetInt("Cup", TheManager.requiredCups[1] - record.cupReward);
         StartAndWaitForGo(record);
         Assert.True(Mc.streetShowDashboard!.activeSelf);
         Assert.True(Mc.timerObject!.activeSelf);
@@ -57,6 +59,9 @@ public sealed class PointChallengeTests : EventTest
         Assert.Equal(1, GameSave.GetInt("TotalWin"));
         Assert.Equal(0, GameSave.GetInt("TotalLose"));
         Assert.Equal(1, GameSave.GetInt("CurrentCompletedEventCount"));
+        Assert.Equal(TheManager.requiredCups[1], GameSave.GetInt("Cup"));
+        Assert.Equal(1, GameSave.GetInt("CurrentEventLevel"));
+        Assert.Equal(1, Mc.eventLevel);
         // Points after the win (and a second finish) pay nothing more.
         Mc.StreetShowPointUp(300);
         Mc.FinishedEvent();
@@ -67,6 +72,11 @@ public sealed class PointChallengeTests : EventTest
         Assert.Null(Mc.streetShowParent);
         var next = Starter("StreetShow", "0");
         Assert.True(next.requiredPointsToComplete > target && next.loseCash > stake && next.winCash > prize);
+
+        // The top league is final: a league check there changes nothing.
+        GameSave.SetInt("CurrentEventLevel", 10);
+        Mc.CheckLeague();
+        Assert.Equal(10, GameSave.GetInt("CurrentEventLevel"));
     }
 
     [Fact]
@@ -88,14 +98,16 @@ public sealed class PointChallengeTests : EventTest
         Step((int)(4f * 60f));
         Assert.True(Mc.finalButtons!.activeSelf);
         Mc.FinishedEvent();
-        Assert.Equal(StartCash - stake, GameSave.GetInt("Cash"));
+        // Teleported landings may score a little jump cash, never the prize.
+        Assert.InRange(GameSave.GetInt("Cash"), StartCash - stake, StartCash - stake + (record.winCash / 2));
+        int afterLoss = GameSave.GetInt("Cash");
         Assert.Equal(0, GameSave.GetInt("StreetShowLevel1"));
         Assert.Equal(1, GameSave.GetInt("TotalLose"));
         Assert.Equal(0, GameSave.GetInt("TotalWin"));
         // Retry pressed twice takes one more stake, not two.
         Mc.RetryButton();
         Mc.RetryButton();
-        Assert.Equal(StartCash - (2 * stake), GameSave.GetInt("Cash"));
+        Assert.Equal(afterLoss - stake, GameSave.GetInt("Cash"));
     }
 
     [Fact]
@@ -139,9 +151,10 @@ public sealed class PointChallengeTests : EventTest
         Place(near);
         Step(2);
         // Moving away starts the count where it was first seen; 12 m from there is still fine, a little more is not.
-        var awayFrom = near - (toward * 0.5f);
-        Place(awayFrom);
+        Place(near - (toward * 0.5f));
         Step(1);
+        Assert.True(Mc.wrongWayStarted);
+        var awayFrom = Mc.wrongWayStartedPosition;
         Place(awayFrom - (toward * 11.8f));
         Step(2);
         Assert.False(Mc.drivingWrongWay);

@@ -22,8 +22,8 @@ public static class CarWear
     /// <summary>Rear sideways slip above which a wheel slides (a drift).</summary>
     public const float SlideSlip = 0.35f;
 
-    /// <summary>Tyre time lost per second of burnout: twenty seconds of smoke burns a fresh set through.</summary>
-    public const float BurnoutWear = 0.05f;
+    /// <summary>Tyre time lost per second of burnout: half a minute of smoke burns a fresh set through.</summary>
+    public const float BurnoutWear = 0.033f;
 
     /// <summary>Tyre time lost per second of sliding: well over a minute of drifting.</summary>
     public const float SlideWear = 0.012f;

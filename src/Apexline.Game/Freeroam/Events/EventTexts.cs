@@ -36,7 +36,8 @@ public static class EventTexts
     public static readonly LocalText SingleRun = new("单程", "SINGLE RUN");
     public static readonly LocalText Return = new("返回检查点", "RETURN");
     public static readonly LocalText SkipCheckpoint = new("跳过", "SKIP");
-    public static readonly LocalText LeaveForfeits = new("离开会失去赌注", "LEAVING LOSES THE STAKE");
+    public static readonly LocalText StakeLost = new("赌注已失去", "THE STAKE IS LOST");
+    public static readonly LocalText LeaveForfeits = new("离开会放弃挑战并失去赌注", "LEAVING NOW FORFEITS THE CHALLENGE AND ITS STAKE");
 
     private static readonly LocalText ExtraTimeButtonForm = new("+{0} 秒", "+{0} secs");
     private static readonly LocalText ExtraTimeBannerForm = new("额外时间：+{0} 秒！", "EXTRA TIME:  +{0} SECONDS!");
@@ -61,6 +62,12 @@ public static class EventTexts
     /// <summary>The smash popup: "Smash:  +600", or "Smash:  -300" / "Smash:  0" when the burst is not ahead.</summary>
     public static string SmashPopup(int points)
         => SmashCaption.Current + (points > 0 ? "+" : "") + points.ToString(CultureInfo.InvariantCulture);
+
+    private static readonly LocalText NewLeagueForm = new("晋级！新联赛：{0}", "PROMOTED! NEW LEAGUE: {0}");
+
+    /// <summary>The banner of a promotion to the league <paramref name="league"/> (its name as the league table gives it).</summary>
+    public static LocalText NewLeague(string league)
+        => new(NewLeagueForm.Chinese.Replace("{0}", league, StringComparison.Ordinal), NewLeagueForm.English.Replace("{0}", league, StringComparison.Ordinal));
 
     public static LocalText ExtraTimeButton(int seconds) => Fill(ExtraTimeButtonForm, seconds);
 

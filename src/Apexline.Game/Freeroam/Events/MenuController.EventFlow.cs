@@ -68,6 +68,9 @@ public sealed partial class MenuController
     public Button? retryButton;
     public Button? leaveButton;
 
+    /// <summary>The pause menu's note that leaving the drive now forfeits the running event and its stake.</summary>
+    public GameObject? pauseForfeitNote;
+
     // ---- message banner ----
     public GameObject? messageBanner;
     public Label? messageLabel;
@@ -111,6 +114,7 @@ public sealed partial class MenuController
         zeroLose = false;
         ShowFromZero(acceptBetParent);
         eventFirstPage?.SetActive(false);
+        eventPanel?.SetActive(false);
         SetText(betWinLabel, record.winCash);
         SetText(betLoseLabel, record.loseCash);
         StartBlur(3f);
@@ -149,6 +153,7 @@ public sealed partial class MenuController
     {
         SetController(true);
         DisableBlur();
+        acceptBetParent?.SetActive(false);
         eventPanel?.SetActive(false);
         topBar?.SetActive(false);
         Time.timeScale = 1f;
@@ -207,6 +212,7 @@ public sealed partial class MenuController
         eventMenu = false;
         fromRetry = false;
         eventFinished = false;
+        acceptBetParent?.SetActive(false);
         countdownPanel?.SetActive(false);
         StopEventRoutine();
         if (!zeroLose)
@@ -276,6 +282,7 @@ public sealed partial class MenuController
         gpm?.cashParent?.SetActive(true);
         SetActiveAllButtons(false);
         SaveEvent(record);
+        CheckLeagueAfterWin();
         ReplaceStarter(record);
         gameplayHud?.SetActive(false);
         TearDownCourse(record.eventType, keepParkourCourse: false);
@@ -294,14 +301,25 @@ public sealed partial class MenuController
         eventRunning = false;
         timerObject?.SetActive(false);
         checkpointCollider?.SetActive(false);
+        HideBoosts();
         StartCoroutine(FinishedGameRoutine(false));
     }
 
-    /// <summary>Pays the record's prize into "Cash" and raises its level key.</summary>
+    /// <summary>Pays the record's prize into "Cash", its cups into "Cup" (the league standing) and raises its level key.</summary>
     public static void SaveEvent(EventProperties record)
     {
         GameSave.AddInt("Cash", record.winCash);
+        GameSave.AddInt("Cup", record.cupReward);
         GameSave.AddInt(record.LevelKey, 1);
+    }
+
+    // The cups of a win may reach the next league: its event level becomes the drive's and the banner says so.
+    private void CheckLeagueAfterWin()
+    {
+        int before = eventLevel;
+        CheckLeague();
+        if (eventLevel > before)
+            StartCoroutine(OpenMessageYield(4f, EventTexts.NewLeague(TheManager.currentLeague(TheManager.currentCup())).Current));
     }
 
     private void ReplaceStarter(EventProperties record)

@@ -334,13 +334,21 @@ public sealed partial class MenuController
         wrongWayDetection = false;
         ClearWrongWay();
         EndDoubleDrift();
-        doubleDriftButton?.SetActive(false);
-        extraTimeSmashButton?.SetActive(false);
+        HideBoosts();
         if (smashCo is not null)
             StopCoroutine(smashCo);
         smashCo = null;
         smashPopup?.SetActive(false);
         DestroyPointCourses();
+    }
+
+    // A boost bought after the event ended would buy nothing.
+    private void HideBoosts()
+    {
+        extraTimeButton?.SetActive(false);
+        extraTimeSmashButton?.SetActive(false);
+        doubleDriftButton?.SetActive(false);
+        nextCheckpointButton?.SetActive(false);
     }
 
     private void DestroyPointCourses()

@@ -103,4 +103,30 @@ public sealed class ConditionTests : DriveTest
         Assert.Equal("CarShop", SceneManager.GetActiveScene().name);
         Assert.Equal(1f, Time.timeScale);
     }
+
+    [Fact]
+    public void Leaving_the_city_with_offroad_and_airport_open_sees_three_times_as_far_and_its_return_restores_the_view()
+    {
+        Drive(FreeroamScene.Name);
+        var g = Mc.gpm!;
+        g.offroadParent!.SetActive(true);
+        g.airportParent!.SetActive(true);
+        g.portParent!.SetActive(true);
+        float far = Mc.defaultCameraFar;
+        Mc.DisableCity();
+        Assert.False(g.cityParent!.activeSelf);
+        Assert.Equal(far * 3f, Mc.MainCamera!.farClipPlane, 2);
+        if (TheManager.headLight is { } light)
+            Assert.Equal(MenuController.OpenGroundHeadlightRange, light.range);
+        Assert.True(g.connections[0].activeSelf, "city-airport");
+        Assert.False(g.connections[1].activeSelf, "city-offroad");
+        Assert.True(g.connections[2].activeSelf, "airport-offroad");
+        Assert.False(g.connections[3].activeSelf, "port-city");
+        Mc.DisableCity();
+        Assert.Equal(far * 3f, Mc.MainCamera.farClipPlane, 2);
+
+        Mc.EnableCity();
+        Assert.True(g.cityParent.activeSelf);
+        Assert.Equal(far, Mc.MainCamera.farClipPlane, 2);
+    }
 }
