@@ -58,14 +58,18 @@ internal static class FreeroamBenchmark
         FreeroamWorld? world = null;
         SceneRegistry.Register("FreeroamBench", () =>
         {
+            long w = Stopwatch.GetTimestamp();
             world = FreeroamWorldBuilder.Build();
+            Report.Figure("freeroam-world-build-s", Stopwatch.GetElapsedTime(w).TotalSeconds, "s");
             FreeroamDrive.Attach(world);
         });
 
         long t0 = Stopwatch.GetTimestamp();
         engine.LoadFirstScene("FreeroamBench");
+        double built = Stopwatch.GetElapsedTime(t0).TotalSeconds;
         engine.Tick(1f / 60f);
         double load = Stopwatch.GetElapsedTime(t0).TotalSeconds;
+        Report.Figure("freeroam-scene-build-s", built, "s");
         if (world is null || TheManager.carObject is not { } car || car.GetComponent<Rigidbody>() is not { } body)
         {
             Console.Error.WriteLine("freeroam: the world or the car was not built");

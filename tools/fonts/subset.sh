@@ -42,7 +42,9 @@ for weight in Regular Bold; do
 import sys
 from fontTools.ttLib import TTFont
 src, dst, weight = sys.argv[1:]
-f = TTFont(src)
+f = TTFont(src, recalcTimestamp=False)
+# A fixed time stamp: the same characters always make the same file, so branches that add text merge cleanly.
+f["head"].modified = f["head"].created
 names = {1: "Apexline Sans", 2: weight, 3: f"ApexlineSans-{weight}", 4: f"Apexline Sans {weight}",
          6: f"ApexlineSans-{weight}", 16: "Apexline Sans", 17: weight}
 table = f["name"]

@@ -3,6 +3,7 @@ namespace Apexline.Engine.Audio;
 /// <summary>What an output plays for one frame.</summary>
 public readonly ref struct AudioFrame
 {
+    /// <summary>The <paramref name="voices"/> of a frame <paramref name="deltaTime"/> seconds long, under <paramref name="reverb"/>.</summary>
     public AudioFrame(ReadOnlySpan<AudioVoice> voices, float deltaTime, ReverbSettings reverb)
     {
         Voices = voices;

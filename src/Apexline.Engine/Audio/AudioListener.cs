@@ -22,7 +22,9 @@ public sealed class AudioListener : Behaviour
         set => AudioModule.Current.ListenerPaused = value;
     }
 
+    /// <summary>Becomes a listener the mix can be heard from.</summary>
     protected override void OnEnable() => AudioModule.Current.AddListener(this);
 
+    /// <summary>Stops being a listener.</summary>
     protected override void OnDisable() => AudioModule.Current.RemoveListener(this);
 }

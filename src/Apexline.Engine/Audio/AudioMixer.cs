@@ -29,5 +29,6 @@ public static class AudioMixer
     /// <summary>Volume 0..1 of one bus.</summary>
     public static float GetVolume(AudioBus bus) => AudioModule.Current.GetBusVolume(bus);
 
+    /// <summary>Sets the volume of <paramref name="bus"/>, clamped to 0..1.</summary>
     public static void SetVolume(AudioBus bus, float volume) => AudioModule.Current.SetBusVolume(bus, volume);
 }

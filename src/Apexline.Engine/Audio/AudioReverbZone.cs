@@ -30,7 +30,9 @@ public sealed class AudioReverbZone : Behaviour
         return (1f - t) * Math.Clamp(wetLevel, 0f, 1f);
     }
 
+    /// <summary>Starts shaping the reverb of a listener inside it.</summary>
     protected override void OnEnable() => AudioModule.Current.AddZone(this);
 
+    /// <summary>Stops shaping the reverb.</summary>
     protected override void OnDisable() => AudioModule.Current.RemoveZone(this);
 }

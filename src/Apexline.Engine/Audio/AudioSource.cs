@@ -166,6 +166,7 @@ public sealed class AudioSource : Behaviour
             v.PausedBySource = true;
     }
 
+    /// <summary>Resumes a paused sound (and its one-shots) where it stopped.</summary>
     public void UnPause()
     {
         paused = false;
@@ -174,12 +175,14 @@ public sealed class AudioSource : Behaviour
         UnpauseOneShots();
     }
 
+    /// <summary>Starts playing when <c>playOnAwake</c> is set.</summary>
     protected override void OnEnable()
     {
         if (playOnAwake)
             Play();
     }
 
+    /// <summary>Stops the sound.</summary>
     protected override void OnDisable() => Stop();
 
     internal override void OnCloned(Component template)

@@ -15,8 +15,10 @@ public sealed class AudioVoice
     /// <summary>Unique for the process; a reused voice gets a new one.</summary>
     public int Id { get; private set; }
 
+    /// <summary>The clip the voice plays, or null for a generator.</summary>
     public AudioClip? Clip { get; private set; }
 
+    /// <summary>The generator the voice plays, or null for a clip.</summary>
     public AudioGenerator? Generator { get; private set; }
 
     /// <summary>Repeats the clip from its start when it reaches its end.</summary>

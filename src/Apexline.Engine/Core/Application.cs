@@ -5,10 +5,15 @@ namespace Apexline.Engine.Core;
 /// <summary>Languages the system can report; the game only tells English from Chinese.</summary>
 public enum SystemLanguage
 {
+    /// <summary>English.</summary>
     English,
+    /// <summary>Chinese, script not told.</summary>
     Chinese,
+    /// <summary>Simplified Chinese (zh-CN, zh-Hans).</summary>
     ChineseSimplified,
+    /// <summary>Traditional Chinese (zh-TW, zh-HK, zh-Hant).</summary>
     ChineseTraditional,
+    /// <summary>Any other language; the game shows English.</summary>
     Other,
 }
 
@@ -54,6 +59,7 @@ public static class Application
         }
     }
 
+    /// <summary>Whether an engine is running.</summary>
     public static bool isPlaying => EngineContext.Current is not null;
 
     /// <summary>Version of the game build.</summary>

@@ -31,6 +31,7 @@ public abstract class Behaviour : Component
     internal int UpdateSlot = -1;
     internal int LateSlot = -1;
 
+    /// <summary>Finds the hooks this type overrides (cached per type).</summary>
     protected Behaviour()
     {
         HookMask = HookSet.For(GetType());
@@ -55,52 +56,65 @@ public abstract class Behaviour : Component
         }
     }
 
+    /// <summary>Enabled, awake, alive and on an object active in its hierarchy: whether the hooks run.</summary>
     public bool isActiveAndEnabled => enabledField && Awoken && !IsDestroyed && gameObject.activeInHierarchy;
 
+    /// <summary>Once, as the object appears (at once for <c>AddComponent</c>, after the build for a scene).</summary>
     protected virtual void Awake()
     {
     }
 
+    /// <summary>Each time the behaviour becomes active and enabled, right after <see cref="Awake"/> the first time.</summary>
     protected virtual void OnEnable()
     {
     }
 
+    /// <summary>Once, before the first <see cref="Update"/> (or fixed step) of an active, enabled behaviour.</summary>
     protected virtual void Start()
     {
     }
 
+    /// <summary>Each fixed step, before the physics step; <see cref="Time.deltaTime"/> reads the fixed step.</summary>
     protected virtual void FixedUpdate()
     {
     }
 
+    /// <summary>Once a frame, after the fixed steps.</summary>
     protected virtual void Update()
     {
     }
 
+    /// <summary>Once a frame after every <see cref="Update"/>, coroutine and tween: cameras follow here.</summary>
     protected virtual void LateUpdate()
     {
     }
 
+    /// <summary>When the behaviour stops being active and enabled, and before it is destroyed.</summary>
     protected virtual void OnDisable()
     {
     }
 
+    /// <summary>Once, when the destroy takes effect (end of frame) or the scene unloads.</summary>
     protected virtual void OnDestroy()
     {
     }
 
+    /// <summary>After the physics step in which <paramref name="other"/> began to overlap a trigger of this object (or this object's collider entered one).</summary>
     protected virtual void OnTriggerEnter(Collider other)
     {
     }
 
+    /// <summary>After the physics step in which <paramref name="other"/> stopped overlapping.</summary>
     protected virtual void OnTriggerExit(Collider other)
     {
     }
 
+    /// <summary>After the physics step in which this object's body first touched another.</summary>
     protected virtual void OnCollisionEnter(Collision collision)
     {
     }
 
+    /// <summary>After each physics step in which the contact goes on.</summary>
     protected virtual void OnCollisionStay(Collision collision)
     {
     }
@@ -119,12 +133,14 @@ public abstract class Behaviour : Component
         return routine is null ? null : StartCoroutine(routine);
     }
 
+    /// <summary>Stops the coroutine <paramref name="handle"/> names; a null or finished one is ignored.</summary>
     public void StopCoroutine(Coroutine? handle)
     {
         if (handle is not null)
             EngineContext.Current?.Coroutines.Stop(handle);
     }
 
+    /// <summary>Stops every coroutine this behaviour started.</summary>
     public void StopAllCoroutines() => EngineContext.Current?.Coroutines.StopAll(this);
 
     /// <summary>Calls the parameterless method <paramref name="methodName"/> after <paramref name="time"/> seconds of scaled time.</summary>
@@ -137,10 +153,13 @@ public abstract class Behaviour : Component
     /// <summary>Cancels every pending invoke of this behaviour.</summary>
     public void CancelInvoke() => EngineContext.Current?.Invokes.Cancel(this, null);
 
+    /// <summary>Cancels the pending calls of <paramref name="methodName"/>.</summary>
     public void CancelInvoke(string methodName) => EngineContext.Current?.Invokes.Cancel(this, methodName);
 
+    /// <summary>Whether a call of <paramref name="methodName"/> is pending.</summary>
     public bool IsInvoking(string methodName) => EngineContext.Current?.Invokes.IsPending(this, methodName) ?? false;
 
+    /// <summary>Whether any call is pending on this behaviour.</summary>
     public bool IsInvoking() => EngineContext.Current?.Invokes.IsPending(this, null) ?? false;
 
     internal bool Has(Hooks hook) => (HookMask & hook) != 0;

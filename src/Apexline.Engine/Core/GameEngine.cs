@@ -18,6 +18,7 @@ public sealed class GameEngine : IDisposable
     private int deferDepth;
     private bool disposed;
 
+    /// <summary>Starts an engine on <paramref name="backend"/>: resets the run's statics and seeds the random source. Only one runs at a time.</summary>
     public GameEngine(IPlatformBackend backend, EngineOptions? options = null)
     {
         Backend = backend;
@@ -39,8 +40,10 @@ public sealed class GameEngine : IDisposable
             Mathematics.Random.InitState(seed);
     }
 
+    /// <summary>The platform the engine draws, plays and reads input through.</summary>
     public IPlatformBackend Backend { get; }
 
+    /// <summary>The start-up choices of this run.</summary>
     public EngineOptions Options { get; }
 
     /// <summary>
@@ -105,14 +108,17 @@ public sealed class GameEngine : IDisposable
     /// <summary>Root objects of the scene, kept ones included, in creation order.</summary>
     public IReadOnlyList<GameObject> RootObjects => Scenes.Roots;
 
+    /// <summary>The modules in the order they run each phase.</summary>
     public IReadOnlyList<IEngineModule> Modules => modules;
 
+    /// <summary>Adds a module, kept sorted by its order.</summary>
     public void AddModule(IEngineModule module)
     {
         modules.Add(module);
         modules.Sort(static (a, b) => a.Order.CompareTo(b.Order));
     }
 
+    /// <summary>The module of type <typeparamref name="T"/>, or null.</summary>
     public T? GetModule<T>() where T : class, IEngineModule
     {
         foreach (var m in modules)
@@ -240,6 +246,7 @@ public sealed class GameEngine : IDisposable
 
     internal void NotifySceneUnloaded() => ForEachModule(static m => m.SceneUnloaded());
 
+    /// <summary>Destroys every object, shuts the modules down and unloads the resources; the next engine may start.</summary>
     public void Dispose()
     {
         if (disposed)

@@ -41,6 +41,7 @@ public sealed class GameObject : Object
         transform = null!;
     }
 
+    /// <summary>The object's place in the scene; every object has one.</summary>
     public Transform transform { get; internal set; }
 
     /// <summary>Collision/render layer, 0..31.</summary>
@@ -49,12 +50,14 @@ public sealed class GameObject : Object
     /// <summary>Marks geometry the renderer may merge into static batches.</summary>
     public bool isStatic;
 
+    /// <summary>A label for finding the object (see <see cref="Tags"/>); "Untagged" by default.</summary>
     public string tag
     {
         get => tagValue;
         set => tagValue = string.IsNullOrEmpty(value) ? Tags.Untagged : value;
     }
 
+    /// <summary>The object's own active flag, whatever its parents say.</summary>
     public bool activeSelf => selfActive;
 
     /// <summary>True when this object and every parent are active.</summary>
@@ -81,8 +84,10 @@ public sealed class GameObject : Object
             Lifecycle.PropagateActivation(this, nowActive);
     }
 
+    /// <summary>Adds a new <typeparamref name="T"/>; its <c>Awake</c> and <c>OnEnable</c> run at once on an active object.</summary>
     public T AddComponent<T>() where T : Component, new() => (T)Attach(new T());
 
+    /// <summary>Adds a new component of <paramref name="type"/>, which needs a parameterless constructor.</summary>
     public Component AddComponent(Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract || type == typeof(Transform))
@@ -100,6 +105,7 @@ public sealed class GameObject : Object
         return component;
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/> (a class or an interface), or null.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in Components)
@@ -110,6 +116,7 @@ public sealed class GameObject : Object
         return null;
     }
 
+    /// <summary>The first component of <paramref name="type"/>, or null.</summary>
     public Component? GetComponent(Type type)
     {
         foreach (var c in Components)
@@ -120,12 +127,14 @@ public sealed class GameObject : Object
         return null;
     }
 
+    /// <summary>Whether the object has a <typeparamref name="T"/>, handing it out when it does.</summary>
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;
         return component is not null;
     }
 
+    /// <summary>Every <typeparamref name="T"/> on the object, in the order they were added.</summary>
     public T[] GetComponents<T>() where T : class
     {
         var list = new List<T>();
@@ -163,6 +172,7 @@ public sealed class GameObject : Object
         return null;
     }
 
+    /// <summary>Every <typeparamref name="T"/> on the object and below it, depth first.</summary>
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
@@ -170,6 +180,7 @@ public sealed class GameObject : Object
         return list.ToArray();
     }
 
+    /// <summary>Adds every <typeparamref name="T"/> on the object and below it to <paramref name="results"/>, without allocating a new array.</summary>
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
         results.Clear();
@@ -189,6 +200,7 @@ public sealed class GameObject : Object
             child.gameObject.CollectInChildren(results, includeInactive);
     }
 
+    /// <summary>The first <typeparamref name="T"/> on the object or above it.</summary>
     public T? GetComponentInParent<T>() where T : class
     {
         for (var t = transform; t is not null; t = t.parent)
@@ -200,6 +212,7 @@ public sealed class GameObject : Object
         return null;
     }
 
+    /// <summary>Whether the tag is <paramref name="tagName"/>.</summary>
     public bool CompareTag(string tagName) => tagValue == tagName;
 
     /// <summary>Calls the method <paramref name="methodName"/> on every behaviour of this object.</summary>
@@ -237,8 +250,10 @@ public sealed class GameObject : Object
     /// <summary>The first active object with this name, or a path "Parent/Child" from a root.</summary>
     public static GameObject? Find(string name) => EngineContext.Require().Scenes.FindByName(name);
 
+    /// <summary>The first active object tagged <paramref name="tag"/>, or null.</summary>
     public static GameObject? FindWithTag(string tag) => EngineContext.Require().Scenes.FindFirstWithTag(tag);
 
+    /// <summary>The same as <see cref="FindWithTag"/>.</summary>
     public static GameObject? FindGameObjectWithTag(string tag) => FindWithTag(tag);
 
     /// <summary>Active objects carrying <paramref name="tag"/>, in hierarchy order.</summary>
@@ -250,6 +265,8 @@ public sealed class GameObject : Object
 /// <summary>Whether a message with no receiver is reported.</summary>
 public enum SendMessageOptions
 {
+    /// <summary>A message nobody receives is logged.</summary>
     RequireReceiver,
+    /// <summary>A message nobody receives does nothing.</summary>
     DontRequireReceiver,
 }

@@ -83,6 +83,7 @@ public abstract class Object
     /// <summary>Called by the cloner on a fresh shallow copy; the default copies nothing more.</summary>
     internal Object ShallowCopy() => (Object)MemberwiseClone();
 
+    /// <summary>Equal when both are the same live object, or both are null or destroyed: a destroyed object reads as null.</summary>
     public static bool operator ==(Object? a, Object? b)
     {
         bool aNull = a is null || a.IsDestroyed;
@@ -92,14 +93,18 @@ public abstract class Object
         return ReferenceEquals(a, b);
     }
 
+    /// <summary>The opposite of ==.</summary>
     public static bool operator !=(Object? a, Object? b) => !(a == b);
 
     /// <summary>Lets <c>if (obj)</c> read as "exists and is not destroyed".</summary>
     public static implicit operator bool(Object? obj) => obj is not null && !obj.IsDestroyed;
 
+    /// <summary>As ==, so a destroyed object equals null.</summary>
     public override bool Equals(object? obj) => obj is Object o ? this == o : obj is null && IsDestroyed;
 
+    /// <summary>By identity, stable across the object's life.</summary>
     public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
 
+    /// <summary>The object's name.</summary>
     public override string ToString() => name;
 }

@@ -238,5 +238,6 @@ internal static class ObjectCloner
 /// <summary>An asset (material, mesh) that <see cref="Object.Instantiate{T}(T)"/> can copy.</summary>
 public interface ICloneableAsset
 {
+    /// <summary>A copy with its own state (a material's own properties, a mesh's own arrays).</summary>
     Object CloneAsset();
 }

@@ -9,16 +9,22 @@ public static class Time
 {
     private static Clock C => EngineContext.Require().Clock;
 
+    /// <summary>Scaled seconds since the engine started (the fixed clock inside a fixed step).</summary>
     public static float time => (float)(C.InFixedStep ? C.FixedTime : C.Time);
 
+    /// <summary><see cref="time"/> in double precision, for long sessions.</summary>
     public static double timeAsDouble => C.InFixedStep ? C.FixedTime : C.Time;
 
+    /// <summary>Scaled seconds of this frame; <see cref="fixedDeltaTime"/> inside a fixed step.</summary>
     public static float deltaTime => C.InFixedStep ? C.FixedDeltaTime : C.DeltaTime;
 
+    /// <summary>Real seconds since the engine started, whatever the time scale.</summary>
     public static float unscaledTime => (float)C.UnscaledTime;
 
+    /// <summary>Real seconds of this frame.</summary>
     public static float unscaledDeltaTime => C.UnscaledDeltaTime;
 
+    /// <summary>Scaled seconds covered by the fixed steps so far.</summary>
     public static float fixedTime => (float)C.FixedTime;
 
     /// <summary>Length of a physics step; 0.02 s unless a scene changes it.</summary>
@@ -42,9 +48,12 @@ public static class Time
         set => C.MaximumDeltaTime = Math.Max(value, 0.02f);
     }
 
+    /// <summary>Frames finished since the engine started.</summary>
     public static int frameCount => C.FrameCount;
 
+    /// <summary>Seconds since the window opened by the platform's clock (frame time when headless).</summary>
     public static float realtimeSinceStartup => (float)C.RealtimeSinceStartup;
 
+    /// <summary>Whether code runs inside a fixed step (FixedUpdate, physics callbacks).</summary>
     public static bool inFixedTimeStep => C.InFixedStep;
 }

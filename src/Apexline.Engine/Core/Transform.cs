@@ -6,7 +6,9 @@ namespace Apexline.Engine.Core;
 /// <summary>Which frame a rotation or translation is expressed in.</summary>
 public enum Space
 {
+    /// <summary>World axes.</summary>
     World,
+    /// <summary>The transform's own axes.</summary>
     Self,
 }
 
@@ -31,12 +33,14 @@ public sealed class Transform : Component
     /// <summary>Set on every change; the engine never clears it, game code may.</summary>
     public bool hasChanged { get; set; }
 
+    /// <summary>The parent, or null at the root; setting it keeps the world pose (see <see cref="SetParent"/>).</summary>
     public Transform? parent
     {
         get => parentTransform;
         set => SetParent(value, true);
     }
 
+    /// <summary>The topmost transform above this one (itself at the root).</summary>
     public Transform root
     {
         get
@@ -48,12 +52,16 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>Direct children.</summary>
     public int childCount => Children.Count;
 
+    /// <summary>Child <paramref name="index"/> in sibling order.</summary>
     public Transform GetChild(int index) => Children[index];
 
+    /// <summary>Place among the parent's children (0 at the root).</summary>
     public int GetSiblingIndex() => parentTransform?.Children.IndexOf(this) ?? 0;
 
+    /// <summary>Moves this transform to <paramref name="index"/> among its siblings (clamped); interface drawing follows sibling order.</summary>
     public void SetSiblingIndex(int index)
     {
         if (parentTransform is null)
@@ -63,10 +71,13 @@ public sealed class Transform : Component
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }
 
+    /// <summary>Moves this transform after its siblings (drawn last, over them).</summary>
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
+    /// <summary>Moves this transform before its siblings.</summary>
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
+    /// <summary>Position in the parent's space, metres.</summary>
     public Vector3 localPosition
     {
         get => localPos;
@@ -77,6 +88,7 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>Rotation relative to the parent.</summary>
     public Quaternion localRotation
     {
         get => localRot;
@@ -87,6 +99,7 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>Scale relative to the parent.</summary>
     public Vector3 localScale
     {
         get => localScl;
@@ -104,6 +117,7 @@ public sealed class Transform : Component
         set => localRotation = Euler.ToQuaternion(value);
     }
 
+    /// <summary>Position in world space, metres.</summary>
     public Vector3 position
     {
         get
@@ -114,6 +128,7 @@ public sealed class Transform : Component
         set => localPosition = parentTransform is null ? value : parentTransform.InverseTransformPoint(value);
     }
 
+    /// <summary>Rotation in world space.</summary>
     public Quaternion rotation
     {
         get
@@ -136,18 +151,21 @@ public sealed class Transform : Component
     /// <summary>Scale relative to the world, ignoring skew.</summary>
     public Vector3 lossyScale => parentTransform is null ? localScl : parentTransform.lossyScale * localScl;
 
+    /// <summary>World direction of local +Z (unit length).</summary>
     public Vector3 forward
     {
         get => Vector3.Transform(Vector3.UnitZ, rotation);
         set => rotation = QuaternionMath.LookRotation(value, Vector3.UnitY);
     }
 
+    /// <summary>World direction of local +X (unit length).</summary>
     public Vector3 right
     {
         get => Vector3.Transform(Vector3.UnitX, rotation);
         set => rotation = QuaternionMath.FromToRotation(Vector3.UnitX, value);
     }
 
+    /// <summary>World direction of local +Y (unit length).</summary>
     public Vector3 up
     {
         get => Vector3.Transform(Vector3.UnitY, rotation);
@@ -164,14 +182,17 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>World space to this transform's space (identity when the pose cannot be inverted).</summary>
     public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
 
+    /// <summary>Sets the world position and rotation at once.</summary>
     public void SetPositionAndRotation(Vector3 worldPosition, Quaternion worldRotation)
     {
         rotation = worldRotation;
         position = worldPosition;
     }
 
+    /// <summary>Sets the local position and rotation at once.</summary>
     public void SetLocalPositionAndRotation(Vector3 pos, Quaternion rot)
     {
         localPos = Guard(pos, localPos);
@@ -179,19 +200,25 @@ public sealed class Transform : Component
         Touch();
     }
 
+    /// <summary>A point from this transform's space to world space (scale included).</summary>
     public Vector3 TransformPoint(Vector3 p) => Vector3.Transform(p, localToWorldMatrix);
 
+    /// <summary>A direction to world space: rotated only, its length kept.</summary>
     public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, rotation);
 
     /// <summary>Transforms a vector by rotation and scale (not position).</summary>
     public Vector3 TransformVector(Vector3 v) => Vector3.TransformNormal(v, localToWorldMatrix);
 
+    /// <summary>A world point into this transform's space.</summary>
     public Vector3 InverseTransformPoint(Vector3 p) => Vector3.Transform(p, worldToLocalMatrix);
 
+    /// <summary>A world direction into this transform's space: rotated only.</summary>
     public Vector3 InverseTransformDirection(Vector3 d) => Vector3.Transform(d, Quaternion.Inverse(rotation));
 
+    /// <summary>A world vector into this transform's space: rotated and scaled, not moved.</summary>
     public Vector3 InverseTransformVector(Vector3 v) => Vector3.TransformNormal(v, worldToLocalMatrix);
 
+    /// <summary>Moves by <paramref name="translation"/> along local axes (Self) or world axes (World).</summary>
     public void Translate(Vector3 translation, Space relativeTo = Space.Self)
         => position += relativeTo == Space.Self ? TransformDirection(translation) : translation;
 
@@ -205,8 +232,10 @@ public sealed class Transform : Component
             rotation = Quaternion.Normalize(q * rotation);
     }
 
+    /// <summary>Rotates by Euler degrees <paramref name="x"/>, <paramref name="y"/>, <paramref name="z"/>.</summary>
     public void Rotate(float x, float y, float z, Space relativeTo = Space.Self) => Rotate(new Vector3(x, y, z), relativeTo);
 
+    /// <summary>Rotates <paramref name="angle"/> degrees about <paramref name="axis"/>, local (Self) or world (World).</summary>
     public void Rotate(Vector3 axis, float angle, Space relativeTo = Space.Self)
     {
         if (relativeTo == Space.Self)
@@ -222,6 +251,7 @@ public sealed class Transform : Component
         rotation = Quaternion.Normalize(q * rotation);
     }
 
+    /// <summary>Turns <see cref="forward"/> to <paramref name="target"/>, world up kept up.</summary>
     public void LookAt(Transform target) => LookAt(target.position, Vector3.UnitY);
 
     /// <summary>Turns +Z towards <paramref name="worldPosition"/> keeping +Y as close to <paramref name="worldUp"/> as it can.</summary>
@@ -233,6 +263,7 @@ public sealed class Transform : Component
         rotation = QuaternionMath.LookRotation(dir, worldUp);
     }
 
+    /// <summary>Turns <see cref="forward"/> to <paramref name="worldPosition"/>, world up kept up.</summary>
     public void LookAt(Vector3 worldPosition) => LookAt(worldPosition, Vector3.UnitY);
 
     /// <summary>Finds a direct child by name, or a descendant by a path such as "Body/Hood".</summary>
@@ -257,6 +288,7 @@ public sealed class Transform : Component
         return t;
     }
 
+    /// <summary>Whether <paramref name="other"/> is this transform or one above it.</summary>
     public bool IsChildOf(Transform other)
     {
         for (var t = this; t is not null; t = t.parentTransform)
@@ -267,6 +299,7 @@ public sealed class Transform : Component
         return false;
     }
 
+    /// <summary>Makes every child a root, keeping its world pose.</summary>
     public void DetachChildren()
     {
         for (int i = Children.Count - 1; i >= 0; i--)

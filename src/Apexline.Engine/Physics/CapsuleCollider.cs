@@ -6,8 +6,11 @@ namespace Apexline.Engine.Physics;
 /// <summary>Axis of a capsule in its object's local space.</summary>
 public enum CapsuleDirection
 {
+    /// <summary>Along local X.</summary>
     X = 0,
+    /// <summary>Along local Y (upright).</summary>
     Y = 1,
+    /// <summary>Along local Z.</summary>
     Z = 2,
 }
 
@@ -21,6 +24,7 @@ public sealed class CapsuleCollider : PrimitiveCollider
     private float heightValue = 2f;
     private CapsuleDirection directionValue = CapsuleDirection.Y;
 
+    /// <summary>Radius of the ends and the shaft, metres (before the object's scale).</summary>
     public float radius
     {
         get => radiusValue;
@@ -42,6 +46,7 @@ public sealed class CapsuleCollider : PrimitiveCollider
         }
     }
 
+    /// <summary>The local axis the capsule lies along.</summary>
     public CapsuleDirection direction
     {
         get => directionValue;

@@ -53,8 +53,10 @@ public abstract class Collider : Behaviour
 
     internal PhysicsMaterial Material => material is null || material.IsDestroyed ? PhysicsMaterial.Default : material;
 
+    /// <summary>Joins the physics world.</summary>
     protected override void OnEnable() => PhysicsWorld.Require().AddCollider(this);
 
+    /// <summary>Leaves the physics world.</summary>
     protected override void OnDisable() => PhysicsWorld.Find()?.RemoveCollider(this);
 
     internal override void OnCloned(Component template)
@@ -97,6 +99,7 @@ public abstract class Collider : Behaviour
         return fallback;
     }
 
+    /// <summary>A size for a subclass's setter: <paramref name="value"/> when finite, else <paramref name="fallback"/> with a log line naming <paramref name="what"/>.</summary>
     protected float CheckedLength(float value, float fallback, string what)
     {
         if (float.IsFinite(value))

@@ -24,8 +24,10 @@ public sealed class Collision
     /// <summary>Velocity of the other body relative to this one at the first contact, in m/s, as they met (before the step resolved it).</summary>
     public Vector3 relativeVelocity { get; private set; }
 
+    /// <summary>The other object of the contact.</summary>
     public GameObject gameObject => collider.gameObject;
 
+    /// <summary>The other object's transform.</summary>
     public Transform transform => collider.transform;
 
     /// <summary>The other collider's tag.</summary>

@@ -20,21 +20,32 @@ public enum ForceMode
 [Flags]
 public enum RigidbodyConstraints
 {
+    /// <summary>Free to move and turn.</summary>
     None = 0,
+    /// <summary>No movement along world X.</summary>
     FreezePositionX = 2,
+    /// <summary>No movement along world Y.</summary>
     FreezePositionY = 4,
+    /// <summary>No movement along world Z.</summary>
     FreezePositionZ = 8,
+    /// <summary>No turning about world X.</summary>
     FreezeRotationX = 16,
+    /// <summary>No turning about world Y.</summary>
     FreezeRotationY = 32,
+    /// <summary>No turning about world Z.</summary>
     FreezeRotationZ = 64,
+    /// <summary>No movement at all.</summary>
     FreezePosition = FreezePositionX | FreezePositionY | FreezePositionZ,
+    /// <summary>No turning at all.</summary>
     FreezeRotation = FreezeRotationX | FreezeRotationY | FreezeRotationZ,
+    /// <summary>Held in place.</summary>
     FreezeAll = FreezePosition | FreezeRotation,
 }
 
 /// <summary>Whether a body's transform shows the last physics pose or a pose blended between the last two steps.</summary>
 public enum RigidbodyInterpolation
 {
+    /// <summary>The transform shows the last physics pose.</summary>
     None,
 
     /// <summary>Blend the last two physics poses by the time left over in the frame: smooth at any frame rate, one step behind.</summary>

@@ -29,8 +29,10 @@ public abstract class Joint : Behaviour
 
     internal Rigidbody? Connected => connected is null || connected.IsDestroyed ? null : connected;
 
+    /// <summary>Joins the physics world.</summary>
     protected override void OnEnable() => PhysicsWorld.Require().AddJoint(this);
 
+    /// <summary>Leaves the physics world.</summary>
     protected override void OnDisable() => PhysicsWorld.Find()?.RemoveJoint(this);
 
     internal override void OnCloned(Component template)

@@ -15,6 +15,7 @@ public struct JointSpring
     /// </summary>
     public float targetPosition;
 
+    /// <summary>A spring of <paramref name="spring"/> N/m and <paramref name="damper"/> N·s/m resting at <paramref name="targetPosition"/>.</summary>
     public JointSpring(float spring, float damper, float targetPosition)
     {
         this.spring = spring;

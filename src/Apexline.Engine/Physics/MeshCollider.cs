@@ -43,8 +43,10 @@ public sealed class MeshCollider : Collider
         }
     }
 
+    /// <summary>Vertices of the collision mesh.</summary>
     public int vertexCount => vertices.Length;
 
+    /// <summary>Triangles of the collision mesh.</summary>
     public int triangleCount => indices.Length / 3;
 
     /// <summary>

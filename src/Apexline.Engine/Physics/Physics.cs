@@ -14,6 +14,7 @@ public static class Physics
     /// <summary>Every layer but <see cref="IgnoreRaycastLayer"/>.</summary>
     public const int DefaultRaycastLayers = ~IgnoreRaycastLayer;
 
+    /// <summary>A layer mask of every layer.</summary>
     public const int AllLayers = ~0;
 
     /// <summary>Acceleration of gravity in m/s², (0, −9.81, 0) unless changed; bodies with useGravity off ignore it.</summary>
@@ -44,8 +45,10 @@ public static class Physics
         PhysicsWorld.Require().IgnoreLayerCollision(layer1, layer2, ignore);
     }
 
+    /// <summary>Whether layers <paramref name="layer1"/> and <paramref name="layer2"/> pass through each other.</summary>
     public static bool GetIgnoreLayerCollision(int layer1, int layer2) => PhysicsWorld.Require().Layers.Ignores(layer1, layer2);
 
+    /// <summary>Whether a ray from <paramref name="origin"/> along <paramref name="direction"/> hits a collider on <paramref name="layerMask"/> within <paramref name="maxDistance"/> metres (triggers left out).</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
         => Raycast(origin, direction, out _, maxDistance, layerMask);
 

@@ -12,10 +12,12 @@ public sealed class PhysicsMaterial : Assets.Asset
     private float frictionValue = 0.6f;
     private float bouncinessValue;
 
+    /// <summary>A material with the default friction (0.6) and no bounce.</summary>
     public PhysicsMaterial()
     {
     }
 
+    /// <summary>A default material named <paramref name="name"/>.</summary>
     public PhysicsMaterial(string name) => this.name = name;
 
     /// <summary>Coulomb friction coefficient, 0 (ice) and up. Where two materials touch, the larger applies; a body uses its first collider's material.</summary>

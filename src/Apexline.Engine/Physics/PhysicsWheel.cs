@@ -76,6 +76,7 @@ public sealed class PhysicsWheel : Behaviour
     /// <summary>The part of the body's mass this wheel carries at rest, kilograms (from the wheels' layout around the centre of mass).</summary>
     public float sprungMass => SprungMass;
 
+    /// <summary>The body the wheel pushes, found above it, or null.</summary>
     public Rigidbody? attachedRigidbody => Body?.Owner;
 
     /// <summary>The last step's contact; false (and a default hit) in the air.</summary>
@@ -99,8 +100,10 @@ public sealed class PhysicsWheel : Behaviour
         quat = Quaternion.Normalize(t.rotation * steer * spin);
     }
 
+    /// <summary>Joins the physics world.</summary>
     protected override void OnEnable() => PhysicsWorld.Require().AddWheel(this);
 
+    /// <summary>Leaves the physics world.</summary>
     protected override void OnDisable() => PhysicsWorld.Find()?.RemoveWheel(this);
 
     internal override void OnCloned(Component template)

@@ -27,7 +27,9 @@ public struct RaycastHit
     /// <summary>Terrain cell along z of a terrain hit, or −1.</summary>
     public int cellZ;
 
+    /// <summary>The body of the collider hit, or null for a static one.</summary>
     public readonly Rigidbody? rigidbody => collider?.attachedRigidbody;
 
+    /// <summary>The transform of the collider hit.</summary>
     public readonly Transform? transform => collider?.transform;
 }

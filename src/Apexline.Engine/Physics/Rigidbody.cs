@@ -201,6 +201,7 @@ public sealed class Rigidbody : Behaviour
         Body?.CenterOfMassChanged();
     }
 
+    /// <summary>Pushes the body at its centre of mass, in world axes, for the next step (a non-finite force is logged and ignored).</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (!Checked(force, "force"))
@@ -223,11 +224,13 @@ public sealed class Rigidbody : Behaviour
         HasPendingForces = true;
     }
 
+    /// <summary>As <see cref="AddForce(Vector3, ForceMode)"/>.</summary>
     public void AddForce(float x, float y, float z, ForceMode mode = ForceMode.Force) => AddForce(new Vector3(x, y, z), mode);
 
     /// <summary>A force along the body's own axes (x right, y up, z forward).</summary>
     public void AddRelativeForce(Vector3 force, ForceMode mode = ForceMode.Force) => AddForce(Vector3.Transform(force, rotation), mode);
 
+    /// <summary>As <see cref="AddRelativeForce(Vector3, ForceMode)"/>.</summary>
     public void AddRelativeForce(float x, float y, float z, ForceMode mode = ForceMode.Force) => AddRelativeForce(new Vector3(x, y, z), mode);
 
     /// <summary>A force at a world point: it also turns the body about its centre of mass.</summary>
@@ -268,11 +271,13 @@ public sealed class Rigidbody : Behaviour
         HasPendingForces = true;
     }
 
+    /// <summary>As <see cref="AddTorque(Vector3, ForceMode)"/>.</summary>
     public void AddTorque(float x, float y, float z, ForceMode mode = ForceMode.Force) => AddTorque(new Vector3(x, y, z), mode);
 
     /// <summary>A torque about the body's own axes.</summary>
     public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) => AddTorque(Vector3.Transform(torque, rotation), mode);
 
+    /// <summary>As <see cref="AddRelativeTorque(Vector3, ForceMode)"/>.</summary>
     public void AddRelativeTorque(float x, float y, float z, ForceMode mode = ForceMode.Force) => AddRelativeTorque(new Vector3(x, y, z), mode);
 
     /// <summary>
@@ -331,10 +336,13 @@ public sealed class Rigidbody : Behaviour
     /// <summary>A sleeping body is skipped by the solver until something touches or pushes it.</summary>
     public bool IsSleeping() => Body is { } b && b.Sleeping;
 
+    /// <summary>Wakes a sleeping body so the solver moves it again.</summary>
     public void WakeUp() => Body?.Wake();
 
+    /// <summary>Puts the body to sleep until something touches or pushes it.</summary>
     public void Sleep() => Body?.J.SetActivationState(false);
 
+    /// <summary>Joins the physics world (and leaves any static batch).</summary>
     protected override void OnEnable()
     {
         // A moving body can never stay merged into a static chunk.
@@ -342,6 +350,7 @@ public sealed class Rigidbody : Behaviour
         PhysicsWorld.Require().AddRigidbody(this);
     }
 
+    /// <summary>Leaves the physics world.</summary>
     protected override void OnDisable() => PhysicsWorld.Find()?.RemoveRigidbody(this);
 
     internal override void OnCloned(Component template)

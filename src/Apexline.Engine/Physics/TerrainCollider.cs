@@ -27,6 +27,7 @@ public sealed class TerrainCollider : Collider
     /// <summary>Cell edge lengths in local units: X along x, Y along z.</summary>
     public Vector2 cellSize => cell;
 
+    /// <summary>Surface layers painted on the terrain.</summary>
     public int layerCount => layers;
 
     private int CellsX => Math.Max(samplesX - 1, 0);

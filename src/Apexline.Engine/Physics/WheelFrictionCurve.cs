@@ -23,6 +23,7 @@ public struct WheelFrictionCurve
     /// <summary>Multiplier on the whole curve (1 = as authored; lower for worn or burned tyres).</summary>
     public float stiffness;
 
+    /// <summary>A curve rising to <paramref name="extremumValue"/> at <paramref name="extremumSlip"/> and settling to <paramref name="asymptoteValue"/> past <paramref name="asymptoteSlip"/>, scaled by <paramref name="stiffness"/>.</summary>
     public WheelFrictionCurve(float extremumSlip, float extremumValue, float asymptoteSlip, float asymptoteValue, float stiffness)
     {
         this.extremumSlip = extremumSlip;

@@ -3,18 +3,31 @@ namespace Apexline.Engine.Tween;
 /// <summary>Named easing curves of the value tweens; names match without regard to case ("easeInOutCubic").</summary>
 public enum EaseType
 {
+    /// <summary>Constant speed.</summary>
     Linear,
+    /// <summary>Starts slow, t².</summary>
     EaseInQuad,
+    /// <summary>Ends slow, quadratic.</summary>
     EaseOutQuad,
+    /// <summary>Slow at both ends, quadratic.</summary>
     EaseInOutQuad,
+    /// <summary>Starts slow, t³.</summary>
     EaseInCubic,
+    /// <summary>Ends slow, cubic.</summary>
     EaseOutCubic,
+    /// <summary>Slow at both ends, cubic.</summary>
     EaseInOutCubic,
+    /// <summary>Starts slow along a quarter sine.</summary>
     EaseInSine,
+    /// <summary>Ends slow along a quarter sine.</summary>
     EaseOutSine,
+    /// <summary>Slow at both ends along a half sine.</summary>
     EaseInOutSine,
+    /// <summary>Starts very slow, exponential.</summary>
     EaseInExpo,
+    /// <summary>Ends very slow, exponential.</summary>
     EaseOutExpo,
+    /// <summary>Very slow at both ends, exponential.</summary>
     EaseInOutExpo,
 }
 
@@ -24,6 +37,7 @@ public static class Easing
     /// <summary>The value tweens' curve when a call names none.</summary>
     public const EaseType Default = EaseType.EaseOutExpo;
 
+    /// <summary>The eased progress for <paramref name="t"/> (clamped to 0..1).</summary>
     public static float Evaluate(EaseType ease, float t)
     {
         t = Math.Clamp(t, 0f, 1f);

@@ -8,7 +8,9 @@ namespace Apexline.Engine.Tween;
 /// <summary>Fades the alpha of every widget on its object (a panel fades its whole subtree).</summary>
 public sealed class TweenAlpha : UITweener
 {
+    /// <summary>The alpha at the start.</summary>
     public float from = 1f;
+    /// <summary>The alpha at the end.</summary>
     public float to = 1f;
 
     /// <summary>The alpha shown now (the first widget's), or 1 without a widget.</summary>
@@ -25,18 +27,22 @@ public sealed class TweenAlpha : UITweener
         }
     }
 
+    /// <inheritdoc/>
     protected override void OnUpdate(float eased, bool isFinished) => value = Mathf.LerpUnclamped(from, to, eased);
 }
 
 /// <summary>Moves its object between two local (or world) positions.</summary>
 public sealed class TweenPosition : UITweener
 {
+    /// <summary>The local position at the start.</summary>
     public Vector3 from;
+    /// <summary>The local position at the end.</summary>
     public Vector3 to;
 
     /// <summary>Positions are world positions instead of local ones.</summary>
     public bool worldSpace;
 
+    /// <inheritdoc/>
     protected override void OnUpdate(float eased, bool isFinished)
     {
         var p = Vector3.Lerp(from, to, eased);
@@ -50,9 +56,12 @@ public sealed class TweenPosition : UITweener
 /// <summary>Scales its object between two local scales.</summary>
 public sealed class TweenScale : UITweener
 {
+    /// <summary>The local scale at the start.</summary>
     public Vector3 from = Vector3.One;
+    /// <summary>The local scale at the end.</summary>
     public Vector3 to = Vector3.One;
 
+    /// <inheritdoc/>
     protected override void OnUpdate(float eased, bool isFinished) => transform.localScale = Vector3.Lerp(from, to, eased);
 }
 
@@ -62,9 +71,12 @@ public sealed class TweenScale : UITweener
 /// </summary>
 public sealed class TweenRotation : UITweener
 {
+    /// <summary>The local Euler angles, degrees at the start.</summary>
     public Vector3 from;
+    /// <summary>The local Euler angles at the end.</summary>
     public Vector3 to;
 
+    /// <inheritdoc/>
     protected override void OnUpdate(float eased, bool isFinished)
         => transform.localRotation = Euler.ToQuaternion(Vector3.Lerp(from, to, eased));
 }
@@ -72,9 +84,12 @@ public sealed class TweenRotation : UITweener
 /// <summary>Blends the colour of every widget on its object.</summary>
 public sealed class TweenColor : UITweener
 {
+    /// <summary>The colour at the start.</summary>
     public Color from = Color.white;
+    /// <summary>The colour at the end.</summary>
     public Color to = Color.white;
 
+    /// <inheritdoc/>
     protected override void OnUpdate(float eased, bool isFinished)
     {
         var c = new Color(

@@ -8,14 +8,19 @@ namespace Apexline.Engine.Tween;
 /// </summary>
 public static class TweenReplay
 {
+    /// <summary>Replays the fades of <paramref name="go"/>.</summary>
     public static void Alpha(GameObject? go) => Replay<TweenAlpha>(go);
 
+    /// <summary>Replays the slides of <paramref name="go"/>.</summary>
     public static void Position(GameObject? go) => Replay<TweenPosition>(go);
 
+    /// <summary>Replays the pops of <paramref name="go"/>.</summary>
     public static void Scale(GameObject? go) => Replay<TweenScale>(go);
 
+    /// <summary>Replays the spins of <paramref name="go"/>.</summary>
     public static void Rotation(GameObject? go) => Replay<TweenRotation>(go);
 
+    /// <summary>Replays the colour changes of <paramref name="go"/>.</summary>
     public static void Color(GameObject? go) => Replay<TweenColor>(go);
 
     /// <summary>Replays every tween of kind <typeparamref name="T"/> on <paramref name="go"/>; nothing when it has none.</summary>

@@ -7,9 +7,13 @@ namespace Apexline.Engine.Tween;
 /// <summary>The shape of an authored tween's progress.</summary>
 public enum TweenMethod
 {
+    /// <summary>Constant speed.</summary>
     Linear,
+    /// <summary>Starts slow.</summary>
     EaseIn,
+    /// <summary>Ends slow.</summary>
     EaseOut,
+    /// <summary>Slow at both ends.</summary>
     EaseInOut,
 }
 
@@ -18,7 +22,9 @@ public enum TweenStyle
 {
     /// <summary>Stop, disable itself and fire <see cref="UITweener.onFinished"/>.</summary>
     Once,
+    /// <summary>Starts over from the beginning.</summary>
     Loop,
+    /// <summary>Plays back and forth.</summary>
     PingPong,
 }
 
@@ -38,11 +44,13 @@ public abstract class UITweener : Behaviour
     [NonSerialized]
     internal int Slot = -1;
 
+    /// <summary>The shape of the progress.</summary>
     public TweenMethod method = TweenMethod.Linear;
 
     /// <summary>Optional curve applied to the progress after <see cref="method"/> (time and value 0..1).</summary>
     public Curve? animationCurve;
 
+    /// <summary>What happens at the end.</summary>
     public TweenStyle style = TweenStyle.Once;
 
     /// <summary>Seconds from start to end; 0 jumps straight to the end.</summary>
@@ -80,8 +88,10 @@ public abstract class UITweener : Behaviour
         Sample(factor, false);
     }
 
+    /// <summary>Enables the tween and plays it towards the end.</summary>
     public void PlayForward() => Play(true);
 
+    /// <summary>Enables the tween and plays it back to the start.</summary>
     public void PlayReverse() => Play(false);
 
     /// <summary>Enables the tween and plays it towards the end (<paramref name="playForward"/>) or back to the start.</summary>
@@ -98,8 +108,10 @@ public abstract class UITweener : Behaviour
     /// <summary>Applies the eased progress to the target.</summary>
     protected abstract void OnUpdate(float eased, bool isFinished);
 
+    /// <summary>Starts being stepped each frame.</summary>
     protected override void OnEnable() => TweenModule.Current.Add(this);
 
+    /// <summary>Stops being stepped, holding its value.</summary>
     protected override void OnDisable() => EngineContext.Current?.GetModule<TweenModule>()?.Remove(this);
 
     internal override void OnCloned(Component template)

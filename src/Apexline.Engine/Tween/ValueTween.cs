@@ -34,9 +34,11 @@ public static class ValueTween
     /// <summary>Turns <paramref name="target"/> to Euler angles; see the class for the options.</summary>
     public static void RotateTo(GameObject? target, IDictionary options) => Start(target, TweenProperty.Rotation, options, "rotation");
 
+    /// <summary>Moves <paramref name="target"/> to <paramref name="position"/> over <paramref name="time"/> seconds.</summary>
     public static void MoveTo(GameObject? target, Vector3 position, float time, EaseType ease = Easing.Default, bool isLocal = false, LoopType loop = LoopType.None)
         => MoveTo(target, Hash("position", position, "time", time, "easetype", ease, "islocal", isLocal, "looptype", loop));
 
+    /// <summary>Turns <paramref name="target"/> to <paramref name="eulerAngles"/> (degrees) over <paramref name="time"/> seconds.</summary>
     public static void RotateTo(GameObject? target, Vector3 eulerAngles, float time, EaseType ease = Easing.Default, bool isLocal = false, LoopType loop = LoopType.None)
         => RotateTo(target, Hash("rotation", eulerAngles, "time", time, "easetype", ease, "islocal", isLocal, "looptype", loop));
 
@@ -47,6 +49,7 @@ public static class ValueTween
             TweenModule.Current.Values.Stop(target.transform);
     }
 
+    /// <summary>Whether a value tween moves or turns <paramref name="target"/> now.</summary>
     public static bool IsRunning(GameObject? target) => target is not null && target && TweenModule.Current.Values.IsRunning(target.transform);
 
     private static void Start(GameObject? target, TweenProperty property, IDictionary options, string vectorKey)

@@ -14,8 +14,11 @@ internal enum TweenProperty
 /// <summary>Repeats of a value tween.</summary>
 public enum LoopType
 {
+    /// <summary>Once.</summary>
     None,
+    /// <summary>Starts over from the beginning.</summary>
     Loop,
+    /// <summary>Plays back and forth.</summary>
     PingPong,
 }
 

@@ -6,6 +6,7 @@ using Apexline.Engine.Mathematics;
 using Apexline.Engine.Physics;
 using Apexline.Engine.UI;
 using Apexline.Game.Car;
+using Apexline.Game.Freeroam;
 using Apexline.Game.Garage.Customisation;
 using Apexline.Game.State;
 using Apexline.Game.World;
@@ -151,6 +152,8 @@ public sealed partial class MainGarageManager
             body.constraints |= RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ;
         if (car.GetComponent<VehicleController>() is { } controller)
             controller.steerInput = ShowSteer;
+        if (car.GetComponent<CarCollision>() is { } dispatcher)
+            dispatcher.enabled = false;
         if (car.GetComponent<LensFlaresArray>() is { } lamps)
         {
             lamps.reverselights?.SetActive(false);

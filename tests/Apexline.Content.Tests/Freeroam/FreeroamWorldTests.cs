@@ -1,8 +1,10 @@
 using System.Numerics;
 using Apexline.Content.Scenes.Freeroam;
 using Apexline.Content.Tests.State;
+using Apexline.Engine.Graphics;
 using Apexline.Engine.Physics;
 using Apexline.Engine.Scenes;
+using Apexline.Game.World.Props;
 using Xunit;
 
 namespace Apexline.Content.Tests.Freeroam;
@@ -39,6 +41,27 @@ public sealed class FreeroamWorldTests : ContentTest
             }
         }
         Assert.Empty(misses);
+    }
+
+    [Fact]
+    public void Breakable_props_stand_on_the_ground_and_break_into_pieces_that_clear_away()
+    {
+        BuildWorld();
+        var spots = Apexline.Engine.Core.Object.FindObjectsOfType<PropRespawner>();
+        Assert.True(spots.Length > 30, $"{spots.Length} breakable props");
+        foreach (var spot in spots)
+        {
+            var prop = spot.Current!;
+            var bounds = prop.GetComponent<MeshRenderer>()!.bounds;
+            Assert.InRange(bounds.min.Y - spot.transform.position.Y, -0.05f, 0.05f);
+            Assert.Equal(DestructibleProp.TriggerTag, prop.tag);
+        }
+        var pieces = spots[0].Current!.Break()!;
+        Step(1);
+        Assert.Null(spots[0].Current);
+        Assert.True(pieces.transform.childCount > 0);
+        Step(60 * 8);
+        Assert.False(pieces);
     }
 
     [Fact]

@@ -121,14 +121,7 @@ internal sealed class CityBuilder
         }
     }
 
-    /// <summary>A tree: a trunk and two stacked crowns of dark green.</summary>
-    public void Tree(Vector3 root, float height)
-    {
-        kit.Box(trees, kit.Mats.Painted, root + new Vector3(0f, height * 0.25f, 0f), new Vector3(0.4f, height * 0.5f, 0.4f), Color.FromBytes(96, 70, 48));
-        kit.Box(trees, kit.Mats.Painted, root + new Vector3(0f, height * 0.62f, 0f), new Vector3(height * 0.5f, height * 0.45f, height * 0.5f), Color.FromBytes(58, 108, 52), 45f);
-        kit.Box(trees, kit.Mats.Painted, root + new Vector3(0f, height * 0.88f, 0f), new Vector3(height * 0.34f, height * 0.3f, height * 0.34f), Color.FromBytes(70, 124, 60), 20f);
-        kit.Solid(city, root + new Vector3(0f, height * 0.25f, 0f), new Vector3(0.5f, height * 0.5f, 0.5f));
-    }
+    private void Tree(Vector3 root, float height) => kit.Tree(trees, city, root, height);
 
     private void Lamps(Vector2 min, Vector2 max)
     {

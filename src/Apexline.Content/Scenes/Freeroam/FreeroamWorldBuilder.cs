@@ -58,6 +58,7 @@ public static class FreeroamWorldBuilder
         new RoadBuilder(network, geometry, mats, AreaOf).Build();
         new GroundBuilder(kit, AreaOf).Build();
         var (cityTrees, portDetails, airportDetails, offroadDetails) = (DetailArea(City), DetailArea(Port), DetailArea(Airport), DetailArea(Offroad));
+        var countryTrees = DetailArea("Country");
         foreach (var parent in detailParents)
             geometry.SetCellSize(parent, DetailCell);
         var city = new CityBuilder(kit, AreaOf(City), cityDetails.transform, cityTrees);
@@ -66,6 +67,7 @@ public static class FreeroamWorldBuilder
         new AirportBuilder(kit, AreaOf(Airport), airportDetails).Build();
         var offroad = new OffroadBuilder(terrain, AreaOf(Offroad), offroadGround);
         offroad.Build();
+        new Countryside(kit, network, AreaOf, countryTrees).Build();
         new WorldProps(geometry, mats, network).OnTerrain(p => terrain.Sample(p.X, p.Z)).Build(portDetails, airportDetails, offroadDetails, cityTrees);
         var night = NightLamps(geometry, mats, cityDetails.transform, city.LampHeads);
         geometry.Build();

@@ -74,6 +74,15 @@ internal sealed class WorldKit
         }
     }
 
+    /// <summary>A tree: a trunk and two stacked crowns of green, drawn under <paramref name="visual"/>, solid in <paramref name="area"/>.</summary>
+    public void Tree(Transform visual, Transform area, Vector3 root, float height)
+    {
+        Box(visual, Mats.Painted, root + new Vector3(0f, height * 0.25f, 0f), new Vector3(0.4f, height * 0.5f, 0.4f), Color.FromBytes(96, 70, 48));
+        Box(visual, Mats.Painted, root + new Vector3(0f, height * 0.62f, 0f), new Vector3(height * 0.5f, height * 0.45f, height * 0.5f), Color.FromBytes(58, 108, 52), 45f);
+        Box(visual, Mats.Painted, root + new Vector3(0f, height * 0.88f, 0f), new Vector3(height * 0.34f, height * 0.3f, height * 0.34f), Color.FromBytes(70, 124, 60), 20f);
+        Solid(area, root + new Vector3(0f, height * 0.25f, 0f), new Vector3(0.5f, height * 0.5f, 0.5f));
+    }
+
     /// <summary>A painted box centred on <paramref name="centre"/>, drawn only.</summary>
     public void Box(Transform area, Material material, Vector3 centre, Vector3 size, Color color, float yawDegrees = 0f)
     {

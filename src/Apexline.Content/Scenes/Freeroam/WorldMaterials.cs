@@ -17,7 +17,7 @@ internal sealed class WorldMaterials
         Building.name = "MainBuildingMaterial";
         Building.mainTexture = Resources.Load<Texture2D>(FreeroamPack.MainBuildingAtlasDay) ?? WorldTextures.BuildingAtlasDay();
         Asphalt = Tiled("Asphalt", WorldTextures.Asphalt(), new Color(0.36f, 0.36f, 0.38f), 0.1f, 1f);
-        Concrete = Tiled("Concrete", WorldTextures.Concrete(), new Color(0.6f, 0.59f, 0.56f), 0.1f, 1f);
+        Concrete = Tiled("Concrete", WorldTextures.Concrete(), new Color(0.52f, 0.51f, 0.49f), 0.1f, 1f);
         Grass = Tiled("Grass", WorldTextures.Grass(), new Color(0.36f, 0.5f, 0.24f), 0.05f, 1f);
         Painted = MaterialKit.Surface(ShaderNames.Standard, Color.white, 0f, 0.2f);
         Painted.name = "Painted";

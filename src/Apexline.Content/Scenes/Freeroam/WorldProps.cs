@@ -74,7 +74,7 @@ internal sealed class WorldProps
     // A breakable template: the prop with its trigger, and its broken form of four tumbling pieces that clear away.
     private GameObject Breakable(string name, Mesh mesh, Color color, Vector3 size)
     {
-        var prop = Visual(name, mesh, color, templates.transform, new Vector3(0f, size.Y * 0.5f, 0f));
+        var prop = Visual(name, mesh, color, templates.transform, Vector3.Zero, size.Y * 0.5f);
         prop.tag = DestructibleProp.TriggerTag;
         var trigger = prop.AddComponent<BoxCollider>();
         trigger.isTrigger = true;
@@ -206,13 +206,14 @@ internal sealed class WorldProps
         spin.rot_speed_y = 45f;
     }
 
-    private GameObject Visual(string name, Mesh mesh, Color color, Transform parent, Vector3 position)
+    // A painted object; <paramref name="lift"/> raises the mesh above the object's origin, so a prop stands on its spot.
+    private GameObject Visual(string name, Mesh mesh, Color color, Transform parent, Vector3 position, float lift = 0f)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
         go.transform.position = position;
         var b = new MeshBuilder { VertexColor = color };
-        b.Append(mesh, Matrix4x4.Identity, tint: true);
+        b.Append(mesh, Matrix4x4.CreateTranslation(0f, lift, 0f), tint: true);
         go.AddComponent<MeshFilter>().sharedMesh = b.ToMesh(name);
         go.AddComponent<MeshRenderer>().sharedMaterial = mats.Painted;
         return go;

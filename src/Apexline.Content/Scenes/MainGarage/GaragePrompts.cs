@@ -56,8 +56,10 @@ internal static class GaragePrompts
         g.permissionDeniedParent = Page(box.transform, "PermissionDenied", "ACCESS REFUSED", "权限被拒绝",
             "Without it the garage cannot open. Ask again?", "没有权限车库无法打开。再次请求？", g,
             ("ASK AGAIN", "再次请求", nameof(MainGarageManager.AskStoragePermission)), null);
-        g.thanksForPermissionParent = Page(box.transform, "ThanksForPermission", "THANK YOU", "谢谢", "Opening the garage…", "正在打开车库…", g, null, null);
-        var fader = GarageUi.Dimmer(box.transform, "RestartSceneFirstFader", GarageUi.Night);
+        // The thanks and the fade stay up after the permission windows close, so they are boxes of their own.
+        var thanks = GarageUi.Group(parts.Boxes, "ThanksForPermissionBox");
+        g.thanksForPermissionParent = Page(thanks.transform, "ThanksForPermission", "THANK YOU", "谢谢", "Opening the garage…", "正在打开车库…", g, null, null);
+        var fader = GarageUi.Dimmer(parts.Fades, "RestartSceneFirstFader", GarageUi.Night);
         GarageUi.FadeIn(fader, 0.4f);
         g.restartSceneFirstFader = GarageUi.Hidden(fader);
     }

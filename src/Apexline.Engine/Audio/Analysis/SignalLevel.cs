@@ -3,6 +3,7 @@ namespace Apexline.Engine.Audio.Analysis;
 /// <summary>Peak and RMS levels of a block of samples, linear and in dBFS (0 dBFS = full scale).</summary>
 public static class SignalLevel
 {
+    /// <summary>The largest absolute sample, 0..1 for an unclipped block.</summary>
     public static float Peak(ReadOnlySpan<float> samples)
     {
         float peak = 0f;
@@ -11,6 +12,7 @@ public static class SignalLevel
         return peak;
     }
 
+    /// <summary>Root-mean-square level (0 for an empty block).</summary>
     public static float Rms(ReadOnlySpan<float> samples)
     {
         if (samples.IsEmpty)

@@ -16,6 +16,7 @@ public static class WavDecoder
 
     private readonly record struct Format(int Tag, int Channels, int SampleRate, int BlockAlign, int Bits);
 
+    /// <summary>A clip named <paramref name="name"/> from a WAV file (8, 16 or 24-bit PCM, 32-bit float, 4-bit IMA ADPCM), or null with a log line for anything else.</summary>
     public static AudioClip? Decode(ReadOnlySpan<byte> file, string name)
     {
         if (file.Length < 12 || !file[..4].SequenceEqual("RIFF"u8) || !file[8..12].SequenceEqual("WAVE"u8))

@@ -42,6 +42,7 @@ public static class WavWriter
         stream.Write(chunk, 0, filled);
     }
 
+    /// <summary>Writes <paramref name="interleaved"/> samples (−1..1) to <paramref name="path"/> as 16-bit PCM.</summary>
     public static void Write(string path, ReadOnlySpan<float> interleaved, int channels, int sampleRate)
     {
         using var file = File.Create(path);

@@ -11,8 +11,10 @@ public sealed class AudioRecorder : IAudioOutput
     private int length;
     private double pendingFrames;
 
+    /// <summary>A recorder mixing at <paramref name="sampleRate"/> Hz.</summary>
     public AudioRecorder(int sampleRate = AudioMixer.SampleRate) => mixer = new SoftwareMixer(sampleRate);
 
+    /// <summary>Sample frames a second.</summary>
     public int SampleRate => mixer.SampleRate;
 
     /// <summary>Everything mixed so far, interleaved stereo.</summary>
@@ -24,6 +26,7 @@ public sealed class AudioRecorder : IAudioOutput
     /// <summary>Lowest gain the limiter applied (1 = never needed).</summary>
     public float LowestLimiterGain => mixer.Master.LowestLimiterGain;
 
+    /// <inheritdoc/>
     public void Present(in AudioFrame frame)
     {
         pendingFrames += frame.DeltaTime * (double)SampleRate;
@@ -36,6 +39,7 @@ public sealed class AudioRecorder : IAudioOutput
         length += frames * 2;
     }
 
+    /// <inheritdoc/>
     public void Close()
     {
     }

@@ -6,6 +6,7 @@ public sealed class MasterChain
     private readonly Reverb reverb;
     private readonly Limiter limiter;
 
+    /// <summary>A chain for a mix at <paramref name="sampleRate"/> Hz.</summary>
     public MasterChain(int sampleRate)
     {
         reverb = new Reverb(sampleRate);
@@ -15,6 +16,7 @@ public sealed class MasterChain
     /// <summary>Lowest limiter gain so far (1 = the mix never needed limiting).</summary>
     public float LowestLimiterGain => limiter.LowestGain;
 
+    /// <summary>Adds the reverb, then limits, in place over interleaved <paramref name="stereo"/> samples.</summary>
     public void Process(Span<float> stereo, ReverbSettings settings)
     {
         reverb.Process(stereo, settings);

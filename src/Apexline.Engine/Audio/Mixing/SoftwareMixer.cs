@@ -6,14 +6,17 @@ public sealed class SoftwareMixer
     private readonly int sampleRate;
     private float[] scratch = new float[4096];
 
+    /// <summary>A mixer at <paramref name="sampleRate"/> Hz.</summary>
     public SoftwareMixer(int sampleRate = AudioMixer.SampleRate)
     {
         this.sampleRate = sampleRate;
         Master = new MasterChain(sampleRate);
     }
 
+    /// <summary>The reverb and limiter every mix ends in.</summary>
     public MasterChain Master { get; }
 
+    /// <summary>Sample frames a second.</summary>
     public int SampleRate => sampleRate;
 
     /// <summary>Writes <paramref name="stereo"/>.Length / 2 frames of <paramref name="frame"/>'s voices into <paramref name="stereo"/>.</summary>

@@ -15,6 +15,7 @@ public struct Biquad
     private float z1;
     private float z2;
 
+    /// <summary>A new filter set as <see cref="SetLowPass"/>.</summary>
     public static Biquad LowPass(float cutoff, float q, int sampleRate)
     {
         var f = default(Biquad);
@@ -22,6 +23,7 @@ public struct Biquad
         return f;
     }
 
+    /// <summary>A new filter set as <see cref="SetBandPass"/>.</summary>
     public static Biquad BandPass(float centre, float q, int sampleRate)
     {
         var f = default(Biquad);
@@ -29,6 +31,7 @@ public struct Biquad
         return f;
     }
 
+    /// <summary>A new filter set as <see cref="SetHighPass"/>.</summary>
     public static Biquad HighPass(float cutoff, float q, int sampleRate)
     {
         var f = default(Biquad);
@@ -60,6 +63,7 @@ public struct Biquad
         a2 = (1f - alpha) / a0;
     }
 
+    /// <summary>High-pass at <paramref name="cutoff"/> Hz, resonance <paramref name="q"/> (0.707 = flat); the filter's memory stays.</summary>
     public void SetHighPass(float cutoff, float q, int sampleRate)
     {
         var (cos, alpha) = Prepare(cutoff, q, sampleRate);
@@ -71,6 +75,7 @@ public struct Biquad
         a2 = (1f - alpha) / a0;
     }
 
+    /// <summary>Filters one sample.</summary>
     public float Process(float x)
     {
         float y = b0 * x + z1;

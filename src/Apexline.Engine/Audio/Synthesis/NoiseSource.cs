@@ -5,6 +5,7 @@ public struct NoiseSource
 {
     private uint state;
 
+    /// <summary>A noise stream that starts from <paramref name="seed"/>.</summary>
     public NoiseSource(int seed) => state = (uint)seed * 2654435761u | 1u;
 
     /// <summary>The next sample, uniform in −1..1.</summary>

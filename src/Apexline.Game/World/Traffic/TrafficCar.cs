@@ -86,13 +86,23 @@ public sealed class TrafficCar : Behaviour
     // off and on would build its physics body again each time it is placed.
     internal void Hide()
     {
-        looks?.gameObject.SetActive(false);
+        SetShown(false);
         var parking = new Vector3(slot * 8f, ParkingDepth, 0f);
         transform.position = parking;
         body?.MovePosition(parking);
     }
 
-    internal void Show() => looks?.gameObject.SetActive(true);
+    internal void Show() => SetShown(true);
+
+    // Only the renderer switches: switching objects on and off costs the engine more than a flag.
+    private void SetShown(bool shown)
+    {
+        lookRenderer ??= looks?.GetComponent<MeshRenderer>();
+        if (lookRenderer is not null)
+            lookRenderer.enabled = shown;
+    }
+
+    private MeshRenderer? lookRenderer;
 
     /// <summary>Where cars out of use wait, m below the world.</summary>
     public const float ParkingDepth = -500f;

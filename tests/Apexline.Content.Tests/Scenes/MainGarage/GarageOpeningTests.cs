@@ -51,6 +51,8 @@ public sealed class GarageOpeningTests : GarageTest
         Assert.True(g.garageLoaded);
         Assert.Equal("GARAGE", g.mainTitleLabel!.text);
         Assert.Equal("0", g.cashLabel!.text);
+        Assert.All(g.cars, car => Assert.False(car.GetComponent<Game.Freeroam.CarCollision>()!.enabled));
+        Assert.All(g.cars, car => Assert.Equal(MainGarageManager.ShowSteer, car.GetComponent<Apexline.Vehicles.VehicleController>()!.steerInput));
     }
 
     private static IReadOnlyList<Content.Cars.Catalogue.CarDesign> Catalogue => Content.Cars.Catalogue.CarCatalogue.All;
