@@ -96,9 +96,7 @@ public static class EventPanels
         Text(dash.transform, "Time Caption", EventTexts.Time, new Vector2(-150f, 26f), new Vector2(160f, 20f), 14f, Muted);
         mc.timeTrialTimerLabel = Text(dash.transform, "Timer", "00:00:00", new Vector2(-150f, -10f), new Vector2(200f, 44f), 34f, Lettering, TextAlignment.MiddleCenter, FontStyle.Bold);
         Text(dash.transform, "Checkpoint Caption", EventTexts.Checkpoints, new Vector2(40f, 26f), new Vector2(160f, 20f), 14f, Muted);
-        mc.checkpointCompletedLabel = Text(dash.transform, "Completed", "0", new Vector2(10f, -10f), new Vector2(60f, 40f), 30f, Accent, TextAlignment.MiddleRight, FontStyle.Bold);
-        Text(dash.transform, "Slash", "/", new Vector2(50f, -10f), new Vector2(20f, 40f), 22f, Muted);
-        mc.checkpointTotalLabel = Text(dash.transform, "Total", "0", new Vector2(84f, -10f), new Vector2(60f, 40f), 22f, Muted, TextAlignment.MiddleLeft);
+        (mc.checkpointCompletedLabel, mc.checkpointTotalLabel) = Counter(dash.transform, new Vector2(40f, -10f));
         var laps = Child(dash.transform, "Lap Counter", new Vector2(190f, 0f));
         Text(laps.transform, "Lap Caption", EventTexts.Lap, new Vector2(0f, 26f), new Vector2(100f, 20f), 14f, Muted);
         mc.lapCurrentLabel = Text(laps.transform, "Current", "0", new Vector2(-20f, -10f), new Vector2(40f, 40f), 28f, Lettering, TextAlignment.MiddleRight, FontStyle.Bold);
@@ -124,9 +122,7 @@ public static class EventPanels
     {
         var dash = Card(root, "Parkour Dashboard", AnchorPoint.Top, new Vector2(0f, -62f), new Vector2(300f, 96f));
         Text(dash.transform, "Caption", EventTexts.Checkpoints, new Vector2(0f, 26f), new Vector2(200f, 20f), 14f, Muted);
-        mc.parkourCompletedLabel = Text(dash.transform, "Completed", "0", new Vector2(-30f, -10f), new Vector2(60f, 40f), 30f, Accent, TextAlignment.MiddleRight, FontStyle.Bold);
-        Text(dash.transform, "Slash", "/", new Vector2(10f, -10f), new Vector2(20f, 40f), 22f, Muted);
-        mc.parkourTotalLabel = Text(dash.transform, "Total", "0", new Vector2(44f, -10f), new Vector2(60f, 40f), 22f, Muted, TextAlignment.MiddleLeft);
+        (mc.parkourCompletedLabel, mc.parkourTotalLabel) = Counter(dash.transform, new Vector2(0f, -10f));
         dash.gameObject.SetActive(false);
         mc.parkourDashboard = dash.gameObject;
         var back = Control(root, "Return Button", EventTexts.Return, new Vector2(-250f, -62f), new Vector2(140f, 56f), AnchorPoint.Top, EventLooks.ParkourColour);
@@ -166,9 +162,7 @@ public static class EventPanels
         mc.driftTimePanel = time;
         var route = Child(dash.transform, "Checkpoint Panel");
         Text(route.transform, "Caption", EventTexts.Checkpoints, new Vector2(-160f, 30f), new Vector2(180f, 20f), 14f, Muted);
-        mc.driftCheckpointCurrentLabel = Text(route.transform, "Current", "0", new Vector2(-190f, -8f), new Vector2(60f, 40f), 30f, Accent, TextAlignment.MiddleRight, FontStyle.Bold);
-        Text(route.transform, "Slash", "/", new Vector2(-150f, -8f), new Vector2(20f, 40f), 22f, Muted);
-        mc.driftCheckpointTotalLabel = Text(route.transform, "Total", "0", new Vector2(-116f, -8f), new Vector2(60f, 40f), 22f, Muted, TextAlignment.MiddleLeft);
+        (mc.driftCheckpointCurrentLabel, mc.driftCheckpointTotalLabel) = Counter(route.transform, new Vector2(-160f, -8f));
         route.SetActive(false);
         mc.driftCheckpointPanel = route;
         (mc.driftPointsLabel, mc.driftRequiredLabel, mc.driftSlider) = PointsColumn(dash.transform, EventTexts.DriftMetres, EventLooks.DriftColour);
@@ -190,6 +184,15 @@ public static class EventPanels
         mc.doubleDriftPanel = doubled.gameObject;
         dash.gameObject.SetActive(false);
         mc.driftExtremeDashboard = dash.gameObject;
+    }
+
+    // "3 / 8": checkpoints passed over the course's count, centred on the slash.
+    private static (Label Current, Label Total) Counter(Transform dash, Vector2 slash)
+    {
+        var current = Text(dash, "Completed", "0", slash + new Vector2(-40f, 0f), new Vector2(60f, 40f), 30f, Accent, TextAlignment.MiddleRight, FontStyle.Bold);
+        Text(dash, "Slash", "/", slash, new Vector2(20f, 40f), 22f, Muted);
+        var total = Text(dash, "Total", "0", slash + new Vector2(44f, 0f), new Vector2(60f, 40f), 22f, Muted, TextAlignment.MiddleLeft);
+        return (current, total);
     }
 
     private static Label TimeColumn(Transform dash)

@@ -13,7 +13,7 @@ namespace Apexline.Content.Events;
 /// <summary>
 /// A tour of the challenge screens for review (<c>--scene EventScreens --frames 3000</c>, with <c>--lang</c> and a
 /// throw-away <c>--save</c>): it enters a Time Trial, a Street Show, a Drift Extreme and a Parkour in the real world
-/// and saves a picture of the offer, the bet, the countdown, each dashboard and both results in the screenshots folder.
+/// and saves a picture of the offer, the bet, the countdown, each dashboard, the pause menu during an event and both results in the screenshots folder.
 /// </summary>
 public sealed class EventScreensScene : Engine.Scenes.ISceneBuilder
 {
@@ -47,6 +47,10 @@ public sealed class EventScreensScene : Engine.Scenes.ISceneBuilder
             yield return Shot("countdown");
             yield return new WaitForSecondsRealtime(4f);
             yield return Shot("running-timetrial");
+            m.PauseGame();
+            yield return new WaitForSecondsRealtime(0.6f);
+            yield return Shot("pause");
+            m.PlayGame();
             m.timerClass!.time = 0.01f;
             yield return new WaitForSecondsRealtime(4.5f);
             yield return Shot("lost");
