@@ -5,14 +5,18 @@ namespace Apexline.Engine.Input;
 /// <summary>Whether the cursor is free or captured for mouse-look.</summary>
 public enum CursorLockMode
 {
+    /// <summary>Free to move and leave the window.</summary>
     None,
+    /// <summary>Hidden and held at the window's centre; movement reads as "Mouse X" and "Mouse Y".</summary>
     Locked,
+    /// <summary>Captured like <see cref="Locked"/> (the desktop backend captures either way).</summary>
     Confined,
 }
 
 /// <summary>The mouse cursor. Esc always releases a locked cursor.</summary>
 public static class Cursor
 {
+    /// <summary>Captures or frees the cursor; a change never reads as a flick of the mouse axes.</summary>
     public static CursorLockMode lockState
     {
         get => EngineContext.Current?.Keys.LockState ?? CursorLockMode.None;
@@ -29,6 +33,7 @@ public static class Cursor
         }
     }
 
+    /// <summary>Shows or hides the pointer over the window.</summary>
     public static bool visible
     {
         get;

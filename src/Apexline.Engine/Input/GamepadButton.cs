@@ -1,5 +1,7 @@
 namespace Apexline.Engine.Input;
 
+#pragma warning disable CS1591 // The button and axis names say what they are.
+
 /// <summary>Buttons of a standard (Xbox-layout) game controller, as the mapping database names them.</summary>
 public enum GamepadButton
 {
@@ -33,3 +35,4 @@ public enum GamepadAxis
     RightTrigger,
     Count,
 }
+#pragma warning restore CS1591

@@ -10,6 +10,7 @@ namespace Apexline.Engine.Input;
 /// </summary>
 public static class GamepadMappings
 {
+    /// <summary>The SDL controller database file read from the settings folder.</summary>
     public const string FileName = "gamecontrollerdb.txt";
 
     /// <summary>Hands the file in <paramref name="folder"/> and the environment's mappings to the backend; returns how many sources were taken.</summary>

@@ -14,6 +14,7 @@ public static class Input
 
     private static GameEngine E => EngineContext.Require();
 
+    /// <summary>Whether <paramref name="key"/> is held.</summary>
     public static bool GetKey(KeyCode key) => E.Keys.Held(key);
 
     /// <summary>True on the one frame the key went down.</summary>
@@ -25,8 +26,10 @@ public static class Input
     /// <summary>A key by name ("f9", "e", "left shift", "shift" for either); an unknown name reads false once logged.</summary>
     public static bool GetKey(string name) => ByName(name, static (k, key) => k.Held(key));
 
+    /// <summary>As <see cref="GetKeyDown(KeyCode)"/>, by name.</summary>
     public static bool GetKeyDown(string name) => ByName(name, static (k, key) => k.Pressed(key));
 
+    /// <summary>As <see cref="GetKeyUp(KeyCode)"/>, by name.</summary>
     public static bool GetKeyUp(string name) => ByName(name, static (k, key) => k.Released(key));
 
     /// <summary>Mouse position in pixels from the bottom-left corner, as the game's code expects.</summary>
@@ -39,6 +42,7 @@ public static class Input
         }
     }
 
+    /// <summary>Whether mouse button <paramref name="button"/> (0 left, 1 right, 2 middle) is held.</summary>
     public static bool GetMouseButton(int button) => E.Backend.Input.IsMouseButtonDown(button);
 
     /// <summary>

@@ -3,7 +3,9 @@ namespace Apexline.Engine.Input;
 /// <summary>What a binding reads.</summary>
 public enum BindingKind
 {
+    /// <summary>A keyboard key.</summary>
     Key,
+    /// <summary>A controller button.</summary>
     GamepadButton,
     /// <summary>One direction of a controller axis: sticks after the radial dead zone, triggers after a linear one.</summary>
     GamepadAxis,
@@ -15,12 +17,16 @@ public enum BindingKind
 /// </summary>
 public readonly record struct InputBinding(BindingKind Kind, int Code, int Sign = 1)
 {
+    /// <summary>A binding to <paramref name="key"/>.</summary>
     public static InputBinding Of(KeyCode key) => new(BindingKind.Key, (int)key);
 
+    /// <summary>A binding to controller <paramref name="button"/>.</summary>
     public static InputBinding Of(GamepadButton button) => new(BindingKind.GamepadButton, (int)button);
 
+    /// <summary>A binding to the <paramref name="sign"/> direction (+1 or −1) of <paramref name="axis"/>.</summary>
     public static InputBinding Of(GamepadAxis axis, int sign) => new(BindingKind.GamepadAxis, (int)axis, sign < 0 ? -1 : 1);
 
+    /// <summary>The settings-file form: "Key:W", "Pad:South", "Axis:LeftX-".</summary>
     public override string ToString() => Kind switch
     {
         BindingKind.Key => "Key:" + (KeyCode)Code,

@@ -31,13 +31,16 @@ public sealed class InputBindings
     /// </summary>
     public event Action? Changed;
 
+    /// <summary>Dead zone of a fresh table.</summary>
     public const float DefaultDeadZone = 0.15f;
 
+    /// <summary>Largest dead zone accepted.</summary>
     public const float MaximumDeadZone = 0.9f;
 
     /// <summary>The bindings of <paramref name="action"/>, in order (empty for an unknown action).</summary>
     public IReadOnlyList<InputBinding> Get(string action) => table.TryGetValue(action, out var list) ? list : [];
 
+    /// <summary>Every action in the table, declared or read from a file.</summary>
     public IEnumerable<string> Actions => table.Keys;
 
     /// <summary>The named axes declared so far, in order.</summary>
@@ -89,12 +92,14 @@ public sealed class InputBindings
         Changed?.Invoke();
     }
 
+    /// <summary>Adds <paramref name="binding"/> to <paramref name="action"/>'s list.</summary>
     public void Add(string action, InputBinding binding)
     {
         ListOf(action).Add(binding);
         Changed?.Invoke();
     }
 
+    /// <summary>Unbinds every control of <paramref name="action"/>.</summary>
     public void Clear(string action)
     {
         ListOf(action).Clear();

@@ -12,6 +12,7 @@ namespace Apexline.Engine.Input;
 /// </summary>
 public static class InputSettingsFile
 {
+    /// <summary>The bindings file's name in the settings folder.</summary>
     public const string FileName = "input.json";
 
     /// <summary>The file in the platform's settings folder.</summary>

@@ -1,5 +1,7 @@
 namespace Apexline.Engine.Input;
 
+#pragma warning disable CS1591 // The key names say what they are.
+
 /// <summary>Keyboard keys, named as players see them. Values are the engine's own; backends translate.</summary>
 public enum KeyCode
 {
@@ -15,3 +17,4 @@ public enum KeyCode
     KeypadPlus, KeypadMinus, KeypadEnter,
     Count,
 }
+#pragma warning restore CS1591

@@ -34,6 +34,8 @@ public sealed partial class MenuController : Behaviour, IDrivingScene, IMarketHo
 
     public static float defMaxFOV;
 
+    static MenuController() => RunStatics.Register(static () => (defMinFOV, defMaxFOV) = (0f, 0f));
+
     public float stockTpsHeight;
     public float defaultCameraFar;
     public float defaultRange;

@@ -27,6 +27,8 @@ public sealed class ConfirmDialog : Behaviour
     /// <summary>The dialog on screen, or null.</summary>
     public static ConfirmDialog? Open { get; private set; }
 
+    static ConfirmDialog() => RunStatics.Register(static () => Open = null);
+
     public Button? ConfirmButton { get; private set; }
 
     public Button? CancelButton { get; private set; }

@@ -10,6 +10,8 @@ public static class QuitGuard
 {
     private static ConfirmDialog? asking;
 
+    static QuitGuard() => RunStatics.Register(static () => asking = null);
+
     /// <summary>Asks "Quit Apexline?"; quits only when the player confirms.</summary>
     public static void AskToQuit()
     {

@@ -9,6 +9,8 @@ public sealed class FrontLens : DistanceFadedFlare
     /// <summary>The head-light pivot of the current car, set by the car builders.</summary>
     public static Transform? pivot;
 
+    static FrontLens() => RunStatics.Register(static () => pivot = null);
+
     protected override Transform? Pivot => pivot;
 
     protected override float Strength => TheManager.currentHeadLensFlareStrenght;

@@ -8,6 +8,8 @@ public sealed class RearLensFlare : DistanceFadedFlare
     /// <summary>The rear-light pivot of the current car, set by the car builders.</summary>
     public static Transform? pivot;
 
+    static RearLensFlare() => RunStatics.Register(static () => pivot = null);
+
     protected override Transform? Pivot => pivot;
 
     protected override float Strength => 1f;

@@ -18,10 +18,10 @@ internal sealed class Countryside
     private readonly WorldKit kit;
     private readonly RoadNetwork network;
     private readonly Func<string, Transform> area;
-    private readonly Transform details;
+    private readonly Func<string, Transform> details;
     private readonly System.Random rng = new(55);
 
-    public Countryside(WorldKit kit, RoadNetwork network, Func<string, Transform> area, Transform details)
+    public Countryside(WorldKit kit, RoadNetwork network, Func<string, Transform> area, Func<string, Transform> details)
     {
         this.kit = kit;
         this.network = network;
@@ -44,7 +44,7 @@ internal sealed class Countryside
                     var at = path.PointAt(s) + (RoadPath.RightOf(path.ForwardAt(s)) * (side * reach));
                     at.Y = 0f;
                     if (Clear(at))
-                        kit.Tree(details, area(road.Spec.Area), at, 6f + ((float)rng.NextDouble() * 5f));
+                        kit.Tree(details(road.Spec.Area), area(road.Spec.Area), at, 6f + ((float)rng.NextDouble() * 5f));
                 }
             }
         }

@@ -57,18 +57,33 @@ public static class FreeroamWorldBuilder
 
         new RoadBuilder(network, geometry, mats, AreaOf).Build();
         new GroundBuilder(kit, AreaOf).Build();
-        var (cityTrees, portDetails, airportDetails, offroadDetails) = (DetailArea(City), DetailArea(Port), DetailArea(Airport), DetailArea(Offroad));
-        var countryTrees = DetailArea("Country");
+        // Detail areas hold the clutter the drive may switch off (its set-up does); what must always stand (trees,
+        // props) is in each area's own details, which distance alone hides.
+        Transform AreaDetails(string name)
+        {
+            var details = new GameObject(name + "Details") { isStatic = true };
+            details.transform.SetParent(AreaOf(name), false);
+            detailParents.Add(details.transform);
+            return details.transform;
+        }
+        var (portClutter, airportClutter) = (DetailArea(Port), DetailArea(Airport));
+        var (portDetails, airportDetails, offroadDetails) = (AreaDetails(Port), AreaDetails(Airport), AreaDetails(Offroad));
+        var countryDetails = new Dictionary<string, Transform>
+        {
+            [CityAirport] = AreaDetails(CityAirport),
+            [CityOffroad] = AreaDetails(CityOffroad),
+            [AirportOffroad] = AreaDetails(AirportOffroad),
+        };
         foreach (var parent in detailParents)
             geometry.SetCellSize(parent, DetailCell);
-        var city = new CityBuilder(kit, AreaOf(City), cityDetails.transform, cityTrees);
+        var city = new CityBuilder(kit, AreaOf(City), cityDetails.transform, cityDetails.transform);
         city.Build();
-        new PortBuilder(kit, AreaOf(Port), portDetails).Build();
-        new AirportBuilder(kit, AreaOf(Airport), airportDetails).Build();
+        new PortBuilder(kit, AreaOf(Port), portClutter).Build();
+        new AirportBuilder(kit, AreaOf(Airport), airportClutter).Build();
         var offroad = new OffroadBuilder(terrain, AreaOf(Offroad), offroadGround);
         offroad.Build();
-        new Countryside(kit, network, AreaOf, countryTrees).Build();
-        new WorldProps(geometry, mats, network).OnTerrain(p => terrain.Sample(p.X, p.Z)).Build(portDetails, airportDetails, offroadDetails, cityTrees);
+        new Countryside(kit, network, AreaOf, name => countryDetails[name]).Build();
+        new WorldProps(geometry, mats, network).OnTerrain(p => terrain.Sample(p.X, p.Z)).Build(portDetails, airportDetails, offroadDetails, cityDetails.transform);
         var night = NightLamps(geometry, mats, cityDetails.transform, city.LampHeads);
         geometry.Build();
         HideFarDetails(geometry, detailParents);
@@ -134,11 +149,19 @@ public static class FreeroamWorldBuilder
         }
     }
 
+    // The haze thickens to full just past the view distance of the graphics level, so the world fades out rather
+    // than ends at the far clip.
     private static void Lighting()
     {
         var env = RenderSettings.environment;
-        env.fogStart = 140f;
-        env.fogEnd = 420f;
+        float far = QualitySettings.level switch
+        {
+            GraphicsLevel.Low => 250f,
+            GraphicsLevel.Medium => 350f,
+            _ => 400f,
+        };
+        env.fogStart = far * 0.4f;
+        env.fogEnd = far * 1.1f;
         SceneLighting.Sun(new Vector3(42f, -35f, 0f), new Color(1f, 0.95f, 0.86f), 1.1f);
     }
 
