@@ -104,7 +104,7 @@ public static class EventPanels
         mc.lapCounter = laps;
         var single = Text(dash.transform, "Single Run", EventTexts.SingleRun, new Vector2(190f, 0f), new Vector2(120f, 30f), 15f, Muted);
         mc.singleRunPanel = single.gameObject;
-        var extra = Control(root, "Extra Time Button", EventTexts.ExtraTimeButton(5), new Vector2(-330f, -62f), new Vector2(120f, 56f), AnchorPoint.Top, Success);
+        var extra = Control(root, "Extra Time Button", EventTexts.ExtraTimeButton(5), new Vector2(330f, -62f), new Vector2(120f, 56f), AnchorPoint.Top, Success);
         extra.AddOnClick(mc, nameof(MenuController.ExtraTime));
         mc.extraTimeButtonLabel = extra.GetComponentInChildren<Label>();
         extra.gameObject.SetActive(false);

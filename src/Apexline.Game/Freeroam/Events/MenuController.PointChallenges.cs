@@ -12,7 +12,7 @@ namespace Apexline.Game.Freeroam;
 
 // The two points challenges. A Street Show counts boxes smashed (+) and anti boxes hit (−) up to a target before
 // the timer runs out; a Drift Extreme counts drift metres up to a target, against the timer or along a route of
-// drift checkpoints where driving away from the next one earns nothing.
+// drift checkpoints where driving away from the next one earns nothing. Traffic keeps off both courses.
 public sealed partial class MenuController
 {
     public const string DriftColliderPath = "Events/DriftCheckpoint";
@@ -69,6 +69,7 @@ public sealed partial class MenuController
         var record = eventProperties!;
         yield return new WaitForSecondsRealtime(1f);
         PrepareChallenge(detailAreasOff: true);
+        ShowTraffic(false);
         SetText(extraTimeSmashLabel, EventTexts.ExtraTimeButton(eventLevelNoZero * 5));
         currentTimerLabel = streetShowTimerLabel;
         smashPoints = tempSmashPoints = 0;
@@ -94,6 +95,7 @@ public sealed partial class MenuController
         yield return new WaitForSecondsRealtime(1f);
         driftEventMode = true;
         PrepareChallenge(detailAreasOff: true);
+        ShowTraffic(false);
         currentTimerLabel = driftTimerLabel;
         currentDriftPoints = 0f;
         requiredPointsToComplete = record.requiredPointsToComplete;
@@ -332,6 +334,7 @@ public sealed partial class MenuController
         }
         driftEventMode = false;
         wrongWayDetection = false;
+        ShowTraffic(Active(gpm?.cityParent));
         ClearWrongWay();
         EndDoubleDrift();
         HideBoosts();
