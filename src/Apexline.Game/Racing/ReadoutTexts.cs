@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Apexline.Game.Racing;
 
 /// <summary>
-/// The race read-outs' number texts, built once per value and then reused, so the HUD allocates nothing per frame
-/// once every speed and engine speed has been seen. Speeds in km/h show at least three digits ("007", "042", "123").
+/// The race read-outs' number texts, built once per value and then reused. The plain numbers (engine speed, lap,
+/// place) are all made with the set: the engine speed sweeps new values all race long, and making each on first sight
+/// allocated every frame. Speeds in km/h show at least three digits ("007", "042", "123").
 /// </summary>
 public sealed class ReadoutTexts
 {
@@ -16,6 +17,12 @@ public sealed class ReadoutTexts
     private readonly string?[] plain = new string?[Cached];
     private readonly string?[] kmhPanel = new string?[Cached];
     private readonly string?[] mphPanel = new string?[Cached];
+
+    public ReadoutTexts()
+    {
+        for (int v = 0; v < Cached; v++)
+            plain[v] = Make(Kind.Plain, v);
+    }
 
     /// <summary>A whole km/h value with leading zeros to three digits.</summary>
     public static string PadSpeed(int k)
