@@ -18,7 +18,7 @@ public abstract class DriveTest : ContentTest
     // The first-run defaults come first, as the garage would have written them, so a test's own settings win.
     protected DriveTest() => FirstRun.ApplyIfFresh();
 
-    protected MenuController Mc { get; private set; } = null!;
+    protected MenuController Mc { get; set; } = null!;
 
     protected VehicleController Car => TheManager.carController!;
 
