@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Apexline.Content.Tests.Events;
+using Apexline.Content.Tests.State;
 using Apexline.Engine.Assets;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
@@ -8,7 +9,6 @@ using Apexline.Engine.Input;
 using Apexline.Engine.Platform;
 using Apexline.Engine.Scenes;
 using Apexline.Engine.Storage;
-using Apexline.Engine.UI;
 using Apexline.Game.Ads;
 using Apexline.Game.Car;
 using Apexline.Game.Freeroam;
@@ -182,7 +182,7 @@ public sealed class WholeGameTests : EventTest
         Step(90);
         Mc = TheManager.menuController!;
         Assert.Equal(SecondCar, TheManager.currentCarID);
-        Assert.NotNull(TheManager.carObject!.GetComponentInChildren<TrafficSpawner>()!.Simulation);
+        Assert.True(TheManager.carObject!.GetComponentInChildren<TrafficSpawner>()!.Simulation!.ActiveCount > 0, "traffic drives around the car");
     }
 
     private void WinTheFirstTimeTrial()
@@ -193,9 +193,10 @@ public sealed class WholeGameTests : EventTest
         Step(3);
         StartAndWaitForGo(record);
         Assert.Equal(cash - stake, GameSave.GetInt(SaveKeys.Cash));
-        DriveThroughEveryGate();
+        DriveAtEachGate(record);
 
         Assert.False(Mc.eventRunning);
+        Assert.True(Mc.timerClass!.time > 0f, $"finished with {Mc.timerClass.time:0.0} s left of {record.time} s");
         Assert.Equal(cash - stake + prize, GameSave.GetInt(SaveKeys.Cash));
         Assert.Equal(1, GameSave.GetInt("TimeTrialLevel0"));
         Step((int)(8f * 60f));
@@ -210,11 +211,7 @@ public sealed class WholeGameTests : EventTest
 
     private void CaptureTheFirstSpeedCamera()
     {
-        var camera = Object.FindObjectsOfType<EventProperties>().First(c => c.eventType == "SpeedCamera" && c.eventNo == "0");
-        var t = camera.transform;
-        var forward = Vector3.Transform(Vector3.UnitZ, t.rotation);
-        float yaw = MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
-        Place(t.position - (forward * 8f) with { Y = t.position.Y - 1.4f }, kmh: 110f, yaw: yaw);
+        RushAtSpeedCamera("0");
         Step(30);
         Assert.Equal(1, GameSave.GetInt("SpeedCameraLevel0"));
         Assert.True(Mc.capturedPanel!.activeSelf);
@@ -262,10 +259,7 @@ public sealed class WholeGameTests : EventTest
 
     private void Click(string name)
     {
-        var shown = Object.FindObjectsOfType<Button>().Where(b => b.name == name).ToArray();
-        Assert.True(shown.Length == 1, $"{shown.Length} shown buttons are called {name}");
-        Assert.True(shown[0].isEnabled, $"{name} is disabled");
-        shown[0].onClick.Invoke();
+        ShownButton.Press(name);
         Step();
     }
 

@@ -45,6 +45,16 @@ public abstract class DriveTest : ContentTest
         Step();
     }
 
+    /// <summary>Puts the car 8 m before speed camera <paramref name="no"/>, on the road and heading through it at 110 km/h.</summary>
+    protected void RushAtSpeedCamera(string no)
+    {
+        var camera = Object.FindObjectsOfType<EventProperties>().First(c => c.eventType == "SpeedCamera" && c.eventNo == no);
+        var t = camera.transform;
+        var forward = Vector3.Transform(Vector3.UnitZ, t.rotation);
+        float yaw = MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
+        Place(t.position - (forward * 8f) with { Y = t.position.Y - 1.4f }, kmh: 110f, yaw: yaw);
+    }
+
     protected void Hold(KeyCode key, int frames)
     {
         Host.Backend.Input.Press(key);
