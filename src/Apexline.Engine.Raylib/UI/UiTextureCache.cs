@@ -1,5 +1,5 @@
+using System.Buffers;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using EngineTexture = Apexline.Engine.Graphics.Texture;
 using EngineTexture2D = Apexline.Engine.Graphics.Texture2D;
@@ -51,8 +51,30 @@ internal sealed unsafe class UiTextureCache
     {
         if (e.Gpu.Id != 0)
             Rl.UnloadTexture(e.Gpu);
+        // A picture that changes uploads again and again: its staging bytes come from the pool, not a new array each time.
+        int length = t.width * t.height * 4;
+        var bytes = ArrayPool<byte>.Shared.Rent(length);
+        try
+        {
+            FlipToBytes(t, bytes);
+            fixed (byte* data = bytes)
+            {
+                var img = new Image { Data = data, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                e.Gpu = Rl.LoadTextureFromImage(img);
+            }
+            Rl.SetTextureFilter(e.Gpu, t.filterMode == Engine.Graphics.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
+        }
+        e.Version = t.ContentVersion;
+    }
+
+    // Bottom row first, as the GPU reads an image.
+    private static void FlipToBytes(EngineTexture2D t, byte[] bytes)
+    {
         var src = t.Pixels;
-        var bytes = new byte[t.width * t.height * 4];
         for (int y = 0; y < t.height; y++)
         {
             int row = (t.height - 1 - y) * t.width;
@@ -66,18 +88,6 @@ internal sealed unsafe class UiTextureCache
                 bytes[k + 3] = a;
             }
         }
-        var handle = GCHandle.Alloc(bytes, GCHandleType.Pinned);
-        try
-        {
-            var img = new Image { Data = (void*)handle.AddrOfPinnedObject(), Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            e.Gpu = Rl.LoadTextureFromImage(img);
-            Rl.SetTextureFilter(e.Gpu, t.filterMode == Engine.Graphics.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
-        }
-        finally
-        {
-            handle.Free();
-        }
-        e.Version = t.ContentVersion;
     }
 
     /// <summary>Ends a frame: copies of textures that were collected or not drawn for a while are freed.</summary>
