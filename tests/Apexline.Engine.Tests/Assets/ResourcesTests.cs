@@ -1,4 +1,5 @@
 using Apexline.Engine.Assets;
+using Apexline.Engine.Audio;
 using Apexline.Engine.Core;
 using Apexline.Testing;
 using Xunit;
@@ -23,10 +24,10 @@ public sealed class ResourcesTests : EngineTest
 
     private int clipsBuilt;
 
-    private Audio.AudioClip BuildClip()
+    private AudioClip BuildClip()
     {
         Interlocked.Increment(ref clipsBuilt);
-        return Audio.AudioClip.Create("tone", new float[480], 1, 48000);
+        return AudioClip.Create("tone", new float[480], 1, 48000);
     }
 
     [Fact]
@@ -35,14 +36,14 @@ public sealed class ResourcesTests : EngineTest
         Engine.Resources.RegisterPreparable("Music/Loop", BuildClip);
         Resources.Prepare("Music/Loop");
         Resources.Prepare("Music/Loop");
-        var clip = Resources.Load<Audio.AudioClip>("Music/Loop");
+        var clip = Resources.Load<AudioClip>("Music/Loop");
         Assert.NotNull(clip);
-        Assert.Same(clip, Resources.Load<Audio.AudioClip>("Music/Loop"));
+        Assert.Same(clip, Resources.Load<AudioClip>("Music/Loop"));
         Resources.Prepare("Music/Loop");
         Assert.Equal(1, clipsBuilt);
 
         Object.DestroyImmediate(clip);
-        var again = Resources.Load<Audio.AudioClip>("Music/Loop");
+        var again = Resources.Load<AudioClip>("Music/Loop");
         Assert.NotNull(again);
         Assert.NotSame(clip, again);
         Assert.Equal(2, clipsBuilt);
@@ -52,14 +53,14 @@ public sealed class ResourcesTests : EngineTest
     public void Preparing_is_optional_and_a_plain_registration_replaces_a_preparable_one()
     {
         Engine.Resources.RegisterPreparable("Music/Loop", BuildClip);
-        Assert.NotNull(Resources.Load<Audio.AudioClip>("Music/Loop"));
+        Assert.NotNull(Resources.Load<AudioClip>("Music/Loop"));
         Assert.Equal(1, clipsBuilt);
 
         Engine.Resources.RegisterPreparable("Music/Other", BuildClip);
-        Engine.Resources.Register("Music/Other", () => Audio.AudioClip.Create("plain", new float[480], 1, 48000));
+        Engine.Resources.Register("Music/Other", () => AudioClip.Create("plain", new float[480], 1, 48000));
         Resources.Prepare("Music/Other");
         Resources.Prepare("Music/Missing");
-        Assert.Equal("Other", Resources.Load<Audio.AudioClip>("Music/Other")!.name);
+        Assert.Equal("Other", Resources.Load<AudioClip>("Music/Other")!.name);
         Assert.Equal(1, clipsBuilt);
     }
 
