@@ -40,15 +40,54 @@ internal static class WidgetKit
         return go;
     }
 
-    /// <summary>A panel over the whole screen; with <paramref name="blocks"/> nothing under it takes the pointer.</summary>
-    public static Panel Screen(GameObject parent, string name, Color background, bool blocks)
+    /// <summary>
+    /// A panel at <paramref name="at"/> in its parent or, when <paramref name="anchor"/> pins it to the screen, that far
+    /// from the anchor point.
+    /// </summary>
+    public static Panel Panel(Transform parent, string name, Vector2 at, Vector2 size, AnchorPoint anchor = AnchorPoint.None)
     {
-        var panel = Child(parent, name).AddComponent<Panel>();
-        panel.anchor = AnchorPoint.Stretch;
+        bool pinned = anchor != AnchorPoint.None;
+        var panel = Make<Panel>(parent, name, pinned ? Vector2.Zero : at, size);
+        panel.anchor = anchor;
+        panel.anchorOffset = pinned ? at : Vector2.Zero;
+        return panel;
+    }
+
+    /// <summary>A card in a kit's <paramref name="look"/>, placed or pinned as <see cref="Panel"/> does.</summary>
+    public static Panel Card(Transform parent, string name, Vector2 at, Vector2 size, in CardLook look, AnchorPoint anchor = AnchorPoint.None)
+    {
+        var panel = Panel(parent, name, at, size, anchor);
+        panel.background = look.Fill;
+        panel.cornerRadius = look.Corner;
+        panel.borderWidth = 1f;
+        panel.borderColor = look.Border;
+        panel.shadowSize = look.Shadow;
+        return panel;
+    }
+
+    /// <summary>A panel over the whole screen; with <paramref name="blocks"/> nothing under it takes the pointer.</summary>
+    public static Panel Screen(Transform parent, string name, Color background, bool blocks)
+    {
+        var panel = Panel(parent, name, Vector2.Zero, new Vector2(1280f, 720f), AnchorPoint.Stretch);
         panel.background = background;
         panel.cornerRadius = 0f;
         panel.blocksInput = blocks;
         return panel;
+    }
+
+    public static Panel Screen(GameObject parent, string name, Color background, bool blocks) => Screen(parent.transform, name, background, blocks);
+
+    /// <summary>A plain label of <paramref name="size"/> design pixels; each kit adds its own outline or shadow.</summary>
+    public static Label Text(Transform parent, string name, string text, Vector2 at, Vector2 size, float fontSize, Color colour,
+        TextAlignment align = TextAlignment.MiddleLeft, FontStyle style = FontStyle.Regular)
+    {
+        var label = Make<Label>(parent, name, at, size);
+        label.text = text;
+        label.fontSize = fontSize;
+        label.alignment = align;
+        label.fontStyle = style;
+        label.color = colour;
+        return label;
     }
 
     public static Panel Box(GameObject parent, string name, float x, float y, float width, float height, Color background)

@@ -33,53 +33,25 @@ internal static class FreeroamStyle
         return go;
     }
 
+    private static readonly CardLook Look = new(PanelFill, 14f, Edge, 16f);
+
     /// <summary>A dark rounded card anchored to the screen.</summary>
     public static Panel Card(Transform parent, string name, AnchorPoint anchor, Vector2 offset, Vector2 size)
-    {
-        var p = WidgetKit.Make<Panel>(parent, name, Vector2.Zero, size);
-        p.anchor = anchor;
-        p.anchorOffset = offset;
-        p.background = PanelFill;
-        p.cornerRadius = 14f;
-        p.borderWidth = 1f;
-        p.borderColor = Edge;
-        p.shadowSize = 16f;
-        return p;
-    }
+        => WidgetKit.Card(parent, name, offset, size, Look, anchor);
 
     /// <summary>A card placed in its parent (not anchored).</summary>
     public static Panel Box(Transform parent, string name, Vector2 position, Vector2 size, Color? background = null)
-    {
-        var p = WidgetKit.Make<Panel>(parent, name, position, size);
-        p.background = background ?? PanelFill;
-        p.cornerRadius = 14f;
-        p.borderWidth = 1f;
-        p.borderColor = Edge;
-        p.shadowSize = 12f;
-        return p;
-    }
+        => WidgetKit.Card(parent, name, position, size, Look with { Fill = background ?? PanelFill, Shadow = 12f });
 
     /// <summary>A full-screen panel.</summary>
     public static Panel FullScreen(Transform parent, string name, Color background, bool blocks)
-    {
-        var p = WidgetKit.Make<Panel>(parent, name, Vector2.Zero, new Vector2(1280f, 720f));
-        p.anchor = AnchorPoint.Stretch;
-        p.background = background;
-        p.cornerRadius = 0f;
-        p.blocksInput = blocks;
-        return p;
-    }
+        => WidgetKit.Screen(parent, name, background, blocks);
 
     /// <summary>Text over the 3-D view: outlined, so it reads on any background.</summary>
     public static Label Text(Transform parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Color colour,
         TextAlignment align = TextAlignment.MiddleCenter, FontStyle style = FontStyle.Regular)
     {
-        var l = WidgetKit.Make<Label>(parent, name, position, size);
-        l.text = text;
-        l.fontSize = fontSize;
-        l.alignment = align;
-        l.fontStyle = style;
-        l.color = colour;
+        var l = WidgetKit.Text(parent, name, text, position, size, fontSize, colour, align, style);
         l.effect = TextEffect.Outline;
         l.effectColor = new Color(0f, 0f, 0f, 0.55f);
         l.effectDistance = 1.5f;

@@ -9,6 +9,8 @@ namespace Apexline.Engine.Input;
 /// </summary>
 public sealed class InputBindings
 {
+    // Shared by every unbound action: actions are polled each frame, so a miss must not make a fresh empty list.
+    private static readonly InputBinding[] NoBindings = [];
     private readonly Dictionary<string, List<InputBinding>> table = new(StringComparer.Ordinal);
     private readonly Dictionary<string, InputBinding[]> defaults = new(StringComparer.Ordinal);
     private readonly HashSet<(string, string)> sharing = new();
@@ -38,7 +40,7 @@ public sealed class InputBindings
     public const float MaximumDeadZone = 0.9f;
 
     /// <summary>The bindings of <paramref name="action"/>, in order (empty for an unknown action).</summary>
-    public IReadOnlyList<InputBinding> Get(string action) => table.TryGetValue(action, out var list) ? list : [];
+    public IReadOnlyList<InputBinding> Get(string action) => table.TryGetValue(action, out var list) ? list : NoBindings;
 
     /// <summary>Every action in the table, declared or read from a file.</summary>
     public IEnumerable<string> Actions => table.Keys;

@@ -8,8 +8,6 @@ namespace Apexline.Game.Freeroam;
 // Distances of this visit, the unit switch and what the drive writes to the save store.
 public sealed partial class MenuController
 {
-    public const float MilesPerKilometre = 0.621371f;
-
     /// <summary>1 for kilometres, 0.621371 for miles.</summary>
     public float mileMultiplier = 1f;
 
@@ -117,25 +115,26 @@ public sealed partial class MenuController
         collectedCash = (int)Math.Clamp((long)collectedCash + cash, int.MinValue, int.MaxValue);
     }
 
-    public void UseKM() => UseUnit("KPH", "KM", 1f, "KM", kmButton, mileButton);
+    public void UseKM() => UseUnit(DistanceUnit.Kilometres);
 
-    public void UseMile() => UseUnit("MPH", "MI", MilesPerKilometre, "Mile", mileButton, kmButton);
+    public void UseMile() => UseUnit(DistanceUnit.Miles);
 
-    private void UseUnit(string speedUnit, string distanceUnit, float multiplier, string stored, Button? chosen, Button? other)
+    private void UseUnit(DistanceUnit unit)
     {
+        string speedUnit = unit.IsMiles ? "MPH" : "KPH";
         TheManager.currentSpeedUnit = speedUnit;
-        TheManager.currentDistanceUnit = distanceUnit;
-        TheManager.mileMultiplier = multiplier;
-        mileMultiplier = multiplier;
+        TheManager.currentDistanceUnit = unit.Label;
+        TheManager.mileMultiplier = unit.PerKilometre;
+        mileMultiplier = unit.PerKilometre;
         if (carController is not null)
-            carController.mileMultiplier = multiplier;
-        if (chosen is not null)
-            chosen.defaultColor = activatedColor;
-        if (other is not null)
-            other.defaultColor = defaultButtonColor;
-        GameSave.SetString("DistanceUnit", stored);
+            carController.mileMultiplier = unit.PerKilometre;
+        if (kmButton is not null)
+            kmButton.defaultColor = unit.IsMiles ? defaultButtonColor : activatedColor;
+        if (mileButton is not null)
+            mileButton.defaultColor = unit.IsMiles ? activatedColor : defaultButtonColor;
+        unit.Save();
         foreach (var label in distanceUnitLabels)
-            label.text = distanceUnit;
+            label.text = unit.Label;
         foreach (var label in speedUnitLabels)
             label.text = speedUnit;
         ShowDistances();
@@ -143,15 +142,8 @@ public sealed partial class MenuController
 
     private void ApplyStoredUnit()
     {
-        switch (GameSave.GetString("DistanceUnit"))
-        {
-            case "KM":
-                UseKM();
-                break;
-            case "Mile":
-                UseMile();
-                break;
-        }
+        if (DistanceUnit.Saved() is { } unit)
+            UseUnit(unit);
     }
 
     /// <summary>The pause page's drive, drift and jump distances in the chosen unit, two decimals.</summary>

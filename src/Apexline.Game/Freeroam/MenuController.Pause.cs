@@ -1,10 +1,8 @@
-using System.Collections;
 using Apexline.Engine.Core;
-using Apexline.Engine.Coroutines;
-using Apexline.Engine.Graphics;
 using Apexline.Engine.Input;
 using Apexline.Engine.UI;
 using Apexline.Game.Ads;
+using Apexline.Game.Menus;
 using Apexline.Game.State;
 
 namespace Apexline.Game.Freeroam;
@@ -26,7 +24,7 @@ public sealed partial class MenuController
     /// <summary>The bet panel of an event is open.</summary>
     public bool eventMenu;
 
-    public Coroutine? freezeFrameCo;
+    private FreezeFrame? freeze;
 
     private Action<int, bool>? padChanged;
 
@@ -143,74 +141,12 @@ public sealed partial class MenuController
         generalHighlight?.SetActive(!settings);
     }
 
-    private void StartBlur(float size)
-    {
-        if (constantBlurEffect is not null)
-        {
-            constantBlurEffect.blurSize = size;
-            constantBlurEffect.enabled = true;
-        }
-        StopFreezeFrame();
-        freezeFrameCo = StartCoroutine(FreezeFrame());
-    }
+    private FreezeFrame Freeze => freeze ??= new(this, () => MainCamera, () => renderTexturePanel, () => constantBlurEffect);
 
-    /// <summary>
-    /// Renders one more frame into a texture shown full screen, then stops the main camera: the menu sits over a
-    /// still picture and the world costs nothing to draw. Runs on real time (the game is paused).
-    /// </summary>
-    public IEnumerator FreezeFrame()
-    {
-        yield return null;
-        var cam = MainCamera;
-        if (cam is null)
-            yield break;
-        var picture = ScreenPicture();
-        cam.targetTexture = picture;
-        if (renderTexturePanel is not null)
-        {
-            renderTexturePanel.texture = picture;
-            renderTexturePanel.gameObject.SetActive(true);
-        }
-        yield return null;
-        cam.enabled = false;
-    }
+    private void StartBlur(float size) => Freeze.Begin(size);
 
-    // One picture for every pause, made again only when the window changed size.
-    private RenderTexture ScreenPicture()
-    {
-        int w = System.Math.Max(Screen.width, 1);
-        int h = System.Math.Max(Screen.height, 1);
-        if (gameplayRenderTexture is null || gameplayRenderTexture.width != w || gameplayRenderTexture.height != h)
-            gameplayRenderTexture = new RenderTexture(w, h, 24);
-        return gameplayRenderTexture;
-    }
-
-    private void StopFreezeFrame()
-    {
-        if (freezeFrameCo is not null)
-            StopCoroutine(freezeFrameCo);
-        freezeFrameCo = null;
-    }
+    private void StopFreezeFrame() => Freeze.Cancel();
 
     /// <summary>The world draws to the screen again and the blur goes.</summary>
-    public void DisableBlur()
-    {
-        StopFreezeFrame();
-        if (MainCamera is { } cam)
-        {
-            cam.targetTexture = null;
-            cam.enabled = true;
-        }
-        renderTexturePanel?.gameObject.SetActive(false);
-        if (constantBlurEffect is not null)
-            constantBlurEffect.enabled = false;
-    }
-
-    /// <summary>After <paramref name="time"/> seconds of real time the main camera stops drawing.</summary>
-    public IEnumerator DisableMainCamera(float time)
-    {
-        yield return new WaitForSecondsRealtime(time);
-        if (MainCamera is { } cam)
-            cam.enabled = false;
-    }
+    public void DisableBlur() => Freeze.End();
 }

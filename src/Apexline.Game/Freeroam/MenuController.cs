@@ -45,7 +45,6 @@ public sealed partial class MenuController : Behaviour, IDrivingScene, IMarketHo
     public int eventLevel;
 
     public int eventLevelNoZero;
-    public RenderTexture? gameplayRenderTexture;
 
     // Set by the car's contact tracker, the restart zones and (later) the events.
     public bool carResetting;
@@ -155,7 +154,7 @@ public sealed partial class MenuController : Behaviour, IDrivingScene, IMarketHo
     {
         if (MainCamera is not { } cam || renderTexturePanel is null)
             return;
-        cam.targetTexture = new RenderTexture(Math.Max(Screen.width, 1), Math.Max(Screen.height, 1), 24);
+        cam.targetTexture = Freeze.Picture();
         renderTexturePanel.texture = cam.targetTexture;
         renderTexturePanel.gameObject.SetActive(true);
     }
@@ -164,7 +163,6 @@ public sealed partial class MenuController : Behaviour, IDrivingScene, IMarketHo
     protected override void Start()
     {
         defaultRange = TheManager.headLight?.range ?? 0f;
-        gameplayRenderTexture = new RenderTexture(Math.Max(Screen.width, 1), Math.Max(Screen.height, 1), 24);
         if (MainCamera is { } cam)
             cam.targetTexture = null;
         Invoke(nameof(DisableRenderTexture), 0.1f);
@@ -348,6 +346,7 @@ public sealed partial class MenuController : Behaviour, IDrivingScene, IMarketHo
 
     protected override void OnDestroy()
     {
+        freeze?.Release();
         if (ReferenceEquals(TheManager.menuController, this))
             TheManager.menuController = null;
     }

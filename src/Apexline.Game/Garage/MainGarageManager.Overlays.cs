@@ -2,9 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Apexline.Engine.Core;
 using Apexline.Engine.Coroutines;
-using Apexline.Engine.Graphics;
 using Apexline.Engine.UI;
 using Apexline.Game.Ads;
+using Apexline.Game.Menus;
 using Apexline.Game.State;
 
 namespace Apexline.Game.Garage;
@@ -74,65 +74,12 @@ public sealed partial class MainGarageManager
 
     private bool MarketOpen => TheManager.marketParent is { } m && m && m.activeSelf;
 
-    private void StartBlurredFreeze()
-    {
-        if (blurEffect is not null)
-        {
-            blurEffect.blurSize = OverlayBlurSize;
-            blurEffect.enabled = true;
-        }
-        if (freezeCo is not null)
-            StopCoroutine(freezeCo);
-        freezeCo = StartCoroutine(FreezeFrame());
-    }
+    private FreezeFrame Freeze => freeze ??= new(this, () => mainCamera, () => renderedTextureObject, () => blurEffect);
 
-    /// <summary>Renders the garage once into a still picture behind the overlay, then stops drawing the 3-D scene.</summary>
-    public IEnumerator FreezeFrame()
-    {
-        yield return null;
-        if (mainCamera is null)
-            yield break;
-        ReleaseFreezeFrame();
-        renderTexture = new RenderTexture(Math.Max(1, Screen.width), Math.Max(1, Screen.height), 24);
-        mainCamera.targetTexture = renderTexture;
-        if (renderedTextureObject is not null)
-        {
-            renderedTextureObject.texture = renderTexture;
-            renderedTextureObject.gameObject.SetActive(true);
-        }
-        yield return null;
-        mainCamera.enabled = false;
-    }
+    private void StartBlurredFreeze() => Freeze.Begin(OverlayBlurSize);
 
     /// <summary>Ends the freeze frame: the camera draws to the screen again and the blur goes.</summary>
-    public void DisableBlur()
-    {
-        if (freezeCo is not null)
-        {
-            StopCoroutine(freezeCo);
-            freezeCo = null;
-        }
-        if (mainCamera is not null)
-        {
-            mainCamera.targetTexture = null;
-            mainCamera.enabled = true;
-        }
-        renderedTextureObject?.gameObject.SetActive(false);
-        if (blurEffect is not null)
-            blurEffect.enabled = false;
-        ReleaseFreezeFrame();
-    }
-
-    // A still frame is made for every overlay; the last one goes as soon as nothing shows it.
-    private void ReleaseFreezeFrame()
-    {
-        if (renderTexture is null)
-            return;
-        if (renderedTextureObject is not null && ReferenceEquals(renderedTextureObject.texture, renderTexture))
-            renderedTextureObject.texture = null;
-        renderTexture.Release();
-        renderTexture = null;
-    }
+    public void DisableBlur() => Freeze.End();
 
     /// <summary>The end of a fade's tween: the opening fades and the menu dip leave the screen.</summary>
     public void HideFade()

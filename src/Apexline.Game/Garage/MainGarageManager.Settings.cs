@@ -7,8 +7,6 @@ namespace Apexline.Game.Garage;
 // The settings overlay's game page: graphics level, distance unit, control type, camera distance, music volume.
 public sealed partial class MainGarageManager
 {
-    public const float MileFactor = 0.621371f;
-
     public Button? lowGraphicsButton;
     public Button? mediumGraphicsButton;
     public Button? highGraphicsButton;
@@ -54,18 +52,18 @@ public sealed partial class MainGarageManager
         }
     }
 
-    public void UseKM() => ChooseUnit(1f, "KM", "KM", "KMH", kmButton);
+    public void UseKM() => ChooseUnit(DistanceUnit.Kilometres);
 
-    public void UseMile() => ChooseUnit(MileFactor, "Mile", "MI", "MPH", mileButton);
+    public void UseMile() => ChooseUnit(DistanceUnit.Miles);
 
-    private void ChooseUnit(float factor, string stored, string distanceUnit, string speedUnit, Button? pressed)
+    private void ChooseUnit(DistanceUnit unit)
     {
-        mileMultiplier = factor;
-        Highlight(pressed, kmButton, mileButton);
-        GameSave.SetString("DistanceUnit", stored);
-        TheManager.currentDistanceUnit = distanceUnit;
-        SetLabels(KMLabels, distanceUnit);
-        SetLabels(KMHLabels, speedUnit);
+        mileMultiplier = unit.PerKilometre;
+        Highlight(unit.IsMiles ? mileButton : kmButton, kmButton, mileButton);
+        unit.Save();
+        TheManager.currentDistanceUnit = unit.Label;
+        SetLabels(KMLabels, unit.Label);
+        SetLabels(KMHLabels, unit.IsMiles ? "MPH" : "KMH");
         UpdateMainLabels();
         UpdateKMLabels();
         ShowTotalDrive(currentCarID);
@@ -74,15 +72,8 @@ public sealed partial class MainGarageManager
     // The unit saved last: "KM" or "Mile"; anything else keeps the kilometre defaults.
     private void ApplySavedUnit()
     {
-        switch (GameSave.GetString("DistanceUnit"))
-        {
-            case "KM":
-                UseKM();
-                break;
-            case "Mile":
-                UseMile();
-                break;
-        }
+        if (DistanceUnit.Saved() is { } unit)
+            ChooseUnit(unit);
     }
 
     /// <summary>Every unit label, and the map cards' once they exist, shows the distance unit.</summary>

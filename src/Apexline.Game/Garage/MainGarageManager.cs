@@ -10,6 +10,7 @@ using Apexline.Engine.Logging;
 using Apexline.Game.Ads;
 using Apexline.Game.Controls;
 using Apexline.Game.Localisation;
+using Apexline.Game.Menus;
 using Apexline.Game.State;
 using Apexline.Vehicles.Driving;
 
@@ -40,8 +41,7 @@ public sealed partial class MainGarageManager : Behaviour, IMarketHost, IPermiss
     public Vector3 startCamCenterPosition;
     public Vector3 startCamPivotPosition;
     public Vector3 camAnimStartPosition;
-    public Coroutine? freezeCo;
-    public RenderTexture? renderTexture;
+    private FreezeFrame? freeze;
     public int currentGameStatus;
     public int currentCareerStatus;
 
@@ -83,7 +83,7 @@ public sealed partial class MainGarageManager : Behaviour, IMarketHost, IPermiss
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"{ReadyLogLine}, {Time.realtimeSinceStartup:0.00} s after the engine started."));
     }
 
-    protected override void OnDestroy() => ReleaseFreezeFrame();
+    protected override void OnDestroy() => freeze?.Release();
 
     // The opening sequence: shared state, first-run defaults, the showroom, then the labels that depend on it.
     private void OpenGarage()

@@ -16,7 +16,7 @@ public static class FirstRun
         if (GameSave.GetInt(SaveKeys.GameStatus) != 0)
             return false;
         GameSave.SetInt(SaveKeys.CurrentGraphicsLevel, 1);
-        GameSave.SetString("DistanceUnit", "KM");
+        DistanceUnit.Kilometres.Save();
         GameSave.SetFloat("AudioVolume", 1f);
         GameSave.SetFloat(SaveKeys.CarViewDistanceMultiplier, 1f);
         var record = TheManager.LoadCarRecord(StarterCarID);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Apexline.Content.Scenes.Freeroam;
 using Apexline.Content.Tests.Freeroam;
 using Apexline.Engine.Core;
+using Apexline.Game.Controls;
 using Apexline.Game.Freeroam;
 using Apexline.Game.State;
 using Xunit;
@@ -12,6 +13,9 @@ namespace Apexline.Content.Tests.Events;
 public abstract class EventTest : DriveTest
 {
     protected const int StartCash = 10000;
+
+    private const float CruiseSpeed = 19f;
+    private const float CornerSpeed = 10f;
 
     // Starters are named by their resource (the event's number), so they are found by their record.
     protected static EventProperties Starter(string type, string no)
@@ -57,5 +61,31 @@ public abstract class EventTest : DriveTest
             Place(gate.position + new Vector3(0f, 0.6f, 0f), 0f, Apexline.Engine.Mathematics.Euler.FromQuaternion(gate.rotation).Y);
             Step(2);
         }
+    }
+
+    /// <summary>A plain scripted driver takes the wheel until the event ends or its time and a margin run out.</summary>
+    protected void DriveAtEachGate(EventProperties record)
+    {
+        if (Object.FindObjectOfType<DesktopDriveInput>() is { } keys)
+            keys.enabled = false;
+        int frames = (int)((record.time + 10f) * 60f);
+        for (int f = 0; f < frames && Mc.eventRunning; f++)
+            DriveOneFrame(Mc.checkpoints[Mc.currentCheckpointNumber].position);
+    }
+
+    // Steer at the gate, full throttle up to the pace, brake for sharp turns.
+    private void DriveOneFrame(Vector3 gate)
+    {
+        var t = Car.transform;
+        var to = (gate - t.position) with { Y = 0f };
+        var forward = Vector3.Transform(Vector3.UnitZ, t.rotation) with { Y = 0f };
+        float angle = MathF.Atan2((forward.X * to.Z) - (forward.Z * to.X), Vector3.Dot(forward, to)) * -180f / MathF.PI;
+        float speed = Body.velocity.Length();
+        float pace = MathF.Abs(angle) < 12f ? CruiseSpeed : CornerSpeed;
+        Car.steerInput = Math.Clamp(angle / 25f, -1f, 1f);
+        Car.gasInput = speed < pace ? 1f : 0f;
+        Car.brakeInput = speed > pace + 4f ? 1f : 0f;
+        Car.handbrakeInput = 0f;
+        Step();
     }
 }

@@ -18,7 +18,7 @@ public abstract class DriveTest : ContentTest
     // The first-run defaults come first, as the garage would have written them, so a test's own settings win.
     protected DriveTest() => FirstRun.ApplyIfFresh();
 
-    protected MenuController Mc { get; private set; } = null!;
+    protected MenuController Mc { get; set; } = null!;
 
     protected VehicleController Car => TheManager.carController!;
 
@@ -43,6 +43,16 @@ public abstract class DriveTest : ContentTest
         Step();
         Body.velocity = Vector3.Transform(new Vector3(0f, 0f, kmh / 3.6f), rotation);
         Step();
+    }
+
+    /// <summary>Puts the car 8 m before speed camera <paramref name="no"/>, on the road and heading through it at 110 km/h.</summary>
+    protected void RushAtSpeedCamera(string no)
+    {
+        var camera = Object.FindObjectsOfType<EventProperties>().First(c => c.eventType == "SpeedCamera" && c.eventNo == no);
+        var t = camera.transform;
+        var forward = Vector3.Transform(Vector3.UnitZ, t.rotation);
+        float yaw = MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
+        Place(t.position - (forward * 8f) with { Y = t.position.Y - 1.4f }, kmh: 110f, yaw: yaw);
     }
 
     protected void Hold(KeyCode key, int frames)

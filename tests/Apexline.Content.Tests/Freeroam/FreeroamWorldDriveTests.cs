@@ -49,11 +49,7 @@ public sealed class FreeroamWorldDriveTests : DriveTest
     public void A_speed_camera_on_the_road_is_captured_at_speed()
     {
         Drive(FreeroamScene.Name);
-        var camera = Object.FindObjectsOfType<EventProperties>().First(c => c.eventType == "SpeedCamera" && c.eventNo == "0");
-        var t = camera.transform;
-        var forward = Vector3.Transform(Vector3.UnitZ, t.rotation);
-        float yaw = MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
-        Place(t.position - (forward * 8f) with { Y = t.position.Y - 1.4f }, kmh: 110f, yaw: yaw);
+        RushAtSpeedCamera("0");
         Step(30);
 
         Assert.Equal(0f, Time.timeScale);

@@ -53,6 +53,21 @@ public sealed class BindingTests : EngineTest
     }
 
     [Fact]
+    public void Polling_an_action_nobody_bound_reads_nothing_and_allocates_nothing()
+    {
+        const string unbound = "NeverDeclared";
+        Assert.Empty(EngineInput.bindings.Get(unbound));
+        Assert.False(EngineInput.GetActionDown(unbound));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            _ = EngineInput.GetActionDown(unbound);
+            _ = EngineInput.GetAction(unbound);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_tap_quicker_than_a_frame_is_a_press_and_a_release_in_the_next_frame_only()
     {
         Device.Tap(KeyCode.C);

@@ -32,41 +32,22 @@ internal static class GarageUi
     public const float Body = 20f;
     public const float Small = 16f;
 
+    private static readonly CardLook Look = new(PanelFill, 14f, Edge, 18f);
+
     /// <summary>An empty container: its alpha fades everything under it.</summary>
     public static Panel Group(Transform parent, string name, Vector2 at = default, AnchorPoint anchor = AnchorPoint.None)
     {
-        var p = WidgetKit.Make<Panel>(parent, name, at, Vector2.Zero);
-        p.anchor = anchor;
-        p.anchorOffset = anchor == AnchorPoint.None ? Vector2.Zero : at;
-        if (anchor != AnchorPoint.None)
-            p.transform.localPosition = Vector3.Zero;
+        var p = WidgetKit.Panel(parent, name, at, Vector2.Zero, anchor);
         p.cornerRadius = 0f;
         return p;
     }
 
     /// <summary>A translucent rounded card with a faint light border.</summary>
     public static Panel Card(Transform parent, string name, Vector2 at, Vector2 size, AnchorPoint anchor = AnchorPoint.None)
-    {
-        var p = Group(parent, name, at, anchor);
-        p.size = size;
-        p.background = PanelFill;
-        p.cornerRadius = 14f;
-        p.borderWidth = 1f;
-        p.borderColor = Edge;
-        p.shadowSize = 18f;
-        return p;
-    }
+        => WidgetKit.Card(parent, name, at, size, Look, anchor);
 
     /// <summary>A full-screen dimmer that takes the pointer, for boxes that must be answered.</summary>
-    public static Panel Dimmer(Transform parent, string name, Color colour)
-    {
-        var p = WidgetKit.Make<Panel>(parent, name, Vector2.Zero, Vector2.Zero);
-        p.anchor = AnchorPoint.Stretch;
-        p.background = colour;
-        p.cornerRadius = 0f;
-        p.blocksInput = true;
-        return p;
-    }
+    public static Panel Dimmer(Transform parent, string name, Color colour) => WidgetKit.Screen(parent, name, colour, blocks: true);
 
     /// <summary>A fixed text in both languages.</summary>
     public static Label Text(Transform parent, string name, string english, string chinese, Vector2 at, Vector2 size, float fontSize,
@@ -85,11 +66,7 @@ internal static class GarageUi
     public static Label Value(Transform parent, string name, Vector2 at, Vector2 size, float fontSize, Color colour,
         TextAlignment align = TextAlignment.MiddleCenter, FontStyle style = FontStyle.Regular)
     {
-        var l = WidgetKit.Make<Label>(parent, name, at, size);
-        l.fontSize = fontSize;
-        l.color = colour;
-        l.alignment = align;
-        l.fontStyle = style;
+        var l = WidgetKit.Text(parent, name, "", at, size, fontSize, colour, align, style);
         l.wrap = true;
         l.effect = TextEffect.Shadow;
         return l;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Apexline.Content.Common;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.UI;
@@ -30,34 +31,14 @@ internal static class HudKit
         return p;
     }
 
+    private static readonly CardLook Look = new(Glass, 16f, Edge, 14f);
+
     public static Panel Card(Transform parent, string name, AnchorPoint anchor, Vector2 offset, Vector2 size)
-    {
-        var p = Make<Panel>(parent, name, Vector2.Zero, size);
-        p.anchor = anchor;
-        p.anchorOffset = offset;
-        p.background = Glass;
-        p.cornerRadius = 16f;
-        p.borderWidth = 1f;
-        p.borderColor = Edge;
-        p.shadowSize = 14f;
-        return p;
-    }
+        => WidgetKit.Card(parent, name, offset, size, Look, anchor);
 
     public static Label Text(Component parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Color colour,
         TextAlignment align = TextAlignment.MiddleLeft, FontStyle style = FontStyle.Regular)
-        => Text(parent.transform, name, text, position, size, fontSize, colour, align, style);
-
-    public static Label Text(Transform parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Color colour,
-        TextAlignment align = TextAlignment.MiddleLeft, FontStyle style = FontStyle.Regular)
-    {
-        var l = Make<Label>(parent, name, position, size);
-        l.text = text;
-        l.fontSize = fontSize;
-        l.alignment = align;
-        l.fontStyle = style;
-        l.color = colour;
-        return l;
-    }
+        => WidgetKit.Text(parent.transform, name, text, position, size, fontSize, colour, align, style);
 
     /// <summary>Fill of a card's secondary buttons.</summary>
     public static readonly Color QuietButton = new(1f, 1f, 1f, 0.14f);

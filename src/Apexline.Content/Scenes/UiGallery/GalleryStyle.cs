@@ -1,4 +1,5 @@
 using System.Numerics;
+using Apexline.Content.Common;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.UI;
@@ -18,26 +19,10 @@ internal static class GalleryStyle
     public static readonly Color Muted = Color.FromBytes(150, 160, 182);
 
     public static Panel CardPanel(Transform parent, string name, Vector2 position, Vector2 size)
-    {
-        var p = Make<Panel>(parent, name, position, size);
-        p.background = Card;
-        p.cornerRadius = 18f;
-        p.borderWidth = 1f;
-        p.borderColor = CardBorder;
-        p.shadowSize = 18f;
-        return p;
-    }
+        => WidgetKit.Card(parent, name, position, size, new CardLook(Card, 18f, CardBorder, 18f));
 
     public static Label Text(Transform parent, string name, string text, Vector2 position, Vector2 size, float fontSize, TextAlignment align = TextAlignment.MiddleLeft, FontStyle style = FontStyle.Regular)
-    {
-        var l = Make<Label>(parent, name, position, size);
-        l.text = text;
-        l.fontSize = fontSize;
-        l.alignment = align;
-        l.fontStyle = style;
-        l.color = Ink;
-        return l;
-    }
+        => WidgetKit.Text(parent, name, text, position, size, fontSize, Ink, align, style);
 
     public static Button Button(Transform parent, string name, string caption, Vector2 position, Vector2 size, Color colour)
     {

@@ -124,7 +124,7 @@ public sealed class GarageMapAndDriveTests : GarageTest
         Assert.Equal(2, GameSave.GetInt(SaveKeys.CurrentGraphicsLevel));
         Assert.Equal(2, GameSave.GetInt("CurrentControllerType"));
         Assert.Equal("Mile", GameSave.GetString("DistanceUnit"));
-        Assert.Equal(MainGarageManager.MileFactor, g.mileMultiplier);
+        Assert.Equal(DistanceUnit.Miles.PerKilometre, g.mileMultiplier);
         Assert.Equal(g.activeButtonColor, g.highGraphicsButton!.defaultColor);
         Assert.Equal(g.deactiveButtonColor, g.lowGraphicsButton!.defaultColor);
         Assert.Equal(g.activeButtonColor, g.tiltActivateButton!.defaultColor);

@@ -2,10 +2,8 @@ using Apexline.Content.Tests.State;
 using Apexline.Engine.Core;
 using Apexline.Engine.Platform;
 using Apexline.Engine.Scenes;
-using Apexline.Engine.UI;
 using Apexline.Game.Garage;
 using Apexline.Game.State;
-using Xunit;
 
 namespace Apexline.Content.Tests.Scenes.MainGarage;
 
@@ -39,10 +37,7 @@ public abstract class GarageTest : ContentTest
     /// <summary>Clicks the button called <paramref name="name"/> as the toolkit would (it must be shown and enabled).</summary>
     protected void Click(string name)
     {
-        var button = Object.FindObjectsOfType<Button>().Where(b => b.name == name).ToArray();
-        Assert.True(button.Length == 1, $"{button.Length} shown buttons are called {name}");
-        Assert.True(button[0].isEnabled, $"{name} is disabled");
-        button[0].onClick.Invoke();
+        ShownButton.Press(name);
         Step();
     }
 
