@@ -16,8 +16,10 @@ public sealed class AudioContentPack : IContentPack
     public void Register(ResourceCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
+        // Every clip is made from its own samples alone, so a scene can have the slow ones (a song takes a third
+        // of a second) made on workers while it builds.
         foreach (var (path, build) in Clips())
-            catalog.Register(path, build);
+            catalog.RegisterPreparable(path, build);
         catalog.Register(AudioPaths.OffroadSoundTemplate, () =>
         {
             var source = LoopingSound("OffroadSound", catalog.Load<AudioClip>(AudioPaths.Offroad), volume: 0f);

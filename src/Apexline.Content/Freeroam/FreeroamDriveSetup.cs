@@ -15,6 +15,9 @@ public static class FreeroamDriveSetup
 {
     public const string MusicPath = "Music/DriveLoop";
 
+    // Synthesised on first load: made side by side on workers rather than one after another.
+    private static readonly string[] EffectClips = ["Audios/Impacts/SmallCrash", "Audios/Impacts/BoxImpact", MenuController.SpeedCapturedClipPath, "Audios/Car/TyreBlow"];
+
     public static MenuController Build(DriveScenePlaces places)
     {
         var gpm = new GameObject("GamePlayManager").AddComponent<GamePlayManager>();
@@ -51,13 +54,17 @@ public static class FreeroamDriveSetup
         music.playOnAwake = false;
         music.spatialBlend = 0f;
         mc.musicSource = music;
-        mc.musicClip = Resources.Load<AudioClip>(MusicPath);
+        // The song renders on a worker while the rest of the drive builds; the music starts a moment after the first frame.
+        Resources.Prepare(MusicPath);
+        mc.musicPath = MusicPath;
         mc.effectAudioSource = Source(mc, "Effects", AudioBus.Effects);
         mc.interfaceAudioSource = Source(mc, "Interface", AudioBus.Interface);
-        mc.smallCrashClip = Resources.Load<AudioClip>("Audios/Impacts/SmallCrash");
-        mc.boxImpactClip = Resources.Load<AudioClip>("Audios/Impacts/BoxImpact");
-        mc.speedCapturedClip = Resources.Load<AudioClip>(MenuController.SpeedCapturedClipPath);
-        mc.burnedTiresSkidClip = Resources.Load<AudioClip>("Audios/Car/TyreBlow");
+        foreach (var path in EffectClips)
+            Resources.Prepare(path);
+        mc.smallCrashClip = Resources.Load<AudioClip>(EffectClips[0]);
+        mc.boxImpactClip = Resources.Load<AudioClip>(EffectClips[1]);
+        mc.speedCapturedClip = Resources.Load<AudioClip>(EffectClips[2]);
+        mc.burnedTiresSkidClip = Resources.Load<AudioClip>(EffectClips[3]);
     }
 
     // Flat sources that play over a paused drive (the capture shot, the menu's clicks).

@@ -25,6 +25,13 @@ internal sealed class ShaderLibrary : IDisposable
     private readonly string sky;
     private readonly string common;
     private readonly string lit;
+    private ShaderProgram? flare;
+    private ShaderProgram? skyProgram;
+    private ShaderProgram? nightSky;
+    private ShaderProgram? depth;
+    private ShaderProgram? blur;
+    private ShaderProgram? blit;
+    private ShaderProgram? edges;
 
     public ShaderLibrary()
     {
@@ -32,30 +39,24 @@ internal sealed class ShaderLibrary : IDisposable
         common = Source("common.glsl");
         lit = WithPrelude(Source("lit.vert"), sky);
         surfaces[0] = BuildSurface(0, 0);
-        Flare = Build("flare", lit, Surface("flare.frag", 0));
-        Sky = Build("sky", Source("sky.vert"), "#version 330\n" + sky + "\n" + Source("sky.frag"));
-        NightSky = Build("night sky", Source("sky.vert"), "#version 330\n#define STARS\n" + sky + "\n" + Source("sky.frag"));
-        Depth = Build("depth", Source("depth.vert"), Source("depth.frag"));
-        Blur = Build("blur", Source("post.vert"), Source("blur.frag"));
-        Blit = Build("blit", Source("post.vert"), Source("blit.frag"));
-        Edges = Build("edges", Source("post.vert"), Source("edges.frag"));
     }
 
-    public ShaderProgram Flare { get; }
+    // Like the surfaces, each is compiled the first time it is drawn: a scene without stars, blur or shadows never waits for them.
+    public ShaderProgram Flare => flare ??= Build("flare", lit, Surface("flare.frag", 0));
 
-    public ShaderProgram Sky { get; }
+    public ShaderProgram Sky => skyProgram ??= Build("sky", Source("sky.vert"), "#version 330\n" + sky + "\n" + Source("sky.frag"));
 
     /// <summary>The sky with stars, for environments without a sun disc.</summary>
-    public ShaderProgram NightSky { get; }
+    public ShaderProgram NightSky => nightSky ??= Build("night sky", Source("sky.vert"), "#version 330\n#define STARS\n" + sky + "\n" + Source("sky.frag"));
 
-    public ShaderProgram Depth { get; }
+    public ShaderProgram Depth => depth ??= Build("depth", Source("depth.vert"), Source("depth.frag"));
 
-    public ShaderProgram Blur { get; }
+    public ShaderProgram Blur => blur ??= Build("blur", Source("post.vert"), Source("blur.frag"));
 
-    public ShaderProgram Blit { get; }
+    public ShaderProgram Blit => blit ??= Build("blit", Source("post.vert"), Source("blit.frag"));
 
     /// <summary>The post-process anti-aliasing filter.</summary>
-    public ShaderProgram Edges { get; }
+    public ShaderProgram Edges => edges ??= Build("edges", Source("post.vert"), Source("edges.frag"));
 
     /// <summary>The program for a material's shader, with sun shadows and lamps or without; unknown names draw as standard.</summary>
     public ShaderProgram For(Material material, bool shadows = false, bool lights = false)
@@ -110,13 +111,13 @@ internal sealed class ShaderLibrary : IDisposable
     {
         foreach (var s in surfaces)
             s?.Dispose();
-        Flare.Dispose();
-        Sky.Dispose();
-        NightSky.Dispose();
-        Depth.Dispose();
-        Blur.Dispose();
-        Blit.Dispose();
-        Edges.Dispose();
+        flare?.Dispose();
+        skyProgram?.Dispose();
+        nightSky?.Dispose();
+        depth?.Dispose();
+        blur?.Dispose();
+        blit?.Dispose();
+        edges?.Dispose();
         Log.Debug("Shaders released.");
     }
 }

@@ -71,11 +71,20 @@ internal sealed unsafe class UiAtlas
         OutsideDisc = Ring(64, 1f, outside: true);
         for (int i = 0; i < RingSteps; i++)
             rings[i] = Ring(64, (i + 1f) / (RingSteps + 1f));
-        foreach (var (style, size) in Rasters)
+        var assets = new FontAsset?[Rasters.Length];
+        var codepoints = new int[Rasters.Length][];
+        for (int i = 0; i < Rasters.Length; i++)
         {
-            var asset = style == FontStyle.Bold ? bold ?? regular : regular;
-            if (asset is not null)
-                AddFont(asset, style, size);
+            assets[i] = Rasters[i].Style == FontStyle.Bold ? bold ?? regular : regular;
+            codepoints[i] = assets[i]?.CodePoints() ?? [];
+        }
+        // Rasterising every size is most of the first frame's interface cost, and each size stands alone.
+        var glyphs = new nint[Rasters.Length];
+        Parallel.For(0, Rasters.Length, i => glyphs[i] = assets[i] is { } asset ? (nint)Rasterise(asset, Rasters[i].Size, codepoints[i]) : 0);
+        for (int i = 0; i < Rasters.Length; i++)
+        {
+            if (assets[i] is { } asset)
+                AddFont(asset, Rasters[i], (GlyphInfo*)glyphs[i], codepoints[i]);
         }
         Upload();
     }
@@ -118,35 +127,37 @@ internal sealed unsafe class UiAtlas
         return (at.X, at.Y, size);
     }
 
-    private void AddFont(FontAsset asset, FontStyle style, int size)
+    // Only the glyph bitmaps (raylib's own font loader would also pack and upload an atlas per size); touches no GL state.
+    private static GlyphInfo* Rasterise(FontAsset asset, int size, int[] codepoints)
     {
-        var codepoints = asset.CodePoints();
-        var ext = System.Text.Encoding.ASCII.GetBytes(asset.FileExtension + "\0");
-        Font font;
-        fixed (byte* e = ext)
+        if (asset.Data.Length == 0 || codepoints.Length == 0)
+            return null;
         fixed (byte* data = asset.Data)
         fixed (int* cps = codepoints)
-            font = Rl.LoadFontFromMemory((sbyte*)e, data, asset.Data.Length, size, cps, codepoints.Length);
-        // raylib answers a file it cannot read with its own built-in font, not an error.
-        if (font.Texture.Id == 0 || font.Texture.Id == Rl.GetFontDefault().Texture.Id || font.GlyphCount == 0)
+            return Rl.LoadFontData(data, asset.Data.Length, size, cps, codepoints.Length, FontType.Default);
+    }
+
+    private void AddFont(FontAsset asset, (FontStyle Style, int Size) raster, GlyphInfo* glyphs, int[] codepoints)
+    {
+        if (glyphs is null)
         {
-            Log.Error($"Font '{asset.name}' at {size} px could not be loaded; labels in that style will not show.");
+            Log.Error($"Font '{asset.name}' at {raster.Size} px could not be loaded; labels in that style will not show.");
             return;
         }
-        var raster = new FontRaster(style, size);
-        for (int i = 0; i < font.GlyphCount; i++)
+        var glyphRaster = new FontRaster(raster.Style, raster.Size);
+        for (int i = 0; i < codepoints.Length; i++)
         {
-            var g = font.Glyphs[i];
+            var g = glyphs[i];
             var img = g.Image;
             int w = img.Width;
             int h = img.Height;
             var at = w > 0 && h > 0 ? Place(w, h) : (X: 0, Y: 0);
             if (w > 0 && h > 0)
                 CopyGlyph(img, at.X, at.Y);
-            raster.Add(g.Value, new AtlasGlyph(at.X, at.Y, w, h, g.OffsetX, g.OffsetY, g.AdvanceX > 0 ? g.AdvanceX : w));
+            glyphRaster.Add(g.Value, new AtlasGlyph(at.X, at.Y, w, h, g.OffsetX, g.OffsetY, g.AdvanceX > 0 ? g.AdvanceX : w));
         }
-        Rl.UnloadFont(font);
-        rasters.Add(raster);
+        Rl.UnloadFontData(glyphs, codepoints.Length);
+        rasters.Add(glyphRaster);
     }
 
     private void CopyGlyph(Image img, int x0, int y0)

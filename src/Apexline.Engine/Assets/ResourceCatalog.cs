@@ -13,6 +13,7 @@ public sealed class ResourceCatalog
     private readonly List<IResourceProvider> providers = new();
     private readonly Dictionary<string, Core.Object> cache = new(StringComparer.Ordinal);
     private readonly Dictionary<string, WeakReference<Core.Object>> weak = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Action> preparers = new(StringComparer.Ordinal);
     private readonly HashSet<string> refusedLogged = new(StringComparer.Ordinal);
     private readonly TemplateScope templates;
 
@@ -24,8 +25,35 @@ public sealed class ResourceCatalog
         if (!ResourcePath.IsValid(path))
             throw new ArgumentException($"'{path}' is not a valid resource path.", nameof(path));
         factories[path] = factory;
+        preparers.Remove(path);
         cache.Remove(path);
         weak.Remove(path);
+    }
+
+    /// <summary>
+    /// Registers an asset whose builder is slow and touches nothing but its own data (a synthesised song), so
+    /// <see cref="Prepare"/> can start it on a worker while the game thread builds a scene; a load waits only for
+    /// what is left, or builds it there and then when nothing prepared it.
+    /// </summary>
+    public void RegisterPreparable(string path, Func<Core.Object> build)
+    {
+        Task<Core.Object>? work = null;
+        Task<Core.Object> Start() => work ??= Task.Run(build);
+        Register(path, () =>
+        {
+            var started = work ?? Task.FromResult(build());
+            // Once taken, a later rebuild (after the asset was unloaded) makes a fresh one.
+            work = null;
+            return started.GetAwaiter().GetResult();
+        });
+        preparers[path] = () => Start();
+    }
+
+    /// <summary>Starts building a preparable asset on a worker; other paths (and one already started) are left alone.</summary>
+    public void Prepare(string path)
+    {
+        if (!cache.ContainsKey(path) && preparers.TryGetValue(path, out var start))
+            start();
     }
 
     /// <summary>Adds a source of assets asked for paths no factory registered (file-backed content).</summary>

@@ -13,6 +13,9 @@ public static class Resources
     /// <summary>The asset at <paramref name="path"/>, or null when there is none.</summary>
     public static Core.Object? Load(string path) => Catalog.Load(path);
 
+    /// <summary>Starts building a slow asset on a worker so a later load finds it ready (see <see cref="ResourceCatalog.Prepare"/>).</summary>
+    public static void Prepare(string path) => Catalog.Prepare(path);
+
     /// <summary>Everything of type <typeparamref name="T"/> under <paramref name="folder"/>, in ordinal order of names ("000" first).</summary>
     public static T[] LoadAll<T>(string folder) where T : Core.Object => Catalog.LoadAll<T>(folder);
 

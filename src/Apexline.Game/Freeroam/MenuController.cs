@@ -74,6 +74,8 @@ public sealed partial class MenuController : Behaviour, IDrivingScene, IMarketHo
     // ---- sound ----
     public AudioSource? musicSource;
     public AudioClip? musicClip;
+    /// <summary>Where <see cref="musicClip"/> loads from when the music starts, so a long render stays out of the scene's load.</summary>
+    public string? musicPath;
     public AudioSource? effectAudioSource;
 
     /// <summary>Clicks of the drive's buttons, on the interface bus.</summary>
@@ -302,6 +304,8 @@ public sealed partial class MenuController : Behaviour, IDrivingScene, IMarketHo
     public System.Collections.IEnumerator PlayLoop()
     {
         yield return new WaitForSeconds(0.1f);
+        if (musicClip is null && musicPath is not null)
+            musicClip = Resources.Load<AudioClip>(musicPath);
         if (musicSource is null || musicClip is null)
             yield break;
         musicSource.clip = musicClip;

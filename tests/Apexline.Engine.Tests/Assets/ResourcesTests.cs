@@ -1,4 +1,5 @@
 using Apexline.Engine.Assets;
+using Apexline.Engine.Audio;
 using Apexline.Engine.Core;
 using Apexline.Testing;
 using Xunit;
@@ -20,6 +21,48 @@ public sealed class ResourcesTests : EngineTest
         go.AddComponent<Marker>();
         return go;
     });
+
+    private int clipsBuilt;
+
+    private AudioClip BuildClip()
+    {
+        Interlocked.Increment(ref clipsBuilt);
+        return AudioClip.Create("tone", new float[480], 1, 48000);
+    }
+
+    [Fact]
+    public void A_prepared_asset_is_built_once_and_rebuilt_fresh_after_it_was_destroyed()
+    {
+        Engine.Resources.RegisterPreparable("Music/Loop", BuildClip);
+        Resources.Prepare("Music/Loop");
+        Resources.Prepare("Music/Loop");
+        var clip = Resources.Load<AudioClip>("Music/Loop");
+        Assert.NotNull(clip);
+        Assert.Same(clip, Resources.Load<AudioClip>("Music/Loop"));
+        Resources.Prepare("Music/Loop");
+        Assert.Equal(1, clipsBuilt);
+
+        Object.DestroyImmediate(clip);
+        var again = Resources.Load<AudioClip>("Music/Loop");
+        Assert.NotNull(again);
+        Assert.NotSame(clip, again);
+        Assert.Equal(2, clipsBuilt);
+    }
+
+    [Fact]
+    public void Preparing_is_optional_and_a_plain_registration_replaces_a_preparable_one()
+    {
+        Engine.Resources.RegisterPreparable("Music/Loop", BuildClip);
+        Assert.NotNull(Resources.Load<AudioClip>("Music/Loop"));
+        Assert.Equal(1, clipsBuilt);
+
+        Engine.Resources.RegisterPreparable("Music/Other", BuildClip);
+        Engine.Resources.Register("Music/Other", () => AudioClip.Create("plain", new float[480], 1, 48000));
+        Resources.Prepare("Music/Other");
+        Resources.Prepare("Music/Missing");
+        Assert.Equal("Other", Resources.Load<AudioClip>("Music/Other")!.name);
+        Assert.Equal(1, clipsBuilt);
+    }
 
     [Fact]
     public void LoadAll_returns_assets_in_ordinal_order_of_their_names()
