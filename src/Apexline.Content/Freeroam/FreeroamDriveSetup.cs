@@ -61,11 +61,16 @@ public static class FreeroamDriveSetup
         mc.interfaceAudioSource = Source(mc, "Interface", AudioBus.Interface);
         foreach (var path in EffectClips)
             Resources.Prepare(path);
+        // The no-gravity zone's sounds too: made on a worker now, the first float does not build them on the game thread.
+        foreach (var path in ZoneClips)
+            Resources.Prepare(path);
         mc.smallCrashClip = Resources.Load<AudioClip>(EffectClips[0]);
         mc.boxImpactClip = Resources.Load<AudioClip>(EffectClips[1]);
         mc.speedCapturedClip = Resources.Load<AudioClip>(EffectClips[2]);
         mc.burnedTiresSkidClip = Resources.Load<AudioClip>(EffectClips[3]);
     }
+
+    private static readonly string[] ZoneClips = [MenuController.GravityUpClipPath, MenuController.GravityDownClipPath, Audio.AudioPaths.GravityHum];
 
     // Flat sources that play over a paused drive (the capture shot, the menu's clicks).
     private static AudioSource Source(MenuController mc, string name, AudioBus bus)
