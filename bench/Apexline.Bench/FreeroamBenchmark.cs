@@ -125,7 +125,7 @@ internal static class FreeroamBenchmark
     private static List<RoadPath> Legs(FreeroamWorld world)
     {
         float length = Speed * LegSeconds;
-        var hill = world.Roads.Roads.Find(r => r.Spec.Name == "Hill track")!.Centre;
+        var hill = world.Roads.Roads.Find(r => r.Definition.Name == "Hill track")!.Centre;
         return
         [
             Ground([new(3.75f, 0f, -225f), new(3.75f, 0f, -225f + length)]),

@@ -70,7 +70,7 @@ public sealed class CourseRouter
         foreach (var road in network.Roads)
         {
             float s = road.Centre.Project(place.Position, out float d);
-            if (d < bestDistance && d <= road.Spec.Width)
+            if (d < bestDistance && d <= road.Definition.Width)
             {
                 best = road;
                 bestDistance = d;

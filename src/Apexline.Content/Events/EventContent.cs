@@ -54,21 +54,21 @@ public static class EventContent
         {
             for (int level = 0; level < EventLevels.Count; level++)
             {
-                var spec = new EventSpec(type, i, level, places[i]);
-                string l = level.ToString(CultureInfo.InvariantCulture), no = spec.No;
-                var gates = new Lazy<List<WorldPlace>>(() => spec.Length > 0f ? router.Lay(spec.Place, spec.Length, spec.Spacing) : []);
-                catalog.Register("Events/EventStarters/" + l + "/" + type + "/" + no, () => Starter(spec, gates.Value, looks));
-                catalog.Register("Events/" + l + courseFolder + no + courseSuffix, () => Course(spec, gates.Value, looks));
+                var definition = new EventDefinition(type, i, level, places[i]);
+                string l = level.ToString(CultureInfo.InvariantCulture), no = definition.No;
+                var gates = new Lazy<List<WorldPlace>>(() => definition.Length > 0f ? router.Lay(definition.Place, definition.Length, definition.Spacing) : []);
+                catalog.Register("Events/EventStarters/" + l + "/" + type + "/" + no, () => Starter(definition, gates.Value, looks));
+                catalog.Register("Events/" + l + courseFolder + no + courseSuffix, () => Course(definition, gates.Value, looks));
             }
         }
     }
 
     /// <summary>A starter: the beacon, and the trigger that carries the event's record.</summary>
-    public static GameObject Starter(EventSpec spec, IReadOnlyList<WorldPlace> gates, EventLooks looks)
+    public static GameObject Starter(EventDefinition definition, IReadOnlyList<WorldPlace> gates, EventLooks looks)
     {
-        var root = new GameObject(spec.Type + spec.No);
-        root.transform.SetPositionAndRotation(spec.Place.Position, spec.Place.Rotation);
-        looks.Beacon(root.transform, spec.Colour);
+        var root = new GameObject(definition.Type + definition.No);
+        root.transform.SetPositionAndRotation(definition.Place.Position, definition.Place.Rotation);
+        looks.Beacon(root.transform, definition.Colour);
         var trigger = new GameObject("Trigger") { tag = "event" };
         trigger.transform.SetParent(root.transform, false);
         trigger.transform.localPosition = new Vector3(0f, StarterSize.Y / 2f, 0f);
@@ -76,60 +76,60 @@ public static class EventContent
         box.size = StarterSize;
         box.isTrigger = true;
         var record = trigger.AddComponent<EventProperties>();
-        record.eventType = spec.Type;
-        record.eventNo = spec.No;
-        record.eventName = spec.Type + " " + spec.No;
-        record.loseCash = EventLevels.Stake(spec.Level, spec.Number);
-        record.winCash = EventLevels.Prize(spec.Level, spec.Number);
-        record.cupReward = EventLevels.Cups(spec.Level);
-        SetGoal(record, spec, gates);
+        record.eventType = definition.Type;
+        record.eventNo = definition.No;
+        record.eventName = definition.Type + " " + definition.No;
+        record.loseCash = EventLevels.Stake(definition.Level, definition.Number);
+        record.winCash = EventLevels.Prize(definition.Level, definition.Number);
+        record.cupReward = EventLevels.Cups(definition.Level);
+        SetGoal(record, definition, gates);
         return root;
     }
 
     // What the event asks: a time, a score, or both; a drift route has no clock, only its checkpoints.
-    private static void SetGoal(EventProperties record, EventSpec spec, IReadOnlyList<WorldPlace> gates)
+    private static void SetGoal(EventProperties record, EventDefinition definition, IReadOnlyList<WorldPlace> gates)
     {
-        float length = CourseLength(spec.Place, gates);
-        switch (spec.Type)
+        float length = CourseLength(definition.Place, gates);
+        switch (definition.Type)
         {
             case "TimeTrial":
-                record.time = EventLevels.TimeLimit(spec.Level, length);
+                record.time = EventLevels.TimeLimit(definition.Level, length);
                 break;
             case "StreetShow":
-                record.time = EventLevels.StreetShowTime(spec.Level, length);
-                record.requiredPointsToComplete = EventLevels.StreetShowTarget(spec.Level);
+                record.time = EventLevels.StreetShowTime(definition.Level, length);
+                record.requiredPointsToComplete = EventLevels.StreetShowTarget(definition.Level);
                 break;
-            case "DriftExtreme" when EventLevels.DriftRoute(spec.Number):
+            case "DriftExtreme" when EventLevels.DriftRoute(definition.Number):
                 record.driftCheckpointMode = true;
-                record.requiredPointsToComplete = EventLevels.DriftRouteTarget(spec.Level, length);
+                record.requiredPointsToComplete = EventLevels.DriftRouteTarget(definition.Level, length);
                 break;
             case "DriftExtreme":
-                record.time = EventLevels.DriftTime(spec.Level);
-                record.requiredPointsToComplete = EventLevels.DriftTarget(spec.Level);
+                record.time = EventLevels.DriftTime(definition.Level);
+                record.requiredPointsToComplete = EventLevels.DriftTarget(definition.Level);
                 break;
         }
     }
 
     /// <summary>A course: its gates in driving order, and for a Parkour a kicker before every other gate.</summary>
-    public static GameObject Course(EventSpec spec, IReadOnlyList<WorldPlace> gates, EventLooks looks) => spec.Type switch
+    public static GameObject Course(EventDefinition definition, IReadOnlyList<WorldPlace> gates, EventLooks looks) => definition.Type switch
     {
-        "StreetShow" => PointCourses.StreetShow(spec, gates, looks),
-        "DriftExtreme" when gates.Count == 0 => PointCourses.DriftArena(spec, looks),
-        _ => GateCourse(spec, gates, looks),
+        "StreetShow" => PointCourses.StreetShow(definition, gates, looks),
+        "DriftExtreme" when gates.Count == 0 => PointCourses.DriftArena(definition, looks),
+        _ => GateCourse(definition, gates, looks),
     };
 
-    private static GameObject GateCourse(EventSpec spec, IReadOnlyList<WorldPlace> gates, EventLooks looks)
+    private static GameObject GateCourse(EventDefinition definition, IReadOnlyList<WorldPlace> gates, EventLooks looks)
     {
-        var root = new GameObject(spec.No + "_" + spec.Type);
+        var root = new GameObject(definition.No + "_" + definition.Type);
         var keeper = root.AddComponent<CheckPointKeeper>();
         for (int i = 0; i < gates.Count; i++)
         {
             var gate = new GameObject("Checkpoint " + (i + 1).ToString(CultureInfo.InvariantCulture));
             gate.transform.SetParent(root.transform, false);
             gate.transform.SetPositionAndRotation(gates[i].Position, gates[i].Rotation);
-            looks.Gate(gate.transform, 12f, spec.Colour);
+            looks.Gate(gate.transform, 12f, definition.Colour);
             keeper.checkpoints.Add(gate.transform);
-            if (spec.Type == "Parkour" && i % 2 == 1)
+            if (definition.Type == "Parkour" && i % 2 == 1)
                 AddRamp(looks, root.transform, gates[i - 1], gates[i]);
         }
         return root;
@@ -166,7 +166,7 @@ public static class EventContent
 }
 
 /// <summary>One challenge at one level: its kind, number, level and starting place.</summary>
-public readonly record struct EventSpec(string Type, int Number, int Level, WorldPlace Place)
+public readonly record struct EventDefinition(string Type, int Number, int Level, WorldPlace Place)
 {
     public string No => Number.ToString(CultureInfo.InvariantCulture);
 

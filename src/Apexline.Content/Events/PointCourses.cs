@@ -20,9 +20,9 @@ public static class PointCourses
 
     private static readonly Vector3 BoxTrigger = new(1.6f, 1.6f, 1.6f);
 
-    public static GameObject StreetShow(EventSpec spec, IReadOnlyList<WorldPlace> stops, EventLooks looks)
+    public static GameObject StreetShow(EventDefinition definition, IReadOnlyList<WorldPlace> stops, EventLooks looks)
     {
-        var root = WithStart(spec);
+        var root = WithStart(definition);
         for (int i = 0; i < stops.Count; i++)
         {
             var stop = stops[i];
@@ -36,29 +36,29 @@ public static class PointCourses
     }
 
     /// <summary>An open drift arena: the start, and lit posts round the edge of the place's area.</summary>
-    public static GameObject DriftArena(EventSpec spec, EventLooks looks)
+    public static GameObject DriftArena(EventDefinition definition, EventLooks looks)
     {
-        var root = WithStart(spec);
+        var root = WithStart(definition);
         var ring = new GameObject("Arena");
         ring.transform.SetParent(root.transform, false);
-        ring.transform.SetPositionAndRotation(spec.Place.Position, spec.Place.Rotation);
-        float a = MathF.Max(spec.Place.Size.X / 2f, 10f), b = MathF.Max(spec.Place.Size.Z / 2f, 10f);
+        ring.transform.SetPositionAndRotation(definition.Place.Position, definition.Place.Rotation);
+        float a = MathF.Max(definition.Place.Size.X / 2f, 10f), b = MathF.Max(definition.Place.Size.Z / 2f, 10f);
         const int posts = 24;
         for (int i = 0; i < posts; i++)
         {
             float t = 2f * MathF.PI * i / posts;
-            looks.Cone(ring.transform, new Vector3(a * MathF.Sin(t), 0f, b * MathF.Cos(t)), spec.Colour);
+            looks.Cone(ring.transform, new Vector3(a * MathF.Sin(t), 0f, b * MathF.Cos(t)), definition.Colour);
         }
         return root;
     }
 
-    private static GameObject WithStart(EventSpec spec)
+    private static GameObject WithStart(EventDefinition definition)
     {
-        var root = new GameObject(spec.No + "_" + spec.Type);
+        var root = new GameObject(definition.No + "_" + definition.Type);
         var keeper = root.AddComponent<CheckPointKeeper>();
         var start = new GameObject("Start");
         start.transform.SetParent(root.transform, false);
-        start.transform.SetPositionAndRotation(spec.Place.Position, spec.Place.Rotation);
+        start.transform.SetPositionAndRotation(definition.Place.Position, definition.Place.Rotation);
         keeper.checkpoints.Add(start.transform);
         return root;
     }

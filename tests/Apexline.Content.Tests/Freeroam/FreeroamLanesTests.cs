@@ -17,7 +17,7 @@ public sealed class FreeroamLanesTests
         {
             Assert.NotEmpty(lane.Next);
             foreach (int n in lane.Next)
-                Assert.True(System.Numerics.Vector3.Distance(lane.Path.End, Graph.Lanes[n].Path.Start) < 0.05f, $"lane {lane.Id} (road {Graph.Network.Roads[Math.Max(lane.Road, 0)].Spec.Name}) ends at {lane.Path.End}, lane {n} starts at {Graph.Lanes[n].Path.Start}");
+                Assert.True(System.Numerics.Vector3.Distance(lane.Path.End, Graph.Lanes[n].Path.Start) < 0.05f, $"lane {lane.Id} (road {Graph.Network.Roads[Math.Max(lane.Road, 0)].Definition.Name}) ends at {lane.Path.End}, lane {n} starts at {Graph.Lanes[n].Path.Start}");
         });
     }
 
@@ -35,7 +35,7 @@ public sealed class FreeroamLanesTests
                 back[next].Add(lane.Id);
         }
         var backward = Reach(0, l => back[l]);
-        var missed = Graph.Lanes.Where(l => !forward.Contains(l.Id)).Select(l => l.IsConnector ? "connector " + l.Id : Graph.Network.Roads[l.Road].Spec.Name);
+        var missed = Graph.Lanes.Where(l => !forward.Contains(l.Id)).Select(l => l.IsConnector ? "connector " + l.Id : Graph.Network.Roads[l.Road].Definition.Name);
         Assert.True(n == forward.Count, string.Join(", ", missed));
         Assert.Equal(n, backward.Count);
     }
@@ -44,7 +44,7 @@ public sealed class FreeroamLanesTests
     public void Minor_roads_give_way_at_junctions_with_the_avenues_and_crossing_paths_conflict()
     {
         Assert.Contains(Graph.Lanes, l => l.GiveWay);
-        Assert.All(Graph.Lanes, l => Assert.False(l.GiveWay && Graph.Network.Roads[l.Road].Spec.Major));
+        Assert.All(Graph.Lanes, l => Assert.False(l.GiveWay && Graph.Network.Roads[l.Road].Definition.Major));
         Assert.Contains(Graph.Lanes, l => l.IsConnector && l.Conflicts.Length > 0);
         Assert.True(Graph.SpawnPoints.Count > 200, $"{Graph.SpawnPoints.Count} spawn points");
     }

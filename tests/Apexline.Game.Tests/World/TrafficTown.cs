@@ -17,21 +17,21 @@ internal static class TrafficTown
     public const float Block = 120f;
     public const int Lines = 4;
 
-    public static List<RoadSpec> Table()
+    public static List<RoadDefinition> Table()
     {
-        var table = new List<RoadSpec>();
+        var table = new List<RoadDefinition>();
         for (int i = 0; i < Lines; i++)
         {
             float c = i * Block;
             for (int k = 0; k + 1 < Lines; k++)
             {
                 float a = k * Block, b = a + Block;
-                table.Add(new RoadSpec { Name = "A" + Id(i, k), Area = "Town", Points = [new(c, 0f, a), new(c, 0f, b)], Width = 15f, LanesEachWay = 2, Major = true, SpeedLimit = 15f });
-                table.Add(new RoadSpec { Name = "S" + Id(i, k), Area = "Town", Points = [new(a, 0f, c), new(b, 0f, c)], Width = 10f, LanesEachWay = 1, SpeedLimit = 12f });
+                table.Add(new RoadDefinition { Name = "A" + Id(i, k), Area = "Town", Points = [new(c, 0f, a), new(c, 0f, b)], Width = 15f, LanesEachWay = 2, Major = true, SpeedLimit = 15f });
+                table.Add(new RoadDefinition { Name = "S" + Id(i, k), Area = "Town", Points = [new(a, 0f, c), new(b, 0f, c)], Width = 10f, LanesEachWay = 1, SpeedLimit = 12f });
             }
         }
-        table.Add(new RoadSpec { Name = "Spur", Area = "Town", Points = [new(3 * Block, 0f, Block), new(3 * Block + 150f, 0f, Block)], Width = 10f, SpeedLimit = 12f });
-        table.Add(new RoadSpec
+        table.Add(new RoadDefinition { Name = "Spur", Area = "Town", Points = [new(3 * Block, 0f, Block), new(3 * Block + 150f, 0f, Block)], Width = 10f, SpeedLimit = 12f });
+        table.Add(new RoadDefinition
         {
             Name = "Bend",
             Area = "Town",

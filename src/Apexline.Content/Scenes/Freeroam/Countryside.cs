@@ -33,18 +33,18 @@ internal sealed class Countryside
     {
         foreach (var road in network.Roads)
         {
-            if (road.Spec.Area is not (CityAirport or CityOffroad or AirportOffroad))
+            if (road.Definition.Area is not (CityAirport or CityOffroad or AirportOffroad))
                 continue;
             var path = road.Paved;
             for (float s = Spacing * 0.5f; s < path.Length; s += Spacing)
             {
                 foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
                 {
-                    float reach = (road.Spec.Width * 0.5f) + Setback + ((float)rng.NextDouble() * 18f);
+                    float reach = (road.Definition.Width * 0.5f) + Setback + ((float)rng.NextDouble() * 18f);
                     var at = path.PointAt(s) + (RoadPath.RightOf(path.ForwardAt(s)) * (side * reach));
                     at.Y = 0f;
                     if (Clear(at))
-                        kit.Tree(details(road.Spec.Area), area(road.Spec.Area), at, 6f + ((float)rng.NextDouble() * 5f));
+                        kit.Tree(details(road.Definition.Area), area(road.Definition.Area), at, 6f + ((float)rng.NextDouble() * 5f));
                 }
             }
         }
@@ -57,7 +57,7 @@ internal sealed class Countryside
         foreach (var road in network.Roads)
         {
             road.Centre.Project(at, out float d);
-            if (d < (road.Spec.Width * 0.5f) + Clearance)
+            if (d < (road.Definition.Width * 0.5f) + Clearance)
                 return false;
         }
         return true;

@@ -80,17 +80,17 @@ internal sealed class FreeroamPlacements
         int k = 0;
         foreach (var road in network.Roads)
         {
-            if (road.Spec.LanesEachWay == 0 || road.Paved.Length < 60f)
+            if (road.Definition.LanesEachWay == 0 || road.Paved.Length < 60f)
                 continue;
             if (k++ % 2 == 0)
-                list.Add(Road(road.Spec.Name, 0.5f, k % 4 == 1 ? 1.75f : -1.75f));
+                list.Add(Road(road.Definition.Name, 0.5f, k % 4 == 1 ? 1.75f : -1.75f));
         }
         return list;
     }
 
     private WorldPlace Road(string name, float share, float lateral, Vector3 size = default, string label = "")
     {
-        var road = network.Roads.Find(r => r.Spec.Name == name) ?? throw new InvalidOperationException("No road named " + name);
+        var road = network.Roads.Find(r => r.Definition.Name == name) ?? throw new InvalidOperationException("No road named " + name);
         var path = road.Paved;
         float s = path.Length * share;
         var f = path.ForwardAt(s);

@@ -11,9 +11,9 @@ namespace Apexline.Content.Scenes.Freeroam;
 /// </summary>
 internal static class FreeroamRoads
 {
-    public static List<RoadSpec> Table()
+    public static List<RoadDefinition> Table()
     {
-        var table = new List<RoadSpec>();
+        var table = new List<RoadDefinition>();
         CityGrid(table);
         Connections(table);
         PortRoads(table);
@@ -23,7 +23,7 @@ internal static class FreeroamRoads
     }
 
     // Avenues run north-south, streets east-west; the middle avenue and the middle street are the main roads.
-    private static void CityGrid(List<RoadSpec> table)
+    private static void CityGrid(List<RoadDefinition> table)
     {
         int lines = (int)(2 * CityHalf / Block) + 1;
         for (int i = 0; i < lines; i++)
@@ -39,7 +39,7 @@ internal static class FreeroamRoads
         }
     }
 
-    private static RoadSpec CityRoad(string kind, int line, int block, Vector3 from, Vector3 to, bool main) => new()
+    private static RoadDefinition CityRoad(string kind, int line, int block, Vector3 from, Vector3 to, bool main) => new()
     {
         Name = kind + " " + line.ToString(CultureInfo.InvariantCulture) + "." + block.ToString(CultureInfo.InvariantCulture),
         Area = City,
@@ -51,7 +51,7 @@ internal static class FreeroamRoads
         Major = kind == "Avenue",
     };
 
-    private static void Connections(List<RoadSpec> table)
+    private static void Connections(List<RoadDefinition> table)
     {
         table.Add(Highway("City-Airport highway", CityAirport,
             [new(0f, 0f, 300f), new(0f, 0f, 420f), new(40f, 0.5f, 540f), new(150f, 2f, 660f), new(240f, 1f, 780f), new(260f, 0f, 900f), new(260f, 0f, 960f)]));
@@ -64,7 +64,7 @@ internal static class FreeroamRoads
         table.Add(Highway("Bridge approach east", PortCity, [new(540f, 0f, 0f), new(600f, 0f, 0f)]));
     }
 
-    private static RoadSpec Highway(string name, string area, Vector3[] points, int lanes = 2, bool elevated = false) => new()
+    private static RoadDefinition Highway(string name, string area, Vector3[] points, int lanes = 2, bool elevated = false) => new()
     {
         Name = name,
         Area = area,
@@ -77,18 +77,18 @@ internal static class FreeroamRoads
         Elevated = elevated,
     };
 
-    private static void PortRoads(List<RoadSpec> table)
+    private static void PortRoads(List<RoadDefinition> table)
     {
-        table.Add(new RoadSpec { Name = "Port road", Area = Port, Points = [new(600f, 0f, 0f), new(980f, 0f, 0f)], Width = 15f, LanesEachWay = 2, SpeedLimit = 15f, Major = true });
-        table.Add(new RoadSpec { Name = "Quay south", Area = Port, Points = [new(980f, 0f, 0f), new(980f, 0f, -230f)], Width = 12f, SpeedLimit = 12f });
-        table.Add(new RoadSpec { Name = "Quay north", Area = Port, Points = [new(980f, 0f, 0f), new(980f, 0f, 230f)], Width = 12f, SpeedLimit = 12f });
+        table.Add(new RoadDefinition { Name = "Port road", Area = Port, Points = [new(600f, 0f, 0f), new(980f, 0f, 0f)], Width = 15f, LanesEachWay = 2, SpeedLimit = 15f, Major = true });
+        table.Add(new RoadDefinition { Name = "Quay south", Area = Port, Points = [new(980f, 0f, 0f), new(980f, 0f, -230f)], Width = 12f, SpeedLimit = 12f });
+        table.Add(new RoadDefinition { Name = "Quay north", Area = Port, Points = [new(980f, 0f, 0f), new(980f, 0f, 230f)], Width = 12f, SpeedLimit = 12f });
     }
 
-    private static void AirportRoads(List<RoadSpec> table)
+    private static void AirportRoads(List<RoadDefinition> table)
     {
-        table.Add(new RoadSpec { Name = "Airport access", Area = Airport, Points = [new(260f, 0f, 960f), new(260f, 0f, 1000f)], Width = 15f, LanesEachWay = 2, SpeedLimit = 14f, Major = true });
+        table.Add(new RoadDefinition { Name = "Airport access", Area = Airport, Points = [new(260f, 0f, 960f), new(260f, 0f, 1000f)], Width = 15f, LanesEachWay = 2, SpeedLimit = 14f, Major = true });
         // Round the south of the taxiway to the runway's west end, where the road to the hills leaves.
-        table.Add(new RoadSpec
+        table.Add(new RoadDefinition
         {
             Name = "Airport perimeter road",
             Area = Airport,
@@ -105,7 +105,7 @@ internal static class FreeroamRoads
         table.Add(Apron("Taxi link east", [new(600f, 0f, 1110f), new(600f, 0f, 1180f)], 23f));
     }
 
-    private static RoadSpec Apron(string name, Vector3[] points, float width) => new()
+    private static RoadDefinition Apron(string name, Vector3[] points, float width) => new()
     {
         Name = name,
         Area = Airport,
@@ -117,14 +117,14 @@ internal static class FreeroamRoads
     };
 
     // Dirt tracks over the hills; their heights come from the terrain they are carved into.
-    private static void OffroadTracks(List<RoadSpec> table)
+    private static void OffroadTracks(List<RoadDefinition> table)
     {
         table.Add(Track("Hill track", [new(-860f, 0f, 0f), new(-1000f, 0f, -60f), new(-1180f, 0f, -150f), new(-1340f, 0f, -130f), new(-1430f, 0f, 0f), new(-1370f, 0f, 160f), new(-1210f, 0f, 250f), new(-1100f, 0f, 320f)]));
         table.Add(Track("Ridge track", [new(-860f, 0f, 0f), new(-980f, 0f, 80f), new(-1050f, 0f, 200f), new(-1100f, 0f, 320f)]));
         table.Add(Track("Dune track", [new(-1180f, 0f, -150f), new(-1220f, 0f, 0f), new(-1250f, 0f, 120f), new(-1210f, 0f, 250f)]));
     }
 
-    private static RoadSpec Track(string name, Vector3[] points) => new()
+    private static RoadDefinition Track(string name, Vector3[] points) => new()
     {
         Name = name,
         Area = Offroad,

@@ -167,28 +167,28 @@ internal sealed class OffroadBuilder
     }
 
     /// <summary>The dirt tracks of <paramref name="table"/> with every control point set onto the carved terrain.</summary>
-    public static List<RoadSpec> Drape(List<RoadSpec> table, OffroadTerrain terrain)
+    public static List<RoadDefinition> Drape(List<RoadDefinition> table, OffroadTerrain terrain)
     {
-        var result = new List<RoadSpec>(table.Count);
-        foreach (var spec in table)
+        var result = new List<RoadDefinition>(table.Count);
+        foreach (var definition in table)
         {
-            if (spec.Surface != RoadSurface.Dirt)
+            if (definition.Surface != RoadSurface.Dirt)
             {
-                result.Add(spec);
+                result.Add(definition);
                 continue;
             }
-            var points = new Vector3[spec.Points.Length];
+            var points = new Vector3[definition.Points.Length];
             for (int i = 0; i < points.Length; i++)
-                points[i] = new Vector3(spec.Points[i].X, terrain.Sample(spec.Points[i].X, spec.Points[i].Z), spec.Points[i].Z);
-            result.Add(new RoadSpec
+                points[i] = new Vector3(definition.Points[i].X, terrain.Sample(definition.Points[i].X, definition.Points[i].Z), definition.Points[i].Z);
+            result.Add(new RoadDefinition
             {
-                Name = spec.Name,
-                Area = spec.Area,
+                Name = definition.Name,
+                Area = definition.Area,
                 Points = points,
-                Width = spec.Width,
-                LanesEachWay = spec.LanesEachWay,
-                SpeedLimit = spec.SpeedLimit,
-                Surface = spec.Surface,
+                Width = definition.Width,
+                LanesEachWay = definition.LanesEachWay,
+                SpeedLimit = definition.SpeedLimit,
+                Surface = definition.Surface,
             });
         }
         return result;

@@ -26,7 +26,7 @@ internal sealed class OffroadTerrain
     private readonly float[] heights = new float[Size * Size];
     private readonly float[] trackMask = new float[Size * Size];
 
-    public OffroadTerrain(IEnumerable<RoadSpec> tracks)
+    public OffroadTerrain(IEnumerable<RoadDefinition> tracks)
     {
         for (int r = 0; r < Size; r++)
         {
@@ -87,7 +87,7 @@ internal sealed class OffroadTerrain
     }
 
     // Levels a corridor along the track to its own smoothed profile (with kickers) and marks it in the mask.
-    private void Carve(RoadSpec track)
+    private void Carve(RoadDefinition track)
     {
         var path = RoadPath.Sample(track.Points, 2f);
         int n = path.Points.Count;

@@ -42,92 +42,92 @@ internal sealed class RoadBuilder
     {
         foreach (var road in network.Roads)
         {
-            if (road.Spec.Surface == RoadSurface.Dirt)
+            if (road.Definition.Surface == RoadSurface.Dirt)
                 continue;
             Deck(road);
             Markings(road);
-            if (road.Spec.Elevated)
+            if (road.Definition.Elevated)
                 BridgeSides(road);
         }
         foreach (var node in network.Nodes)
         {
-            if (node.IsJunction && PavedAt(node) is { } spec)
-                Pad(node, spec);
+            if (node.IsJunction && PavedAt(node) is { } definition)
+                Pad(node, definition);
         }
     }
 
     // The road that paints the pad: the widest paved road meeting there.
-    private RoadSpec? PavedAt(RoadNode node)
+    private RoadDefinition? PavedAt(RoadNode node)
     {
-        RoadSpec? best = null;
+        RoadDefinition? best = null;
         foreach (var e in node.Ends)
         {
-            var s = network.Roads[e.Road].Spec;
+            var s = network.Roads[e.Road].Definition;
             if (s.Surface != RoadSurface.Dirt && (best is null || s.Width > best.Width))
                 best = s;
         }
         return best;
     }
 
-    private Material Surface(RoadSpec spec) => spec.Surface == RoadSurface.Concrete ? mats.Concrete : mats.Asphalt;
+    private Material Surface(RoadDefinition definition) => definition.Surface == RoadSurface.Concrete ? mats.Concrete : mats.Asphalt;
 
     /// <summary>The deck's point at sample <paramref name="i"/>, <paramref name="offset"/> metres right of the centre.</summary>
-    public static Vector3 DeckPoint(RoadSpec spec, RoadPath path, int i, float offset)
+    public static Vector3 DeckPoint(RoadDefinition definition, RoadPath path, int i, float offset)
     {
         var c = path.Points[i];
         var right = RoadPath.RightOf(path.TangentAt(i));
-        return c + (right * offset) + new Vector3(0f, DeckLift + spec.BankRise(path.TurnAt(i), offset), 0f);
+        return c + (right * offset) + new Vector3(0f, DeckLift + definition.BankRise(path.TurnAt(i), offset), 0f);
     }
 
     private void Deck(NetworkRoad road)
     {
-        var spec = road.Spec;
+        var definition = road.Definition;
         var path = road.Paved;
-        var parent = area(spec.Area);
-        var material = Surface(spec);
-        float half = spec.Width * 0.5f;
+        var parent = area(definition.Area);
+        var material = Surface(definition);
+        float half = definition.Width * 0.5f;
         for (int i = 0; i + 1 < path.Points.Count; i++)
         {
             var mid = (path.Points[i] + path.Points[i + 1]) * 0.5f;
-            var l0 = DeckPoint(spec, path, i, -half);
-            var r0 = DeckPoint(spec, path, i, half);
-            var l1 = DeckPoint(spec, path, i + 1, -half);
-            var r1 = DeckPoint(spec, path, i + 1, half);
+            var l0 = DeckPoint(definition, path, i, -half);
+            var r0 = DeckPoint(definition, path, i, half);
+            var l1 = DeckPoint(definition, path, i + 1, -half);
+            var r1 = DeckPoint(definition, path, i + 1, half);
             float v0 = path.DistanceAt(i) / 8f, v1 = path.DistanceAt(i + 1) / 8f;
             Quad(geometry.Visual(parent, material, mid), l0, r0, r1, l1, new(-half / 8f, v0), new(half / 8f, v0), new(half / 8f, v1), new(-half / 8f, v1));
         }
-        DeckCollision(spec, path, parent, half);
+        DeckCollision(definition, path, parent, half);
     }
 
     // The deck's collision in as few quads as keep within two centimetres of it: a straight road is one quad.
-    private void DeckCollision(RoadSpec spec, RoadPath path, Transform parent, float half)
+    private void DeckCollision(RoadDefinition definition, RoadPath path, Transform parent, float half)
     {
         int last = path.Points.Count - 1;
         int from = 0;
         for (int to = 2; to <= last + 1; to++)
         {
-            if (to <= last && Flat(spec, path, from, to, half) && path.DistanceAt(to) - path.DistanceAt(from) < MaxCollisionQuad)
+            if (to <= last && Flat(definition, path, from, to, half) && path.DistanceAt(to) - path.DistanceAt(from) < MaxCollisionQuad)
                 continue;
             int end = to - 1;
             var col = geometry.Collision(parent, SurfaceKind.Drivable, path.Points[from]);
-            Quad(col, DeckPoint(spec, path, from, -half), DeckPoint(spec, path, from, half), DeckPoint(spec, path, end, half),
-                DeckPoint(spec, path, end, -half), default, default, default, default);
+            Quad(col, DeckPoint(definition, path, from, -half), DeckPoint(definition, path, from, half), DeckPoint(definition, path, end, half),
+                DeckPoint(definition, path, end, -half), default, default, default, default);
             from = end;
         }
     }
 
     // Every edge point between two samples lies on the straight line joining theirs.
-    private static bool Flat(RoadSpec spec, RoadPath path, int from, int to, float half)
+    private static bool Flat(RoadDefinition definition, RoadPath path, int from, int to, float half)
     {
         foreach (float side in (ReadOnlySpan<float>)[-half, half])
         {
-            var a = DeckPoint(spec, path, from, side);
-            var b = DeckPoint(spec, path, to, side);
+            var a = DeckPoint(definition, path, from, side);
+            var b = DeckPoint(definition, path, to, side);
             var ab = b - a;
             float len2 = ab.LengthSquared();
             for (int k = from + 1; k < to; k++)
             {
-                var p = DeckPoint(spec, path, k, side);
+                var p = DeckPoint(definition, path, k, side);
                 float t = len2 > 1e-8f ? Math.Clamp(Vector3.Dot(p - a, ab) / len2, 0f, 1f) : 0f;
                 if (Vector3.DistanceSquared(p, a + (ab * t)) > CollisionTolerance * CollisionTolerance)
                     return false;
@@ -138,17 +138,17 @@ internal sealed class RoadBuilder
 
     private void Markings(NetworkRoad road)
     {
-        var spec = road.Spec;
-        float half = spec.Width * 0.5f;
+        var definition = road.Definition;
+        float half = definition.Width * 0.5f;
         Line(road, -half + 0.45f, 0.15f, White, 0f);
         Line(road, half - 0.45f, 0.15f, White, 0f);
-        if (spec.LanesEachWay == 0)
+        if (definition.LanesEachWay == 0)
         {
-            if (spec.Surface == RoadSurface.Concrete)
-                Line(road, 0f, 0.3f, spec.Width > 30f ? White : Yellow, spec.Width > 30f ? 12f : 0f);
+            if (definition.Surface == RoadSurface.Concrete)
+                Line(road, 0f, 0.3f, definition.Width > 30f ? White : Yellow, definition.Width > 30f ? 12f : 0f);
             return;
         }
-        if (spec.Major)
+        if (definition.Major)
         {
             Line(road, -0.18f, 0.12f, Yellow, 0f);
             Line(road, 0.18f, 0.12f, Yellow, 0f);
@@ -157,19 +157,19 @@ internal sealed class RoadBuilder
         {
             Line(road, 0f, 0.12f, White, 4f);
         }
-        for (int k = 1; k < spec.LanesEachWay; k++)
+        for (int k = 1; k < definition.LanesEachWay; k++)
         {
-            Line(road, k * RoadSpec.LaneWidth, 0.12f, White, 4f);
-            Line(road, -k * RoadSpec.LaneWidth, 0.12f, White, 4f);
+            Line(road, k * RoadDefinition.LaneWidth, 0.12f, White, 4f);
+            Line(road, -k * RoadDefinition.LaneWidth, 0.12f, White, 4f);
         }
     }
 
     // A painted line along the road; dashed with marks of <paramref name="dash"/> metres (0: solid).
     private void Line(NetworkRoad road, float offset, float width, Color color, float dash)
     {
-        var spec = road.Spec;
+        var definition = road.Definition;
         var path = road.Paved;
-        var parent = area(spec.Area);
+        var parent = area(definition.Area);
         var lift = new Vector3(0f, PaintLift, 0f);
         for (int i = 0; i + 1 < path.Points.Count; i++)
         {
@@ -178,10 +178,10 @@ internal sealed class RoadBuilder
             var mid = path.Points[i];
             var b = geometry.Visual(parent, mats.Painted, mid);
             b.VertexColor = color;
-            var a0 = DeckPoint(spec, path, i, offset - (width * 0.5f)) + lift;
-            var b0 = DeckPoint(spec, path, i, offset + (width * 0.5f)) + lift;
-            var a1 = DeckPoint(spec, path, i + 1, offset - (width * 0.5f)) + lift;
-            var b1 = DeckPoint(spec, path, i + 1, offset + (width * 0.5f)) + lift;
+            var a0 = DeckPoint(definition, path, i, offset - (width * 0.5f)) + lift;
+            var b0 = DeckPoint(definition, path, i, offset + (width * 0.5f)) + lift;
+            var a1 = DeckPoint(definition, path, i + 1, offset - (width * 0.5f)) + lift;
+            var b1 = DeckPoint(definition, path, i + 1, offset + (width * 0.5f)) + lift;
             Quad(b, a0, b0, b1, a1, default, default, default, default);
         }
     }
@@ -189,10 +189,10 @@ internal sealed class RoadBuilder
     // Parapets both sides, the deck's underside and piers down to the river bed.
     private void BridgeSides(NetworkRoad road)
     {
-        var spec = road.Spec;
+        var definition = road.Definition;
         var path = road.Paved;
-        var parent = area(spec.Area);
-        float half = spec.Width * 0.5f;
+        var parent = area(definition.Area);
+        float half = definition.Width * 0.5f;
         var up = new Vector3(0f, WallHeight, 0f);
         var down = new Vector3(0f, -DeckDepth, 0f);
         for (int i = 0; i + 1 < path.Points.Count; i++)
@@ -202,20 +202,20 @@ internal sealed class RoadBuilder
             var solid = geometry.Collision(parent, SurfaceKind.Solid, mid);
             foreach (float side in new[] { -half, half })
             {
-                var p0 = DeckPoint(spec, path, i, side);
-                var p1 = DeckPoint(spec, path, i + 1, side);
-                var q0 = DeckPoint(spec, path, i, side + (0.4f * MathF.Sign(side)));
-                var q1 = DeckPoint(spec, path, i + 1, side + (0.4f * MathF.Sign(side)));
+                var p0 = DeckPoint(definition, path, i, side);
+                var p1 = DeckPoint(definition, path, i + 1, side);
+                var q0 = DeckPoint(definition, path, i, side + (0.4f * MathF.Sign(side)));
+                var q1 = DeckPoint(definition, path, i + 1, side + (0.4f * MathF.Sign(side)));
                 var outward = RoadPath.RightOf(path.TangentAt(i)) * MathF.Sign(side);
                 Quad(vis, p0, p1, p1 + up, p0 + up, default, default, default, default, -outward);
                 Quad(vis, p0 + up, p1 + up, q1 + up, q0 + up, default, default, default, default, Vector3.UnitY);
                 Quad(vis, q0 + down, q1 + down, q1 + up, q0 + up, default, default, default, default, outward);
                 Quad(solid, p0, p1, p1 + up, p0 + up, default, default, default, default, -outward);
             }
-            var l0 = DeckPoint(spec, path, i, -half - 0.4f) + down;
-            var r0 = DeckPoint(spec, path, i, half + 0.4f) + down;
-            var l1 = DeckPoint(spec, path, i + 1, -half - 0.4f) + down;
-            var r1 = DeckPoint(spec, path, i + 1, half + 0.4f) + down;
+            var l0 = DeckPoint(definition, path, i, -half - 0.4f) + down;
+            var r0 = DeckPoint(definition, path, i, half + 0.4f) + down;
+            var l1 = DeckPoint(definition, path, i + 1, -half - 0.4f) + down;
+            var r1 = DeckPoint(definition, path, i + 1, half + 0.4f) + down;
             Quad(vis, l0, l1, r1, r0, default, default, default, default, -Vector3.UnitY);
         }
         for (float s = PierSpacing * 0.5f; s < path.Length; s += PierSpacing)
@@ -225,7 +225,7 @@ internal sealed class RoadBuilder
                 continue;
             float h = top.Y - FreeroamLayout.RiverBed;
             var centre = new Vector3(top.X, FreeroamLayout.RiverBed + (h * 0.5f) - (DeckDepth * 0.5f), top.Z);
-            var size = new Vector3(2.2f, h - DeckDepth, spec.Width * 0.7f);
+            var size = new Vector3(2.2f, h - DeckDepth, definition.Width * 0.7f);
             var rot = Matrix4x4.CreateRotationY(MathF.Atan2(path.ForwardAt(s).X, path.ForwardAt(s).Z));
             geometry.Visual(parent, mats.Concrete, top).Append(Shapes.Box(size), rot * Matrix4x4.CreateTranslation(centre));
         }
@@ -233,9 +233,9 @@ internal sealed class RoadBuilder
 
     // The pad filling a junction: the hull of the road ends and a square round the node, with a stop line on each
     // minor road that gives way to a major one.
-    private void Pad(RoadNode node, RoadSpec spec)
+    private void Pad(RoadNode node, RoadDefinition definition)
     {
-        var parent = area(spec.Area);
+        var parent = area(definition.Area);
         var corners = new List<Vector2>();
         var axis = node.Axis;
         var side = RoadPath.RightOf(axis);
@@ -250,17 +250,17 @@ internal sealed class RoadBuilder
             var road = network.Roads[e.Road];
             var path = road.Paved;
             int i = e.AtStart ? 0 : path.Points.Count - 1;
-            float half = road.Spec.Width * 0.5f;
+            float half = road.Definition.Width * 0.5f;
             foreach (float o in new[] { -half, half })
             {
-                var p = DeckPoint(road.Spec, path, i, o);
+                var p = DeckPoint(road.Definition, path, i, o);
                 corners.Add(new Vector2(p.X, p.Z));
             }
         }
         var hull = Hull(corners);
         float y = node.Position.Y + DeckLift;
         var centre = new Vector3(node.Position.X, y, node.Position.Z);
-        var vis = geometry.Visual(parent, Surface(spec), centre);
+        var vis = geometry.Visual(parent, Surface(definition), centre);
         var col = geometry.Collision(parent, SurfaceKind.Drivable, centre);
         int c0 = vis.AddVertex(centre, Vector3.UnitY, new Vector2(centre.X, centre.Z) / 8f);
         int k0 = col.AddVertex(centre, Vector3.UnitY, Vector2.Zero);
@@ -286,17 +286,17 @@ internal sealed class RoadBuilder
         foreach (var e in node.Ends)
         {
             var road = network.Roads[e.Road];
-            if (road.Spec.Major || road.Spec.LanesEachWay == 0)
+            if (road.Definition.Major || road.Definition.LanesEachWay == 0)
                 continue;
             var path = road.Paved;
             int i = e.AtStart ? 0 : path.Points.Count - 1;
             // The incoming half is the right-hand half of the direction into the junction.
-            float from = e.AtStart ? -road.Spec.Width * 0.5f + 0.5f : 0.2f;
-            float to = e.AtStart ? -0.2f : (road.Spec.Width * 0.5f) - 0.5f;
+            float from = e.AtStart ? -road.Definition.Width * 0.5f + 0.5f : 0.2f;
+            float to = e.AtStart ? -0.2f : (road.Definition.Width * 0.5f) - 0.5f;
             var inward = e.AtStart ? -path.ForwardAt(0f) : path.ForwardAt(path.Length);
             var lift = new Vector3(0f, PaintLift, 0f);
-            var a = DeckPoint(road.Spec, path, i, from) + lift - (inward * 0.9f);
-            var b = DeckPoint(road.Spec, path, i, to) + lift - (inward * 0.9f);
+            var a = DeckPoint(road.Definition, path, i, from) + lift - (inward * 0.9f);
+            var b = DeckPoint(road.Definition, path, i, to) + lift - (inward * 0.9f);
             var vis = geometry.Visual(parent, mats.Painted, a);
             vis.VertexColor = White;
             Quad(vis, a, b, b + (inward * 0.5f), a + (inward * 0.5f), default, default, default, default);

@@ -66,7 +66,7 @@ internal sealed class WorldProps
     /// <summary>Props stand on the road at a share of its paved length, offset to its side.</summary>
     private Vector3 OnRoad(string name, float share, float lateral)
     {
-        var path = network.Roads.Find(r => r.Spec.Name == name)!.Paved;
+        var path = network.Roads.Find(r => r.Definition.Name == name)!.Paved;
         float s = path.Length * share;
         return path.PointAt(s) + (RoadPath.RightOf(path.ForwardAt(s)) * lateral) + new Vector3(0f, RoadBuilder.DeckLift, 0f);
     }

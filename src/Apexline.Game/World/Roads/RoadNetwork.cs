@@ -5,16 +5,16 @@ namespace Apexline.Game.World.Roads;
 /// <summary>A road of the network: its table row, its sampled centre-line and how far each end stops short of its node.</summary>
 public sealed class NetworkRoad
 {
-    internal NetworkRoad(int index, RoadSpec spec, RoadPath centre)
+    internal NetworkRoad(int index, RoadDefinition definition, RoadPath centre)
     {
         Index = index;
-        Spec = spec;
+        Definition = definition;
         Centre = centre;
     }
 
     public int Index { get; }
 
-    public RoadSpec Spec { get; }
+    public RoadDefinition Definition { get; }
 
     /// <summary>The centre-line from node to node.</summary>
     public RoadPath Centre { get; }
@@ -45,7 +45,7 @@ public sealed class RoadNetwork
     private const float JoinDistance = 1.5f;
     private const float StraightOnCos = 0.94f;
 
-    public RoadNetwork(IReadOnlyList<RoadSpec> table)
+    public RoadNetwork(IReadOnlyList<RoadDefinition> table)
     {
         for (int i = 0; i < table.Count; i++)
             Roads.Add(new NetworkRoad(i, table[i], RoadPath.Sample(table[i].Points, SampleStep)));
@@ -106,12 +106,12 @@ public sealed class RoadNetwork
         bool straight = ends.Count == 2 && Vector3.Dot(Outward(ends[0]), -Outward(ends[1])) > StraightOnCos;
         node.IsJunction = ends.Count >= 3 || (ends.Count == 2 && !straight);
         foreach (var e in ends)
-            node.HasMajor |= Roads[e.Road].Spec.Major;
+            node.HasMajor |= Roads[e.Road].Definition.Major;
         if (!node.IsJunction)
             return;
         float radius = 0f;
         foreach (var e in ends)
-            radius = Math.Max(radius, Roads[e.Road].Spec.Width * 0.5f);
+            radius = Math.Max(radius, Roads[e.Road].Definition.Width * 0.5f);
         node.Radius = radius + 0.5f;
         foreach (var e in ends)
         {

@@ -38,7 +38,7 @@ public sealed class LaneGraph
         lift = surfaceLift;
         foreach (var road in network.Roads)
         {
-            for (int k = 0; k < road.Spec.LanesEachWay; k++)
+            for (int k = 0; k < road.Definition.LanesEachWay; k++)
             {
                 AddRoadLane(road, true, k);
                 AddRoadLane(road, false, k);
@@ -71,23 +71,23 @@ public sealed class LaneGraph
     private void AddRoadLane(NetworkRoad road, bool forward, int k)
     {
         var paved = road.Paved;
-        float offset = (k + 0.5f) * RoadSpec.LaneWidth * (forward ? 1f : -1f);
+        float offset = (k + 0.5f) * RoadDefinition.LaneWidth * (forward ? 1f : -1f);
         var points = new Vector3[paved.Points.Count];
         for (int i = 0; i < points.Length; i++)
         {
             var right = RoadPath.RightOf(Tangent(road, paved, i));
-            float rise = lift + road.Spec.BankRise(paved.TurnAt(i), offset);
+            float rise = lift + road.Definition.BankRise(paved.TurnAt(i), offset);
             points[i] = paved.Points[i] + (right * offset) + new Vector3(0f, rise, 0f);
         }
         if (!forward)
             Array.Reverse(points);
         int end = forward ? road.EndNode : road.StartNode;
         var node = network.Nodes[end];
-        var lane = new Lane(lanes.Count, new RoadPath(points), road.Spec.SpeedLimit)
+        var lane = new Lane(lanes.Count, new RoadPath(points), road.Definition.SpeedLimit)
         {
             Road = road.Index,
             Node = end,
-            GiveWay = node.IsJunction && node.HasMajor && !road.Spec.Major,
+            GiveWay = node.IsJunction && node.HasMajor && !road.Definition.Major,
         };
         roadLanes[(road.Index, forward, k)] = lane.Id;
         if (forward)
@@ -119,7 +119,7 @@ public sealed class LaneGraph
         {
             var inRoad = network.Roads[inEnd.Road];
             bool inForward = !inEnd.AtStart;
-            for (int ki = 0; ki < inRoad.Spec.LanesEachWay; ki++)
+            for (int ki = 0; ki < inRoad.Definition.LanesEachWay; ki++)
             {
                 int from = roadLanes[(inRoad.Index, inForward, ki)];
                 foreach (var outEnd in node.Ends)
@@ -127,13 +127,13 @@ public sealed class LaneGraph
                     if (outEnd.Road == inEnd.Road)
                         continue;
                     var outRoad = network.Roads[outEnd.Road];
-                    int lanesOut = outRoad.Spec.LanesEachWay;
+                    int lanesOut = outRoad.Definition.LanesEachWay;
                     if (lanesOut == 0)
                         continue;
                     bool outForward = outEnd.AtStart;
                     var dirIn = lanes[from].Path.ForwardAt(lanes[from].Length);
                     float turn = Vector3.Cross(Flat(dirIn), network.Outward(outEnd)).Y;
-                    int ko = TargetLane(turn, ki, inRoad.Spec.LanesEachWay, lanesOut);
+                    int ko = TargetLane(turn, ki, inRoad.Definition.LanesEachWay, lanesOut);
                     if (ko < 0)
                         continue;
                     int to = roadLanes[(outRoad.Index, outForward, ko)];
@@ -153,7 +153,7 @@ public sealed class LaneGraph
         foreach (var e in node.Ends)
         {
             var road = network.Roads[e.Road];
-            for (int k = 0; k < road.Spec.LanesEachWay; k++)
+            for (int k = 0; k < road.Definition.LanesEachWay; k++)
             {
                 foreach (int c in next[roadLanes[(road.Index, !e.AtStart, k)]])
                     fed.Add(lanes[c].IsConnector ? lanes[c].Next[0] : c);
@@ -162,7 +162,7 @@ public sealed class LaneGraph
         foreach (var e in node.Ends)
         {
             var road = network.Roads[e.Road];
-            for (int k = 1; k < road.Spec.LanesEachWay; k++)
+            for (int k = 1; k < road.Definition.LanesEachWay; k++)
             {
                 FillFrom(node, next, roadLanes[(road.Index, !e.AtStart, k)], roadLanes[(road.Index, !e.AtStart, k - 1)]);
                 FillFrom(node, next, roadLanes[(road.Index, !e.AtStart, k - 1)], roadLanes[(road.Index, !e.AtStart, k)]);

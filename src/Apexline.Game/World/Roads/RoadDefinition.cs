@@ -14,7 +14,7 @@ public enum RoadSurface
 /// One row of the world's road table: a centre-line through control points (metres, world space), its width, lanes
 /// and banking. The road meshes, the collision meshes, the traffic lanes and the placement checks all come from it.
 /// </summary>
-public sealed class RoadSpec
+public sealed class RoadDefinition
 {
     public required string Name { get; init; }
 
