@@ -77,10 +77,7 @@ public sealed partial class MenuController
         timeTrialParent = LoadCourse("/TimeTrials/", "_TimeTrial", record);
         TakeCollider(TimeTrialColliderPath);
         PlaceCarOnGrid(record, NextMarker);
-        if (currentTimerLabel is not null)
-            currentTimerLabel.text = EventClock.Format(record.time);
-        countdownCo = StartCoroutine(CountDownChallenge());
-        yield return new WaitForSeconds(3.5f);
+        yield return CountDownAndWait(record);
         extraTimeButton?.SetActive(true);
         StartTimer(record.time);
         yield return new WaitForSeconds(1f);
