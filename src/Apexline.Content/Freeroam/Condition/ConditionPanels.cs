@@ -33,9 +33,6 @@ public static class ConditionPanels
         repair.AddOnClick(mc, nameof(MenuController.RepairCar));
         mc.tireWarning = WarningCard(hud, "Tyre Warning", -250f, out mc.tireWarningLabel);
         mc.crashWarning = WarningCard(hud, "Crash Warning", -300f, out mc.crashWarningLabel);
-        var smoke = Text(hud, "Crash Smoke", "", Vector2.Zero, Vector2.One, 1f, Muted);
-        smoke.gameObject.SetActive(false);
-        mc.crashSmoke = smoke.gameObject;
     }
 
     private static ProgressBar Bar(Transform card, Game.Localisation.LocalText caption, float y, Color colour)

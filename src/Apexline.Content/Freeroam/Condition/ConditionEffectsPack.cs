@@ -1,0 +1,124 @@
+using System.Numerics;
+using Apexline.Content.Cars.Materials;
+using Apexline.Content.Cars.Modelling;
+using Apexline.Content.Cars.Templates;
+using Apexline.Content.Cars.Wheels;
+using Apexline.Content.Common;
+using Apexline.Engine.Assets;
+using Apexline.Engine.Core;
+using Apexline.Engine.Graphics;
+using Apexline.Engine.Graphics.MeshKit;
+using Apexline.Game.Freeroam;
+using Apexline.Game.Freeroam.Condition;
+using Apexline.Game.World.Props;
+
+namespace Apexline.Content.Freeroam.Condition;
+
+/// <summary>
+/// What the car's condition shows on the car: the burst of a rear tyre (a blast of rubber and smoke, the bare rim
+/// that is left, its sparks), the wrecked engine's smoke, and the arrow over the car that points to the pickup it needs.
+/// </summary>
+public sealed class ConditionEffectsPack : IContentPack
+{
+    /// <summary>How long the burst's blast lives, s.</summary>
+    public const float BlastSeconds = 2.5f;
+
+    public void Register(ResourceCatalog catalog)
+    {
+        catalog.Register(MenuController.RimSparklePath, () => RimSparks(catalog));
+        catalog.Register(MenuController.TireExplosionPath, () => TireBlast(catalog));
+        catalog.Register(MenuController.OuterRimPath, OuterRim);
+        catalog.Register(MenuController.EngineCrashedSmokePath, () => EngineSmoke(catalog));
+        catalog.Register(MenuController.NavArrowPath, NavArrowTemplate);
+    }
+
+    private static GameObject RimSparks(ResourceCatalog catalog)
+    {
+        var sparks = Emitter("RimSparkle", catalog.Load<Material>(CarMaterialPaths.Sparks), new Color(1f, 0.74f, 0.32f, 1f), speed: 5f, size: 0.05f, lifetime: 0.4f, gravity: 1f);
+        sparks.shape.angle = 25f;
+        sparks.emission.enabled = false;
+        sparks.gameObject.AddComponent<RimSparkle>();
+        return sparks.gameObject;
+    }
+
+    // Shreds of rubber flung out and a puff of tyre smoke, once.
+    private static GameObject TireBlast(ResourceCatalog catalog)
+    {
+        var root = new GameObject("TireExplosion");
+        root.AddComponent<TimedDestroyer>().time = BlastSeconds;
+        var shreds = Emitter("Shreds", catalog.Load<Material>(CarMaterialPaths.Exhaust), new Color(0.07f, 0.07f, 0.07f, 1f), speed: 7f, size: 0.12f, lifetime: 1.1f, gravity: 1.4f);
+        Burst(shreds, root, 40, 80f);
+        var smoke = Emitter("Smoke", catalog.Load<Material>(CarMaterialPaths.Exhaust), new Color(0.86f, 0.86f, 0.88f, 0.7f), speed: 1.8f, size: 0.7f, lifetime: 1.5f, gravity: -0.05f);
+        smoke.main.endSizeMultiplier = 3.5f;
+        Burst(smoke, root, 14, 60f);
+        return root;
+    }
+
+    private static void Burst(ParticleSystem system, GameObject root, int count, float angle)
+    {
+        system.transform.SetParent(root.transform, false);
+        system.emission.enabled = false;
+        system.shape.angle = angle;
+        system.gameObject.AddComponent<ParticleBurst>().count = count;
+    }
+
+    // The steel that is left of a wheel without its tyre: the rim's outer lip out to the road, scorched.
+    private static GameObject OuterRim()
+    {
+        float outer = WheelLayout.BaseRadius;
+        float half = WheelLayout.BaseWidth * 0.4f;
+        float bead = (TyreSizes.RimRadius * TyreSizes.RimScale("010")) + 0.002f;
+        Vector2[] profile =
+        [
+            new(bead, -half), new(outer - 0.02f, -half), new(outer, -half * 0.8f), new(outer, half * 0.8f), new(outer - 0.02f, half), new(bead, half),
+        ];
+        var root = new GameObject("OuterRim") { layer = TemplateParts.CarLayer };
+        var steel = MaterialKit.Surface(ShaderNames.Standard, new Color(0.32f, 0.3f, 0.29f), 0.85f, 0.35f);
+        TemplateParts.Drawn(root.transform, "Rim", Lathe.RevolveAroundX(profile, 20, name: "OuterRim"), steel);
+        return root;
+    }
+
+    // Thick dark smoke rising from under the bonnet.
+    private static GameObject EngineSmoke(ResourceCatalog catalog)
+    {
+        var root = new GameObject("EngineCrashedSmoke");
+        var smoke = Emitter("Smoke", catalog.Load<Material>(CarMaterialPaths.Exhaust), new Color(0.16f, 0.16f, 0.17f, 0.75f), speed: 1.6f, size: 0.45f, lifetime: 2.6f, gravity: -0.06f);
+        smoke.main.endSizeMultiplier = 5f;
+        smoke.main.maxParticles = 120;
+        smoke.emission.rateOverTime = 16f;
+        smoke.shape.angle = 18f;
+        smoke.shape.radius = 0.3f;
+        smoke.transform.SetParent(root.transform, false);
+        smoke.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+        return root;
+    }
+
+    private static ParticleSystem Emitter(string name, Material? material, Color color, float speed, float size, float lifetime, float gravity)
+    {
+        var system = new GameObject(name).AddComponent<ParticleSystem>();
+        system.material = material;
+        system.main.startColor = color;
+        system.main.startSpeed = speed;
+        system.main.startSize = size;
+        system.main.startLifetime = lifetime;
+        system.main.gravityModifier = gravity;
+        system.main.maxParticles = 300;
+        return system;
+    }
+
+    // A chunky arrow, nose along +Z, lit from within so it reads over any street.
+    private static GameObject NavArrowTemplate()
+    {
+        var root = new GameObject("NavArrow");
+        root.AddComponent<NavArrow>();
+        Vector2[] outline = [new(-1f, -0.28f), new(0.15f, -0.28f), new(0.15f, -0.7f), new(1.2f, 0f), new(0.15f, 0.7f), new(0.15f, 0.28f), new(-1f, 0.28f)];
+        var mesh = Extrusion.Extrude(outline, 0.32f, 0.06f, "NavArrow");
+        var look = new GameObject("Look");
+        look.transform.SetParent(root.transform, false);
+        // The outline is drawn in the extrusion's side plane: turn it to lie flat, nose forward.
+        look.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
+        look.AddComponent<MeshFilter>().sharedMesh = mesh;
+        look.AddComponent<MeshRenderer>().sharedMaterial = MaterialKit.Lamp(FreeroamStyle.Accent, 1.5f);
+        return root;
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Apexline.Engine.Core;
+
+namespace Apexline.Game.Freeroam.Condition;
+
+/// <summary>
+/// The arrow floating over the player's car that points the way to <see cref="target"/>. It moves after every
+/// frame's updates (so it sits on the car where the car was finally put) and removes itself once the car has
+/// arrived or the target has gone (a pickup taken, an object switched off).
+/// </summary>
+public sealed class NavArrow : Behaviour
+{
+    public Transform? target;
+    public Transform? carTransform;
+
+    /// <summary>Offset from the car's position, m, in world axes.</summary>
+    public Vector3 above = new(0f, 2.4f, 0f);
+
+    /// <summary>Ground distance, m, from the car to the target at which the arrow has done its work.</summary>
+    public float arrivalDistance = 4f;
+
+    /// <summary>The target is still there and the car has not reached it.</summary>
+    public bool Guiding => target != null && target.gameObject.activeInHierarchy && carTransform != null && !Arrived(carTransform, target);
+
+    protected override void LateUpdate()
+    {
+        if (!Guiding)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        Follow();
+    }
+
+    /// <summary>Sits over the car and turns to the target.</summary>
+    public void Follow()
+    {
+        if (carTransform == null || target == null)
+            return;
+        transform.position = carTransform.position + above;
+        var to = target.position;
+        // Straight above or below it has no heading to show.
+        if (Vector3.DistanceSquared(new Vector3(to.X, 0f, to.Z), new Vector3(transform.position.X, 0f, transform.position.Z)) > 0.01f)
+            transform.LookAt(to);
+    }
+
+    private bool Arrived(Transform car, Transform goal)
+    {
+        var d = goal.position - car.position;
+        return (d.X * d.X) + (d.Z * d.Z) < arrivalDistance * arrivalDistance;
+    }
+}
