@@ -36,6 +36,7 @@ internal sealed class GameCommand
     private readonly Option<string?> raceCamera = TextOption("--race-camera", "Race scene: start on the camera NAME (\"Driver Camera\", \"TV Camera\"...).", "NAME");
     private readonly Option<string?> driveAt = ChoiceOption("--drive-at", "Free roam: start the car at a covered road (before its mouth, or inside).", FreeroamOptions.Places);
     private readonly Option<string?> condition = ChoiceOption("--condition", "Free roam: a moment after the start, burst the rear tyres, wreck the engine, or both.", FreeroamOptions.Conditions);
+    private readonly Option<string?> view = ChoiceOption("--view", "Free roam: a moment after the start, switch to this view (cinematic: a point round the car, by --seed).", FreeroamOptions.Views);
     private readonly Option<string?> logLevel = ChoiceOption("--log-level", "Least severe log lines kept (default: info).", "debug", "info", "warning", "error", "none");
     private readonly Option<bool> safeMode = new("--safe-mode") { Description = "Start with safe defaults: a 1280x720 window, no saved display settings." };
 
@@ -43,7 +44,7 @@ internal sealed class GameCommand
     {
         Root = new RootCommand("Apexline: open-world driving and car tuning.")
         {
-            headless, frames, scene, save, width, height, fullscreen, windowed, language, seed, fpsCap, screenshot, debug, autoplay, laps, raceCamera, driveAt, condition, logLevel, safeMode,
+            headless, frames, scene, save, width, height, fullscreen, windowed, language, seed, fpsCap, screenshot, debug, autoplay, laps, raceCamera, driveAt, condition, view, logLevel, safeMode,
         };
         Root.Validators.Add(RejectContradictions);
     }
@@ -73,6 +74,7 @@ internal sealed class GameCommand
             RaceCamera = result.GetValue(raceCamera),
             DriveAt = result.GetValue(driveAt),
             Condition = result.GetValue(condition),
+            View = result.GetValue(view),
             LogLevel = Log.ParseLevel(result.GetValue(logLevel) ?? "info"),
             SafeMode = result.GetValue(safeMode),
         };

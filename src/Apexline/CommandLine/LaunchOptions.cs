@@ -52,6 +52,9 @@ internal sealed record LaunchOptions
     /// <summary>The free-roam car state a moment after the start (<c>--condition</c>), or null.</summary>
     public string? Condition { get; init; }
 
+    /// <summary>The free-roam view a moment after the start (<c>--view</c>), or null.</summary>
+    public string? View { get; init; }
+
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
 
     public bool SafeMode { get; init; }

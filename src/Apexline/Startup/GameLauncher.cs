@@ -116,6 +116,8 @@ internal static class GameLauncher
             scene[FreeroamOptions.DriveAtOption] = place;
         if (options.Condition is { } condition)
             scene[FreeroamOptions.ConditionOption] = condition;
+        if (options.View is { } view)
+            scene[FreeroamOptions.ViewOption] = view;
         return scene;
     }
 

@@ -23,6 +23,9 @@ public sealed class ConditionEffectsPack : IContentPack
     /// <summary>How long the burst's blast lives, s.</summary>
     public const float BlastSeconds = 2.5f;
 
+    /// <summary>Nose-up lean of the arrow, degrees.</summary>
+    public const float NavArrowLean = 22f;
+
     public void Register(ResourceCatalog catalog)
     {
         catalog.Register(MenuController.RimSparklePath, () => RimSparks(catalog));
@@ -46,17 +49,19 @@ public sealed class ConditionEffectsPack : IContentPack
     {
         var root = new GameObject("TireExplosion");
         root.AddComponent<TimedDestroyer>().time = BlastSeconds;
-        var shreds = Emitter("Shreds", catalog.Load<Material>(CarMaterialPaths.Exhaust), new Color(0.07f, 0.07f, 0.07f, 1f), speed: 7f, size: 0.12f, lifetime: 1.1f, gravity: 1.4f);
-        Burst(shreds, root, 40, 80f);
-        var smoke = Emitter("Smoke", catalog.Load<Material>(CarMaterialPaths.Exhaust), new Color(0.86f, 0.86f, 0.88f, 0.7f), speed: 1.8f, size: 0.7f, lifetime: 1.5f, gravity: -0.05f);
+        var shreds = Emitter("Shreds", catalog.Load<Material>(CarMaterialPaths.Exhaust), new Color(0.07f, 0.07f, 0.07f, 1f), speed: 8f, size: 0.16f, lifetime: 1.2f, gravity: 1.4f);
+        Burst(shreds, root, 40, 75f);
+        var smoke = Emitter("Smoke", catalog.Load<Material>(CarMaterialPaths.Exhaust), new Color(0.88f, 0.88f, 0.9f, 0.85f), speed: 2.6f, size: 1f, lifetime: 1.8f, gravity: -0.05f);
         smoke.main.endSizeMultiplier = 3.5f;
-        Burst(smoke, root, 14, 60f);
+        Burst(smoke, root, 20, 60f);
         return root;
     }
 
+    // Out of the wheel and upwards, so the blast shows round the wheel arch.
     private static void Burst(ParticleSystem system, GameObject root, int count, float angle)
     {
         system.transform.SetParent(root.transform, false);
+        system.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
         system.emission.enabled = false;
         system.shape.angle = angle;
         system.gameObject.AddComponent<ParticleBurst>().count = count;
@@ -73,7 +78,7 @@ public sealed class ConditionEffectsPack : IContentPack
             new(bead, -half), new(outer - 0.02f, -half), new(outer, -half * 0.8f), new(outer, half * 0.8f), new(outer - 0.02f, half), new(bead, half),
         ];
         var root = new GameObject("OuterRim") { layer = TemplateParts.CarLayer };
-        var steel = MaterialKit.Surface(ShaderNames.Standard, new Color(0.32f, 0.3f, 0.29f), 0.85f, 0.35f);
+        var steel = MaterialKit.Surface(ShaderNames.Standard, new Color(0.72f, 0.7f, 0.67f), 0.45f, 0.4f);
         TemplateParts.Drawn(root.transform, "Rim", Lathe.RevolveAroundX(profile, 20, name: "OuterRim"), steel);
         return root;
     }
@@ -106,17 +111,19 @@ public sealed class ConditionEffectsPack : IContentPack
         return system;
     }
 
-    // A chunky arrow, nose along +Z, lit from within so it reads over any street.
+    // A chunky arrow, nose along +Z, lit from within so it reads over any street. It floats just under the chase
+    // camera's eye, so it leans nose-up: from behind the car its top shows rather than its edge.
     private static GameObject NavArrowTemplate()
     {
         var root = new GameObject("NavArrow");
         root.AddComponent<NavArrow>();
-        Vector2[] outline = [new(-1f, -0.28f), new(0.15f, -0.28f), new(0.15f, -0.7f), new(1.2f, 0f), new(0.15f, 0.7f), new(0.15f, 0.28f), new(-1f, 0.28f)];
-        var mesh = Extrusion.Extrude(outline, 0.32f, 0.06f, "NavArrow");
+        Vector2[] outline = [new(-0.75f, -0.2f), new(0.1f, -0.2f), new(0.1f, -0.52f), new(0.9f, 0f), new(0.1f, 0.52f), new(0.1f, 0.2f), new(-0.75f, 0.2f)];
+        var mesh = Extrusion.Extrude(outline, 0.24f, 0.05f, "NavArrow");
         var look = new GameObject("Look");
         look.transform.SetParent(root.transform, false);
-        // The outline is drawn in the extrusion's side plane: turn it to lie flat, nose forward.
-        look.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
+        // The outline is drawn in the extrusion's side plane: turn it to lie flat, nose forward, then lean it.
+        var flat = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
+        look.transform.localRotation = Quaternion.Concatenate(flat, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -NavArrowLean * MathF.PI / 180f));
         look.AddComponent<MeshFilter>().sharedMesh = mesh;
         look.AddComponent<MeshRenderer>().sharedMaterial = MaterialKit.Lamp(FreeroamStyle.Accent, 1.5f);
         return root;

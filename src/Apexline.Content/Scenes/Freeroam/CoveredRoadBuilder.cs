@@ -51,6 +51,9 @@ internal sealed class CoveredRoadBuilder
         else
             Extruded(area, Slab(size.X * 0.5f + wall + 1.2f, size.Y + wall, 0.3f), size.Z + 2f, frame, Color.FromBytes(70, 80, 92));
         Lining(area, size, frame);
+        // The highway banks through the tunnel: a flat floor there would cut through its lanes.
+        if (!tunnel)
+            Floor(area, size, frame);
         Lamps(area, size, frame);
         Walls(area, size, wall, tunnel ? 9f : 0f, frame, cover.Heading);
     }
@@ -105,10 +108,16 @@ internal sealed class CoveredRoadBuilder
         Quad(b, P(-x, 0f, -z), P(-x, 0f, z), P(-x, y, z), P(-x, y, -z), Vector3.TransformNormal(Vector3.UnitX, frame));
         Quad(b, P(x, 0f, z), P(x, 0f, -z), P(x, y, -z), P(x, y, z), Vector3.TransformNormal(-Vector3.UnitX, frame));
         Quad(b, P(-x, y, -z), P(-x, y, z), P(x, y, z), P(x, y, -z), Vector3.TransformNormal(-Vector3.UnitY, frame));
+    }
+
+    // Shaded paving over the road inside.
+    private void Floor(Transform area, Vector3 size, Matrix4x4 frame)
+    {
         var floor = kit.Geometry.Visual(area, kit.Mats.Painted, Vector3.Transform(Vector3.Zero, frame));
         floor.VertexColor = Color.FromBytes(44, 45, 48);
-        float deck = RoadBuilder.DeckLift + 0.03f;
-        Quad(floor, P(-x, deck, -z), P(x, deck, -z), P(x, deck, z), P(-x, deck, z), Vector3.TransformNormal(Vector3.UnitY, frame));
+        float x = (size.X * 0.5f) - 0.02f, y = RoadBuilder.DeckLift + 0.03f, z = size.Z * 0.5f;
+        Vector3 P(float px, float pz) => Vector3.Transform(new Vector3(px, y, pz), frame);
+        Quad(floor, P(-x, -z), P(x, -z), P(x, z), P(-x, z), Vector3.TransformNormal(Vector3.UnitY, frame));
     }
 
     private static void Quad(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 inward)

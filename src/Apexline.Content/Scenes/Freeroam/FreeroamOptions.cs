@@ -4,9 +4,9 @@ using Apexline.Game.World;
 namespace Apexline.Content.Scenes.Freeroam;
 
 /// <summary>
-/// Start-up choices of the free-roam scene, read from the engine's scene options (the executable's --drive-at and
-/// --condition), for looking at one place or one state of the car without driving there. Unknown values are
-/// logged and leave the ordinary start.
+/// Start-up choices of the free-roam scene, read from the engine's scene options (the executable's --drive-at,
+/// --condition and --view), for looking at one place, one state of the car or one view without driving there. An
+/// unknown place is logged and leaves the ordinary start.
 /// </summary>
 public static class FreeroamOptions
 {
@@ -15,6 +15,11 @@ public static class FreeroamOptions
 
     /// <summary>The car's state a moment after the start: "burst" tyres, a "wrecked" engine, or "both".</summary>
     public const string ConditionOption = "freeroam.condition";
+
+    /// <summary>The view a moment after the start: "chase", "hood", "inside" or "cinematic" (a point round the car, by the seed).</summary>
+    public const string ViewOption = "freeroam.view";
+
+    public static readonly string[] Views = ["chase", "hood", "inside", "cinematic"];
 
     public static readonly string[] Places = ["tunnel", "tunnel-inside", "shed", "shed-inside"];
     public static readonly string[] Conditions = ["burst", "wrecked", "both"];
@@ -43,4 +48,6 @@ public static class FreeroamOptions
     public static string? DriveAt => EngineOptions.SceneOption(DriveAtOption);
 
     public static string? Condition => EngineOptions.SceneOption(ConditionOption);
+
+    public static string? View => EngineOptions.SceneOption(ViewOption);
 }

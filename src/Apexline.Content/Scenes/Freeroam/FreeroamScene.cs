@@ -18,7 +18,11 @@ public sealed class FreeroamScene : ISceneBuilder
         if (FreeroamOptions.StartAt(FreeroamOptions.DriveAt, world.Places.CoveredRoads) is { } start)
             world.carStartPositionMain.SetPositionAndRotation(start.Position + new System.Numerics.Vector3(0f, 0.6f, 0f), start.Rotation);
         var mc = FreeroamDrive.Attach(world);
-        if (FreeroamOptions.Condition is { } condition)
-            mc.gameObject.AddComponent<StartCondition>().condition = condition;
+        if (FreeroamOptions.Condition is not null || FreeroamOptions.View is not null)
+        {
+            var choices = mc.gameObject.AddComponent<StartChoices>();
+            choices.condition = FreeroamOptions.Condition;
+            choices.view = FreeroamOptions.View;
+        }
     }
 }

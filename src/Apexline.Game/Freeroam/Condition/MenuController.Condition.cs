@@ -127,6 +127,7 @@ public sealed partial class MenuController
         remainingTireTime = 0f;
         Warn(tireWarning, tireWarningLabel, ConditionTexts.TyresBurned);
         PlayEffect(burnedTiresSkidClip);
+        ShowCondition();
     }
 
     // Sparks and the blast ride with the wheel; the bare rim turns with the visible wheel, faced out like the rims.
@@ -162,6 +163,7 @@ public sealed partial class MenuController
         Warn(crashWarning, crashWarningLabel, ConditionTexts.EngineWrecked);
         wreckSmoke ??= EngineSmoke();
         wreckSmoke?.SetActive(true);
+        ShowCondition();
     }
 
     // The smoke rides with the car; it rises from under the bonnet, where the hood camera sits.

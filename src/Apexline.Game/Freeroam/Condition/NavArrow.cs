@@ -13,8 +13,8 @@ public sealed class NavArrow : Behaviour
     public Transform? target;
     public Transform? carTransform;
 
-    /// <summary>Offset from the car's position, m, in world axes.</summary>
-    public Vector3 above = new(0f, 2.4f, 0f);
+    /// <summary>Offset from the car's position (its ground point), m, in world axes: over the roof, under the chase camera.</summary>
+    public Vector3 above = new(0f, 2f, 0f);
 
     /// <summary>Ground distance, m, from the car to the target at which the arrow has done its work.</summary>
     public float arrivalDistance = 4f;

@@ -5,10 +5,14 @@ using Apexline.Game.Freeroam;
 
 namespace Apexline.Content.Scenes.Freeroam;
 
-/// <summary>Puts the car into the state <see cref="FreeroamOptions.ConditionOption"/> names once it has settled on its wheels.</summary>
-public sealed class StartCondition : Behaviour
+/// <summary>
+/// Puts the car into the state <see cref="FreeroamOptions.ConditionOption"/> names and switches to the view
+/// <see cref="FreeroamOptions.ViewOption"/> names, once the car has settled on its wheels.
+/// </summary>
+public sealed class StartChoices : Behaviour
 {
-    public string condition = "";
+    public string? condition;
+    public string? view;
 
     /// <summary>Seconds after the start, so the car has landed and the set-up has finished.</summary>
     public float delay = 1.5f;
@@ -24,5 +28,17 @@ public sealed class StartCondition : Behaviour
             mc.BurnedTires();
         if (condition is "wrecked" or "both")
             mc.CrashedCarFinished();
+        switch (view)
+        {
+            case "hood":
+                mc.UseHoodCamera();
+                break;
+            case "inside":
+                mc.UseInsideCamera();
+                break;
+            case "cinematic":
+                mc.UseCinematicCamera();
+                break;
+        }
     }
 }
