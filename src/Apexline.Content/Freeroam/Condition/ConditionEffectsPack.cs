@@ -31,13 +31,13 @@ public sealed class ConditionEffectsPack : IContentPack
         catalog.Register(MenuController.RimSparklePath, () => RimSparks(catalog));
         catalog.Register(MenuController.TireExplosionPath, () => TireBlast(catalog));
         catalog.Register(MenuController.OuterRimPath, OuterRim);
-        catalog.Register(MenuController.EngineCrashedSmokePath, () => EngineSmoke(catalog));
+        catalog.Register(MenuController.EngineCrashedSmokePath, EngineSmoke);
         catalog.Register(MenuController.NavArrowPath, NavArrowTemplate);
     }
 
     private static GameObject RimSparks(ResourceCatalog catalog)
     {
-        var sparks = Emitter("RimSparkle", catalog.Load<Material>(CarMaterialPaths.Sparks), new Color(1f, 0.74f, 0.32f, 1f), speed: 5f, size: 0.05f, lifetime: 0.4f, gravity: 1f);
+        var sparks = Emitter("RimSparkle", catalog.Load<Material>(CarMaterialPaths.Sparks), new Color(1f, 0.74f, 0.32f, 1f), speed: 5f, size: 0.07f, lifetime: 0.45f, gravity: 1f);
         sparks.shape.angle = 25f;
         sparks.emission.enabled = false;
         sparks.gameObject.AddComponent<RimSparkle>();
@@ -83,14 +83,15 @@ public sealed class ConditionEffectsPack : IContentPack
         return root;
     }
 
-    // Thick dark smoke rising from under the bonnet.
-    private static GameObject EngineSmoke(ResourceCatalog catalog)
+    // Thick dark smoke rising from under the bonnet; its own material, as the exhaust's is made thin for tyre smoke.
+    private static GameObject EngineSmoke()
     {
         var root = new GameObject("EngineCrashedSmoke");
-        var smoke = Emitter("Smoke", catalog.Load<Material>(CarMaterialPaths.Exhaust), new Color(0.16f, 0.16f, 0.17f, 0.75f), speed: 1.6f, size: 0.45f, lifetime: 2.6f, gravity: -0.06f);
-        smoke.main.endSizeMultiplier = 5f;
+        var soot = new Material(ShaderNames.Particles) { color = Color.white, mainTexture = CarTextures.Puff("EngineSmoke") };
+        var smoke = Emitter("Smoke", soot, new Color(0.14f, 0.14f, 0.15f, 0.9f), speed: 0.9f, size: 0.45f, lifetime: 3f, gravity: -0.02f);
+        smoke.main.endSizeMultiplier = 4.5f;
         smoke.main.maxParticles = 120;
-        smoke.emission.rateOverTime = 16f;
+        smoke.emission.rateOverTime = 24f;
         smoke.shape.angle = 18f;
         smoke.shape.radius = 0.3f;
         smoke.transform.SetParent(root.transform, false);

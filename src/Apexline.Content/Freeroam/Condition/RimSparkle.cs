@@ -11,10 +11,10 @@ namespace Apexline.Content.Freeroam.Condition;
 public sealed class RimSparkle : Behaviour
 {
     /// <summary>Sparks a second per km/h.</summary>
-    public float sparksPerKmh = 1.6f;
+    public float sparksPerKmh = 2.5f;
 
     /// <summary>The most sparks a second.</summary>
-    public float mostSparks = 160f;
+    public float mostSparks = 220f;
 
     private ParticleSystem? sparks;
     private VehicleWheel? wheel;
