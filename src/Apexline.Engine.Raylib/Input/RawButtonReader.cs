@@ -29,11 +29,13 @@ internal sealed unsafe class RawButtonReader : IDisposable
     }
 
     /// <summary>
-    /// Starts listening on <paramref name="display"/>; null, with one log line, where the display has no XInput2.
+    /// Starts listening on <paramref name="display"/> (0 where the window is not on X); null, with one log line, where
+    /// there are no raw events: no X display (another system), no libXi, no XInput 2.
     /// </summary>
     public static RawButtonReader? Open(nint display)
     {
-        var x = XInputNative.Load(out var missing);
+        string? missing = "no X display";
+        var x = display != 0 ? XInputNative.Load(out missing) : null;
         int opcode = 0;
         if (x is not null)
             missing = Listen(x, display, out opcode);

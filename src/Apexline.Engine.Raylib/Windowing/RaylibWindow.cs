@@ -63,8 +63,7 @@ public sealed class RaylibWindow : IWindow
             throw Unavailable("the desktop refused an OpenGL 3.3 window");
         }
         IsOpen = true;
-        if (display is not null)
-            rawButtons = Input.RawButtonReader.Open(display.Handle);
+        rawButtons = Input.RawButtonReader.Open(display?.Handle ?? 0);
         // Esc is the game's back/pause key; the window only closes from its close button or Application.Quit.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(MinimumWidth, MinimumHeight);

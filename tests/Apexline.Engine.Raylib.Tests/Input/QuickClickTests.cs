@@ -1,6 +1,8 @@
 using System.Numerics;
 using Apexline.Engine.Core;
+using Apexline.Engine.Raylib.Input;
 using Apexline.Engine.UI;
+using Apexline.Testing;
 using Xunit;
 
 namespace Apexline.Engine.Raylib.Tests.Input;
@@ -98,6 +100,15 @@ public sealed class QuickClickTests(WindowFixture window) : IDisposable
         {
             pointer.LeftHanded(false);
         }
+    }
+
+    [Fact]
+    public void Without_an_X_display_the_buttons_are_raylib_s_alone_and_one_line_says_so()
+    {
+        using var logs = new LogCapture();
+        Assert.Null(RawButtonReader.Open(0));
+        var line = Assert.Single(logs.Lines);
+        Assert.Equal("Mouse: no raw button events (no X display); a click quicker than a frame may be missed.", line.Message);
     }
 
     // The pointer rests over the window's middle, and the window has seen it come in.
