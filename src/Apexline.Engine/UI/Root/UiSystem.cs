@@ -95,6 +95,8 @@ public sealed class UiSystem : IEngineModule
     /// <summary>Lays out and lists every root's widgets now (the backend and tests call it; frames do it themselves).</summary>
     public void RefreshLayout()
     {
+        // Callers set the order after AddComponent has already placed the root, so the order is read every frame.
+        Sort();
         for (int i = 0; i < roots.Count; i++)
             roots[i].Refresh();
     }
