@@ -89,6 +89,18 @@ public sealed class CoveredRoadTests : DriveTest
         Assert.True(Mc.reverbZone.activeSelf);
     }
 
+    [Theory]
+    [InlineData("tunnel", -24f)]
+    [InlineData("tunnel-inside", 0f)]
+    public void The_start_at_a_cover_stands_before_its_mouth_facing_in_or_inside_it(string name, float along)
+    {
+        var cover = new Game.World.WorldPlace(new Vector3(100f, 0.05f, 0f), 90f, new Vector3(17f, 6.5f, 20f), CoveredRoadBuilder.Tunnel);
+        var start = FreeroamOptions.StartAt(name, [cover])!.Value;
+        Assert.Equal(100f + along, start.Position.X, 3);
+        Assert.Equal(90f, start.Heading);
+        Assert.Null(FreeroamOptions.StartAt("shed", [cover]));
+    }
+
     [Fact]
     public void A_car_driven_into_a_tunnel_wall_stays_on_the_road_inside()
     {
