@@ -11,6 +11,7 @@ using Apexline.Engine.Graphics.MeshKit;
 using Apexline.Game.Freeroam;
 using Apexline.Game.Freeroam.Condition;
 using Apexline.Game.World.Props;
+using Apexline.Vehicles.Effects;
 
 namespace Apexline.Content.Freeroam.Condition;
 
@@ -37,7 +38,7 @@ public sealed class ConditionEffectsPack : IContentPack
 
     private static GameObject RimSparks(ResourceCatalog catalog)
     {
-        var sparks = Emitter("RimSparkle", catalog.Load<Material>(CarMaterialPaths.Sparks), new Color(1f, 0.74f, 0.32f, 1f), speed: 5f, size: 0.07f, lifetime: 0.45f, gravity: 1f);
+        var sparks = ParticleEmitters.Make("RimSparkle", catalog.Load<Material>(CarMaterialPaths.Sparks), new Color(1f, 0.74f, 0.32f, 1f), speed: 5f, size: 0.07f, lifetime: 0.45f, gravity: 1f);
         sparks.shape.angle = 25f;
         sparks.emission.enabled = false;
         sparks.gameObject.AddComponent<RimSparkle>();
@@ -49,9 +50,9 @@ public sealed class ConditionEffectsPack : IContentPack
     {
         var root = new GameObject("TireExplosion");
         root.AddComponent<TimedDestroyer>().time = BlastSeconds;
-        var shreds = Emitter("Shreds", catalog.Load<Material>(CarMaterialPaths.Exhaust), new Color(0.07f, 0.07f, 0.07f, 1f), speed: 8f, size: 0.16f, lifetime: 1.2f, gravity: 1.4f);
+        var shreds = ParticleEmitters.Make("Shreds", catalog.Load<Material>(CarMaterialPaths.Exhaust), new Color(0.07f, 0.07f, 0.07f, 1f), speed: 8f, size: 0.16f, lifetime: 1.2f, gravity: 1.4f);
         Burst(shreds, root, 40, 75f);
-        var smoke = Emitter("Smoke", catalog.Load<Material>(CarMaterialPaths.Exhaust), new Color(0.88f, 0.88f, 0.9f, 0.85f), speed: 2.6f, size: 1f, lifetime: 1.8f, gravity: -0.05f);
+        var smoke = ParticleEmitters.Make("Smoke", catalog.Load<Material>(CarMaterialPaths.Exhaust), new Color(0.88f, 0.88f, 0.9f, 0.85f), speed: 2.6f, size: 1f, lifetime: 1.8f, gravity: -0.05f);
         smoke.main.endSizeMultiplier = 3.5f;
         Burst(smoke, root, 20, 60f);
         return root;
@@ -88,7 +89,7 @@ public sealed class ConditionEffectsPack : IContentPack
     {
         var root = new GameObject("EngineCrashedSmoke");
         var soot = new Material(ShaderNames.Particles) { color = Color.white, mainTexture = CarTextures.Puff("EngineSmoke") };
-        var smoke = Emitter("Smoke", soot, new Color(0.14f, 0.14f, 0.15f, 0.9f), speed: 0.9f, size: 0.45f, lifetime: 3f, gravity: -0.02f);
+        var smoke = ParticleEmitters.Make("Smoke", soot, new Color(0.14f, 0.14f, 0.15f, 0.9f), speed: 0.9f, size: 0.45f, lifetime: 3f, gravity: -0.02f);
         smoke.main.endSizeMultiplier = 4.5f;
         smoke.main.maxParticles = 120;
         smoke.emission.rateOverTime = 24f;
@@ -97,19 +98,6 @@ public sealed class ConditionEffectsPack : IContentPack
         smoke.transform.SetParent(root.transform, false);
         smoke.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
         return root;
-    }
-
-    private static ParticleSystem Emitter(string name, Material? material, Color color, float speed, float size, float lifetime, float gravity)
-    {
-        var system = new GameObject(name).AddComponent<ParticleSystem>();
-        system.material = material;
-        system.main.startColor = color;
-        system.main.startSpeed = speed;
-        system.main.startSize = size;
-        system.main.startLifetime = lifetime;
-        system.main.gravityModifier = gravity;
-        system.main.maxParticles = 300;
-        return system;
     }
 
     // A chunky arrow, nose along +Z, lit from within so it reads over any street. It floats just under the chase
