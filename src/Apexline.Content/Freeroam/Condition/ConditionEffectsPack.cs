@@ -24,8 +24,6 @@ public sealed class ConditionEffectsPack : IContentPack
     /// <summary>How long the burst's blast lives, s.</summary>
     public const float BlastSeconds = 2.5f;
 
-    /// <summary>Nose-up lean of the arrow, degrees.</summary>
-    public const float NavArrowLean = 22f;
 
     public void Register(ResourceCatalog catalog)
     {
@@ -100,19 +98,19 @@ public sealed class ConditionEffectsPack : IContentPack
         return root;
     }
 
-    // A chunky arrow, nose along +Z, lit from within so it reads over any street. It floats just under the chase
-    // camera's eye, so it leans nose-up: from behind the car its top shows rather than its edge.
+    // A chunky arrow, nose along +Z, lit from within so it reads over any street; its top leans to the camera.
     private static GameObject NavArrowTemplate()
     {
-        var root = new GameObject("NavArrow");
-        root.AddComponent<NavArrow>();
+        // On the car's layer: the car's blob shadow, cast from over its roof, passes it by.
+        var root = new GameObject("NavArrow") { layer = TemplateParts.CarLayer };
+        var arrow = root.AddComponent<NavArrow>();
         Vector2[] outline = [new(-0.75f, -0.2f), new(0.1f, -0.2f), new(0.1f, -0.52f), new(0.9f, 0f), new(0.1f, 0.52f), new(0.1f, 0.2f), new(-0.75f, 0.2f)];
         var mesh = Extrusion.Extrude(outline, 0.24f, 0.05f, "NavArrow");
-        var look = new GameObject("Look");
+        var look = new GameObject("Look") { layer = TemplateParts.CarLayer };
         look.transform.SetParent(root.transform, false);
-        // The outline is drawn in the extrusion's side plane: turn it to lie flat, nose forward, then lean it.
-        var flat = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
-        look.transform.localRotation = Quaternion.Concatenate(flat, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -NavArrowLean * MathF.PI / 180f));
+        // The outline is drawn in the extrusion's side plane: turn it to lie flat, nose forward.
+        look.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
+        arrow.model = look.transform;
         look.AddComponent<MeshFilter>().sharedMesh = mesh;
         look.AddComponent<MeshRenderer>().sharedMaterial = MaterialKit.Lamp(FreeroamStyle.Accent, 1.5f);
         return root;

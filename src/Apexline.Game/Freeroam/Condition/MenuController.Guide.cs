@@ -15,6 +15,9 @@ public sealed partial class MenuController
     public const string TirePickupTag = "tire";
     public const string RepairPickupTag = "repair";
 
+    /// <summary>The arrow never floats lower over the car than this, m (clear of any roof).</summary>
+    public const float NavArrowLowest = 1.6f;
+
     /// <summary>The arrow over the car, while one shows.</summary>
     public NavArrow? navArrow;
 
@@ -36,6 +39,10 @@ public sealed partial class MenuController
         navArrow = go.GetComponent<NavArrow>() ?? go.AddComponent<NavArrow>();
         navArrow.target = lookTarget;
         navArrow.carTransform = carPosition;
+        navArrow.viewer = MainCamera?.transform;
+        // At the car's chase framing height, which the rig's eye looks down from, so the camera sees its top on any car.
+        if (carPosition.GetComponent<Vehicles.Camera.CarCameraConfig>() is { } view)
+            navArrow.above = new Vector3(0f, MathF.Max(view.height, NavArrowLowest), 0f);
         navArrow.Follow();
     }
 

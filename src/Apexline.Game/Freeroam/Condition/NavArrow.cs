@@ -19,6 +19,26 @@ public sealed class NavArrow : Behaviour
     /// <summary>Ground distance, m, from the car to the target at which the arrow has done its work.</summary>
     public float arrivalDistance = 4f;
 
+    /// <summary>The drawn arrow (a child); it leans its top towards <see cref="viewer"/> by <see cref="lean"/> degrees.</summary>
+    public Transform? model;
+
+    /// <summary>Who looks at the arrow (the chase camera), or none for no lean.</summary>
+    public Transform? viewer;
+
+    /// <summary>
+    /// Degrees the arrow's top turns towards the viewer: it floats just under the chase camera's eye, where a flat
+    /// arrow would show only its edge.
+    /// </summary>
+    public float lean = 24f;
+
+    private Quaternion modelRest = Quaternion.Identity;
+
+    protected override void Awake()
+    {
+        if (model is not null)
+            modelRest = model.localRotation;
+    }
+
     /// <summary>The target is still there and the car has not reached it.</summary>
     public bool Guiding => target != null && target.gameObject.activeInHierarchy && carTransform != null && !Arrived(carTransform, target);
 
@@ -42,6 +62,24 @@ public sealed class NavArrow : Behaviour
         // Straight above or below it has no heading to show.
         if (Vector3.DistanceSquared(new Vector3(to.X, 0f, to.Z), new Vector3(transform.position.X, 0f, transform.position.Z)) > 0.01f)
             transform.LookAt(to);
+        LeanToViewer();
+    }
+
+    // The top turns towards the viewer across the arrow's own up: nose up when the target lies ahead of the camera,
+    // nose down when behind it, rolled when to one side.
+    private void LeanToViewer()
+    {
+        if (model is null || viewer == null)
+            return;
+        var toViewer = transform.InverseTransformDirection(viewer.position - transform.position);
+        var across = toViewer with { Y = 0f };
+        if (across.LengthSquared() < 1e-6f)
+        {
+            model.localRotation = modelRest;
+            return;
+        }
+        var axis = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, across));
+        model.localRotation = Quaternion.Concatenate(modelRest, Quaternion.CreateFromAxisAngle(axis, lean * MathF.PI / 180f));
     }
 
     private bool Arrived(Transform car, Transform goal)
