@@ -85,6 +85,7 @@ public sealed class Texture2DTests : EngineTest
     [InlineData("negative width")]
     [InlineData("no IDAT")]
     [InlineData("IDAT cut short")]
+    [InlineData("zlib header asks for a preset dictionary")]
     [InlineData("bit depth 3")]
     [InlineData("colour type 5")]
     [InlineData("RGB at bit depth 4")]
@@ -107,6 +108,7 @@ public sealed class Texture2DTests : EngineTest
             "negative width" => Png(int.MinValue, 1, 6, 8, [0, 0, 0, 0, 0]),
             "no IDAT" => WithoutChunk(good, "IDAT"),
             "IDAT cut short" => RawPng(16, 16, 6, 8, Deflate(NoiseScanlines(16, 16))[..300]),
+            "zlib header asks for a preset dictionary" => RawPng(1, 1, 6, 8, [0x78, 0x20, 0, 0, 0, 0, 0, 0, 0, 0]),
             "bit depth 3" => Png(2, 1, 0, 3, [0, 0]),
             "colour type 5" => Png(2, 1, 5, 8, [0, 0, 0]),
             "RGB at bit depth 4" => Png(2, 1, 2, 4, [0, 0, 0, 0]),

@@ -79,17 +79,30 @@ public static class PngDecoder
             throw new InvalidDataException($"{idat.Length} bytes of image data cannot hold a {h.Width}x{h.Height} image");
         var raw = new byte[expected];
         idat.Position = 0;
-        // A damaged stream makes ZLibStream throw InvalidDataException itself.
         using var z = new ZLibStream(idat, CompressionMode.Decompress);
         int read = 0;
         while (read < raw.Length)
         {
-            int n = z.Read(raw, read, raw.Length - read);
+            int n = ReadSome(z, raw, read);
             if (n == 0)
                 throw new InvalidDataException("image data is shorter than the image");
             read += n;
         }
         return raw;
+    }
+
+    // Damaged data mostly raises InvalidDataException, but a bad zlib header (a preset dictionary, say) raises the
+    // library's own IOException; both are damage here.
+    private static int ReadSome(ZLibStream z, byte[] raw, int at)
+    {
+        try
+        {
+            return z.Read(raw, at, raw.Length - at);
+        }
+        catch (IOException e)
+        {
+            throw new InvalidDataException($"damaged image data ({e.Message})", e);
+        }
     }
 
     private static void Unfilter(byte[] raw, Header h)
