@@ -71,7 +71,20 @@ internal sealed class FreeroamPlacements
             Road("Street 1.0", 0.6f, 3.5f, new Vector3(8f, 5f, 8f), "TuningShop"),
             Road("Street 3.3", 0.4f, -3.5f, new Vector3(8f, 5f, 8f), "CarShop"),
         ],
+        // On straight stretches clear of the events and pickups along them.
+        CoveredRoads =
+        [
+            Along("City-Airport highway", 55f, new Vector3(17f, 6.5f, 60f), CoveredRoadBuilder.Tunnel),
+            Along("Port road", 115f, new Vector3(19f, 7.5f, 50f), CoveredRoadBuilder.Shed),
+        ],
     };
+
+    // A spot on the middle of a road this many metres from its start.
+    private WorldPlace Along(string name, float metres, Vector3 size, string label)
+    {
+        var road = network.Roads.Find(r => r.Definition.Name == name) ?? throw new InvalidOperationException("No road named " + name);
+        return Road(name, metres / road.Paved.Length, 0f, size, label);
+    }
 
     // A pickup every so often along every paved road that traffic uses, alternating sides.
     private List<WorldPlace> Cash()

@@ -24,6 +24,7 @@ public sealed class StaticBatcher
 
     internal StaticBatcher() => groups.Add(roots);
 
+    /// <summary>Every group; the first, always there, holds objects without a parent.</summary>
     public IReadOnlyList<StaticBatchGroup> Groups => groups;
 
     /// <summary>The chunks the last <see cref="Update"/> made, for the renderer to upload before they are first drawn.</summary>
