@@ -31,21 +31,6 @@ internal sealed class ChunkBuilder
         }
     }
 
-    public Mesh Build(string name)
-    {
-        var mesh = new Mesh
-        {
-            name = name,
-            vertices = positions.ToArray(),
-            normals = normals.ToArray(),
-            uv = uvs.ToArray(),
-            colors = colors.ToArray(),
-        };
-        mesh.triangles = indices.ToArray();
-        mesh.RecalculateBounds();
-        return mesh;
-    }
-
     private void Copy(Mesh mesh, int[] src, in Matrix4x4 toWorld, Dictionary<int, int> remap)
     {
         var normalMatrix = Matrix4x4.Invert(toWorld, out var inv) ? Matrix4x4.Transpose(inv) : toWorld;
@@ -74,5 +59,20 @@ internal sealed class ChunkBuilder
             for (int i = indices.Count - src.Length; i < indices.Count; i += 3)
                 (indices[i + 1], indices[i + 2]) = (indices[i + 2], indices[i + 1]);
         }
+    }
+
+    public Mesh Build(string name)
+    {
+        var mesh = new Mesh
+        {
+            name = name,
+            vertices = positions.ToArray(),
+            normals = normals.ToArray(),
+            uv = uvs.ToArray(),
+            colors = colors.ToArray(),
+        };
+        mesh.triangles = indices.ToArray();
+        mesh.RecalculateBounds();
+        return mesh;
     }
 }
