@@ -59,6 +59,9 @@ public sealed partial class MenuController
     public GameObject? resultScreen;
     public GameObject? finishedText;
     public GameObject? failedPanel;
+
+    /// <summary>The failure card's word on the stake: lost, or none taken after the stake video.</summary>
+    public Label? stakeLostLabel;
     public GameObject? totalPanel;
     public GameObject? continueWidget;
     public GameObject? finalButtons;
@@ -179,6 +182,9 @@ public sealed partial class MenuController
             zeroLose = true;
             if (acceptBetButton is not null)
                 acceptBetButton.isEnabled = true;
+            // The offer is taken: its button goes and the tip says what the player now has.
+            videoBetButton?.gameObject.SetActive(false);
+            SetText(betTipLabel, EventTexts.TipNoStake);
             StartCoroutine(ReduceLoseText());
         });
     }
@@ -346,6 +352,7 @@ public sealed partial class MenuController
         if (!won)
         {
             AdShow.AdLost();
+            SetText(stakeLostLabel, zeroLose ? EventTexts.NothingStaked : EventTexts.StakeLost);
             failedPanel?.SetActive(true);
             yield return new WaitForSecondsRealtime(3f);
             ShowFromZero(finalButtons);
