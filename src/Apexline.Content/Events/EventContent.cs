@@ -63,12 +63,16 @@ public static class EventContent
         }
     }
 
-    /// <summary>A starter: the beacon, and the trigger that carries the event's record.</summary>
+    // Above the car and inside the light column, so the sign reads from the road ahead and over traffic.
+    private const float SignHeight = 10f;
+
+    /// <summary>A starter: the beacon, its sign, and the trigger that carries the event's record.</summary>
     public static GameObject Starter(EventDefinition definition, IReadOnlyList<WorldPlace> gates, EventLooks looks)
     {
         var root = new GameObject(definition.Type + definition.No);
         root.transform.SetPositionAndRotation(definition.Place.Position, definition.Place.Rotation);
         looks.Beacon(root.transform, definition.Colour);
+        Freeroam.StarterSign.Add(root.transform, new Vector3(0f, SignHeight, 0f), Freeroam.StarterSign.Challenge, definition.Colour);
         var trigger = new GameObject("Trigger") { tag = "event" };
         trigger.transform.SetParent(root.transform, false);
         trigger.transform.localPosition = new Vector3(0f, StarterSize.Y / 2f, 0f);
