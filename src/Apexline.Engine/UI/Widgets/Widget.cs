@@ -105,7 +105,7 @@ public abstract class Widget : Behaviour
 
     private static readonly Color FocusHalo = new(0f, 0f, 0f, 0.55f);
 
-    private const float FocusRingGap = 4f;
+    private const float FocusRingGap = 6f;
 
     /// <summary>World corners: bottom-left, top-left, top-right, bottom-right.</summary>
     public void GetWorldCorners(Span<Vector3> corners)
