@@ -17,11 +17,13 @@ public sealed class FocusStart : Behaviour
     /// <summary>Counts openings, so the page opened last wins.</summary>
     internal int Opened { get; private set; }
 
+    /// <summary>Opens the page: the navigator moves the focus onto it at its next step.</summary>
     protected override void OnEnable()
     {
         Opened = ++openings;
         UiSystem.Current.Focus.Add(this);
     }
 
+    /// <summary>Closes the page; the focus it held moves on as the area's default.</summary>
     protected override void OnDisable() => UiSystem.Current.Focus.Remove(this);
 }
