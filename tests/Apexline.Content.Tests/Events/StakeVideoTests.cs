@@ -1,3 +1,4 @@
+using Apexline.Engine.UI;
 using Apexline.Game.Freeroam;
 using Apexline.Game.State;
 using Xunit;
@@ -16,6 +17,8 @@ public sealed class StakeVideoTests : EventTest
         Assert.True(Mc.videoBetButton!.gameObject.activeSelf);
         Assert.False(Mc.acceptBetButton!.isEnabled);
         Assert.Equal(EventTexts.TipVideoToJoin.Current, Mc.betTipLabel!.text);
+        Step(3);
+        Assert.Same(Mc.videoBetButton, UiSystem.Current.Focus.Current);
 
         Mc.WatchVideoForZeroStake();
         Bridge.ReplyVideoSuccess();
@@ -25,6 +28,7 @@ public sealed class StakeVideoTests : EventTest
         Assert.Equal(EventTexts.TipNoStake.Current, Mc.betTipLabel.text);
         Assert.Equal("0", Mc.betLoseLabel!.text);
         Assert.True(Mc.acceptBetButton.isEnabled);
+        Assert.Same(Mc.acceptBetButton, UiSystem.Current.Focus.Current);
 
         Mc.StartEvent();
         Step((int)(6f * 60f));

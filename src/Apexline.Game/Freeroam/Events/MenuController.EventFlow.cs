@@ -139,6 +139,7 @@ public sealed partial class MenuController
         bool short_ = GameSave.GetInt("Cash") < record.loseCash;
         if (acceptBetButton is not null)
             acceptBetButton.isEnabled = !short_;
+        FocusBetOn(short_ ? videoBetButton : acceptBetButton);
         if (short_)
         {
             videoBetButton?.gameObject.SetActive(true);
@@ -185,8 +186,18 @@ public sealed partial class MenuController
             // The offer is taken: its button goes and the tip says what the player now has.
             videoBetButton?.gameObject.SetActive(false);
             SetText(betTipLabel, EventTexts.TipNoStake);
+            FocusBetOn(acceptBetButton);
             StartCoroutine(ReduceLoseText());
         });
+    }
+
+    // The bet card's answer takes the focus: the video for a short wallet, Accept once the bet can be taken.
+    private void FocusBetOn(Button? answer)
+    {
+        if (answer is null || acceptBetParent?.GetComponent<FocusScope>() is not { } scope)
+            return;
+        scope.firstFocus = answer;
+        UiSystem.Current.Focus.Focus(answer);
     }
 
     /// <summary>The shown stake runs down to nothing, a hundredth a frame.</summary>
