@@ -135,16 +135,17 @@ public static class EventContent
         return root;
     }
 
-    // A kicker half way between two gates, facing the way from the one to the other.
+    // A kicker half way between two gates, on the ground there, facing the way from the one to the other.
     private static void AddRamp(EventLooks looks, Transform course, WorldPlace from, WorldPlace to)
     {
         var holder = new GameObject("Jump");
         holder.transform.SetParent(course, false);
         var way = to.Position - from.Position;
         float heading = MathF.Atan2(way.X, way.Z);
-        holder.transform.SetPositionAndRotation((from.Position + to.Position) / 2f, Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading));
-        var ramp = looks.Ramp(holder.transform, Vector3.Zero);
-        ramp.AddComponent<BoxCollider>().size = new Vector3(6f, 0.6f, 9f);
+        var middle = (from.Position + to.Position) / 2f;
+        middle.Y = GroundAt(middle) ?? middle.Y;
+        holder.transform.SetPositionAndRotation(middle, Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading));
+        looks.Kicker(holder.transform);
     }
 
     /// <summary>Height of the ground a car drives on under <paramref name="p"/>, or null over nothing.</summary>
