@@ -282,7 +282,7 @@ public sealed partial class MenuController
         gpm?.cashParent?.SetActive(true);
         SetActiveAllButtons(false);
         SaveEvent(record);
-        CheckLeagueAfterWin();
+        CheckForNextLeague();
         ReplaceStarter(record);
         gameplayHud?.SetActive(false);
         TearDownCourse(record.eventType, keepParkourCourse: false);
@@ -313,8 +313,11 @@ public sealed partial class MenuController
         GameSave.AddInt(record.LevelKey, 1);
     }
 
-    // The cups of a win may reach the next league: its event level becomes the drive's and the banner says so.
-    private void CheckLeagueAfterWin()
+    /// <summary>
+    /// After an event win or a speed-camera capture: the cups may reach the next league, whose event level becomes
+    /// the drive's, and the banner says so.
+    /// </summary>
+    public void CheckForNextLeague()
     {
         int before = eventLevel;
         CheckLeague();
