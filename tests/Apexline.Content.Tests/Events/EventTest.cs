@@ -69,17 +69,20 @@ public abstract class EventTest : DriveTest
 
     /// <summary>
     /// A plain scripted driver takes the wheel until the event ends or its time (an untimed course: its length at a
-    /// crawl) runs out; on a drift route it weaves, flicking the hand brake at each swing, since only drifting
-    /// scores there. Returns the seconds driven.
+    /// crawl) runs out, or for <paramref name="seconds"/>; on a drift route it weaves, flicking the hand brake at each
+    /// swing, since only drifting scores there. Returns the seconds driven.
     /// </summary>
-    protected float DriveAtEachGate(EventProperties record)
+    protected float DriveAtEachGate(EventProperties record, float seconds = 0f, Action? afterEachFrame = null)
     {
         if (Object.FindObjectOfType<DesktopDriveInput>() is { } keys)
             keys.enabled = false;
         float budget = record.time > 0f ? record.time : (CourseMetres(record) / CrawlSpeed) + 20f;
-        int frames = (int)((budget + 10f) * 60f), f = 0;
+        int frames = (int)((seconds > 0f ? seconds : budget + 10f) * 60f), f = 0;
         for (; f < frames && Mc.eventRunning; f++)
+        {
             DriveOneFrame(Mc.checkpoints[Mc.currentCheckpointNumber].position, record.driftCheckpointMode ? f : -1);
+            afterEachFrame?.Invoke();
+        }
         return f / 60f;
     }
 

@@ -172,7 +172,7 @@ public sealed partial class MenuController
     {
         if (eventProperties is null)
             return;
-        RewardedVideo.Show("ZeroLose", watched =>
+        RewardedVideo.Show(RewardedVideo.ZeroStake, watched =>
         {
             if (!watched || !eventMenu)
                 return;
@@ -215,8 +215,10 @@ public sealed partial class MenuController
         acceptBetParent?.SetActive(false);
         countdownPanel?.SetActive(false);
         StopEventRoutine();
+        // The video's free entry is for this start only: a retry after it pays the stake again.
         if (!zeroLose)
             GameSave.AddInt("Cash", -record.loseCash);
+        zeroLose = false;
         SetActiveAllButtons(true);
         gpm?.cashParent?.SetActive(false);
         faderPanel?.SetActive(true);
