@@ -17,8 +17,10 @@ public sealed class MeshRenderer : Behaviour
     private Mesh? boundsMesh;
     private Bounds worldBounds;
 
+    /// <summary>Whether the mesh casts sun shadows (drawn at the high graphics level only).</summary>
     public ShadowCastingMode shadowCastingMode = ShadowCastingMode.On;
 
+    /// <summary>Whether sun shadows fall on the mesh.</summary>
     public bool receiveShadows = true;
 
     /// <summary>Grows when the material list changes, so batches notice.</summary>
@@ -72,8 +74,14 @@ public sealed class MeshRenderer : Behaviour
 
     private bool ownsFirst;
 
+    /// <summary>
+    /// The <see cref="MeshFilter"/> on the same object, looked up once and kept; null while there is none.
+    /// </summary>
     public MeshFilter? Filter => filter is not null && filter.IsAlive ? filter : filter = GetComponent<MeshFilter>();
 
+    /// <summary>
+    /// The mesh drawn, the filter's <see cref="MeshFilter.sharedMesh"/> (reading it makes no copy); null draws nothing.
+    /// </summary>
     public Mesh? Mesh => Filter?.sharedMesh;
 
     /// <summary>World-space bounds of the drawn mesh.</summary>

@@ -27,6 +27,7 @@ public static class ScreenCapture
     /// <summary>The next requested path, or null; the backend writes it after the frame is drawn.</summary>
     public static string? TakeRequest() => Pending.Count > 0 ? Pending.Dequeue() : null;
 
+    /// <summary>Whether a screenshot is waiting to be written after the next drawn frame.</summary>
     public static bool HasRequest => Pending.Count > 0;
 
     /// <summary>"shot.png", else "shot1.png", "shot2.png"... — the first that names no file in <paramref name="folder"/>.</summary>

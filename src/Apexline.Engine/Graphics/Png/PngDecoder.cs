@@ -14,6 +14,11 @@ public static class PngDecoder
 {
     private const int MaxSide = 16384;
 
+    /// <summary>
+    /// Decodes a whole PNG file to 8-bit RGBA rows from the top (16-bit samples keep their high byte, palettes and grey
+    /// are expanded). Sides up to 16384 pixels; a damaged or unsupported file throws
+    /// <see cref="InvalidDataException"/>.
+    /// </summary>
     public static PngImage Decode(ReadOnlySpan<byte> file)
     {
         ReadOnlySpan<byte> signature = [137, 80, 78, 71, 13, 10, 26, 10];
