@@ -130,13 +130,13 @@ public static class EventContent
             looks.Gate(gate.transform, 12f, definition.Colour);
             keeper.checkpoints.Add(gate.transform);
             if (definition.Type == "Parkour" && i % 2 == 1)
-                AddRamp(looks, root.transform, gates[i - 1], gates[i]);
+                AddRamp(looks, root.transform, gates[i - 1], gates[i], definition.Colour);
         }
         return root;
     }
 
     // A kicker half way between two gates, on the ground there, facing the way from the one to the other.
-    private static void AddRamp(EventLooks looks, Transform course, WorldPlace from, WorldPlace to)
+    private static void AddRamp(EventLooks looks, Transform course, WorldPlace from, WorldPlace to, Engine.Graphics.Color colour)
     {
         var holder = new GameObject("Jump");
         holder.transform.SetParent(course, false);
@@ -145,7 +145,7 @@ public static class EventContent
         var middle = (from.Position + to.Position) / 2f;
         middle.Y = GroundAt(middle) ?? middle.Y;
         holder.transform.SetPositionAndRotation(middle, Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading));
-        looks.Kicker(holder.transform);
+        looks.Kicker(holder.transform, colour);
     }
 
     /// <summary>Height of the ground a car drives on under <paramref name="p"/>, or null over nothing.</summary>

@@ -65,19 +65,20 @@ public sealed class EventLooks
     /// foot, so a car takes off from the crest and comes down on the far slope instead of dropping off a wall; one
     /// collider on each slope.
     /// </summary>
-    public void Kicker(Transform parent)
+    public void Kicker(Transform parent, Color colour)
     {
-        KickerSlopePart(parent, "Ramp", 1f);
-        KickerSlopePart(parent, "Landing", -1f);
+        KickerSlopePart(parent, "Ramp", 1f, colour);
+        KickerSlopePart(parent, "Landing", -1f, colour);
     }
 
-    // One slope: rising towards the crest at the origin from the side <paramref name="side"/> (1 = before it).
-    private void KickerSlopePart(Transform parent, string name, float side)
+    // One slope: rising towards the crest at the origin from the side <paramref name="side"/> (1 = before it), lit in
+    // the course's colour so it reads from afar on dark asphalt.
+    private void KickerSlopePart(Transform parent, string name, float side, Color colour)
     {
         float pitch = KickerPitch * MathF.PI / 180f, sin = MathF.Sin(pitch), cos = MathF.Cos(pitch);
         var size = new Vector3(6f, KickerThickness, KickerSlope);
         var centre = new Vector3(0f, (KickerSlope * sin / 2f) - (KickerThickness * cos / 2f), -side * ((KickerSlope * cos / 2f) - (KickerThickness * sin / 2f)));
-        var go = Part(parent, name, ramp ??= Shapes.Box(size), Post, centre);
+        var go = Part(parent, name, ramp ??= Shapes.Box(size), Lamp(colour), centre);
         go.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -side * pitch);
         go.AddComponent<Engine.Physics.BoxCollider>().size = size;
     }
