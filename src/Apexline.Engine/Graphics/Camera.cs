@@ -24,6 +24,9 @@ public sealed class Camera : Behaviour
 {
     private static int nextStagger;
     private readonly int stagger = nextStagger++;
+
+    // Each run staggers its cameras from zero, so the frames a camera skips do not depend on earlier runs.
+    static Camera() => RunStatics.Register(static () => nextStagger = 0);
     private float? aspectOverride;
 
     /// <summary>Vertical field of view in degrees, 1..179.</summary>

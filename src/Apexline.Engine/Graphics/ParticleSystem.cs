@@ -80,7 +80,8 @@ public sealed class MainModule
 
     /// <summary>
     /// World (default): particles stay where they were born as the emitter moves on. Local: they ride along with it,
-    /// and gravity and <see cref="VelocityOverLifetimeModule"/> then act along the emitter's own axes.
+    /// and <see cref="VelocityOverLifetimeModule"/> then acts along the emitter's own axes; gravity still pulls
+    /// world-down however the emitter is turned.
     /// </summary>
     public ParticleSystemSimulationSpace simulationSpace = ParticleSystemSimulationSpace.World;
 
@@ -220,7 +221,7 @@ public sealed class ParticleSystem : Behaviour
 
     private void Age(float dt)
     {
-        var gravity = new Vector3(0f, -Gravity * main.gravityModifier, 0f);
+        var gravity = GravityInSimulationSpace();
         var vol = velocityOverLifetime;
         var drift = vol.enabled ? new Vector3(vol.x, vol.y, vol.z) : Vector3.Zero;
         float speedScale = vol.enabled ? Math.Clamp(vol.speedModifier, 0f, 10f) : 1f;
@@ -239,6 +240,14 @@ public sealed class ParticleSystem : Behaviour
             p.size = main.startSize * (1f + ((main.endSizeMultiplier - 1f) * life));
             p.color = main.fadeOut ? main.startColor.WithAlpha(main.startColor.a * (1f - life)) : main.startColor;
         }
+    }
+
+    // Gravity is a world force: local particles take it turned (and scaled) into the emitter's frame.
+    private Vector3 GravityInSimulationSpace()
+    {
+        var down = new Vector3(0f, -Gravity * main.gravityModifier, 0f);
+        bool local = main.simulationSpace == ParticleSystemSimulationSpace.Local;
+        return local && down != Vector3.Zero ? transform.InverseTransformVector(down) : down;
     }
 
     private Particle Spawn()

@@ -11,6 +11,9 @@ public static class ScreenCapture
 {
     private static readonly Queue<string> Pending = new();
 
+    // A shot asked for in one run is never written by the next.
+    static ScreenCapture() => RunStatics.Register(Pending.Clear);
+
     /// <summary>
     /// Asks for the next frame to be written. <paramref name="fileName"/> is a bare name such as "screenshot.png"
     /// (folders and other extensions are dropped). Returns the path that will be written.
@@ -46,6 +49,4 @@ public static class ScreenCapture
                 return candidate;
         }
     }
-
-    internal static void ClearRequests() => Pending.Clear();
 }
