@@ -18,6 +18,8 @@ public sealed class EventFlowTests : EventTest
         Assert.Equal(1, GameSave.GetInt("TotalLose"));
         Assert.True(Mc.timerObject!.activeSelf);
         Assert.True(Mc.checkpoints.Count >= 4);
+        Assert.True(Mc.navArrow != null, "an arrow over the car shows the way to the next gate");
+        Assert.Same(Mc.checkpointCollider!.transform, Mc.navArrow.target);
 
         DriveThroughEveryGate();
         Mc.FinishedEvent();
@@ -38,6 +40,7 @@ public sealed class EventFlowTests : EventTest
         Assert.Equal(1f, Time.timeScale);
         Assert.True(Mc.gameplayHud!.activeSelf);
         Assert.Null(Mc.checkpointCollider);
+        Assert.True(Mc.navArrow == null, "the gate arrow goes with the course");
         var next = Starter("TimeTrial", "0");
         Assert.True(next.loseCash > stake && next.winCash > prize);
     }

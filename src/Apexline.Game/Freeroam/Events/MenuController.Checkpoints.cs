@@ -148,6 +148,7 @@ public sealed partial class MenuController
             checkpointCollider = Instantiate(template);
         checkpointCollider?.SetActive(true);
         cr = checkpointCollider?.GetComponentInChildren<CheckpointRotator>();
+        GuideToGate();
     }
 
     private void PlaceCarOnGrid(EventProperties record, Color marker)
