@@ -113,7 +113,8 @@ public static class DrivePickups
         record.eventName = "Speed camera " + eventNo;
         record.cashReward = CameraCash(level);
         record.winCash = record.cashReward;
-        record.cupReward = 1;
+        // Cups as an event win at the same level gives, so cameras count toward the leagues too.
+        record.cupReward = Events.EventLevels.Cups(level);
         var limit = new GameObject("Limit");
         limit.transform.SetParent(go.transform, false);
         limit.AddComponent<SpeedCameraKeeper>().requiredSpeed = CameraSpeed(level, int.Parse(eventNo, CultureInfo.InvariantCulture));

@@ -176,7 +176,7 @@ public sealed partial class MenuController
     {
         if (eventProperties is null)
             return;
-        RewardedVideo.Show("ZeroLose", watched =>
+        RewardedVideo.Show(RewardedVideo.ZeroStake, watched =>
         {
             if (!watched || !eventMenu)
                 return;
@@ -232,8 +232,10 @@ public sealed partial class MenuController
         acceptBetParent?.SetActive(false);
         countdownPanel?.SetActive(false);
         StopEventRoutine();
+        // The video's free entry is for this start only: a retry after it pays the stake again.
         if (!zeroLose)
             GameSave.AddInt("Cash", -record.loseCash);
+        zeroLose = false;
         SetActiveAllButtons(true);
         gpm?.cashParent?.SetActive(false);
         faderPanel?.SetActive(true);
@@ -299,7 +301,7 @@ public sealed partial class MenuController
         gpm?.cashParent?.SetActive(true);
         SetActiveAllButtons(false);
         SaveEvent(record);
-        CheckLeagueAfterWin();
+        CheckForNextLeague();
         ReplaceStarter(record);
         gameplayHud?.SetActive(false);
         TearDownCourse(record.eventType, keepParkourCourse: false);
@@ -330,8 +332,11 @@ public sealed partial class MenuController
         GameSave.AddInt(record.LevelKey, 1);
     }
 
-    // The cups of a win may reach the next league: its event level becomes the drive's and the banner says so.
-    private void CheckLeagueAfterWin()
+    /// <summary>
+    /// After an event win or a speed-camera capture: the cups may reach the next league, whose event level becomes
+    /// the drive's, and the banner says so.
+    /// </summary>
+    public void CheckForNextLeague()
     {
         int before = eventLevel;
         CheckLeague();
