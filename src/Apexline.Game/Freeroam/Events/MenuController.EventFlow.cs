@@ -23,6 +23,9 @@ public sealed partial class MenuController
     // ---- state ----
     public EventProperties? eventProperties;
     public bool zeroLose;
+
+    // Whether the run under way took a stake, for the failure card's line: the free entry is spent at the start.
+    private bool runStaked;
     public bool fromRetry;
     public bool eventFinished;
 
@@ -233,7 +236,8 @@ public sealed partial class MenuController
         countdownPanel?.SetActive(false);
         StopEventRoutine();
         // The video's free entry is for this start only: a retry after it pays the stake again.
-        if (!zeroLose)
+        runStaked = !zeroLose;
+        if (runStaked)
             GameSave.AddInt("Cash", -record.loseCash);
         zeroLose = false;
         SetActiveAllButtons(true);
@@ -368,7 +372,7 @@ public sealed partial class MenuController
         if (!won)
         {
             AdShow.AdLost();
-            SetText(stakeLostLabel, zeroLose ? EventTexts.NothingStaked : EventTexts.StakeLost);
+            SetText(stakeLostLabel, runStaked ? EventTexts.StakeLost : EventTexts.NothingStaked);
             failedPanel?.SetActive(true);
             yield return new WaitForSecondsRealtime(3f);
             ShowFromZero(finalButtons);
