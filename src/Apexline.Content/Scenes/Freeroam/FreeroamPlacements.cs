@@ -33,7 +33,7 @@ internal sealed class FreeroamPlacements
         Parkour =
         [
             Open(new Vector3(300f, 0f, 1040f), 90f, new Vector3(60f, 10f, 40f)), Road("Taxiway", 0.6f, 0f),
-            Road("Runway east end", 0.5f, 0f), Open(new Vector3(790f, 0f, -20f), 90f, new Vector3(30f, 10f, 12f)),
+            Road("Runway east end", 0.5f, 0f), Road("Quay south", 0.45f, 0f),
             Road("Quay north", 0.7f, 0f),
         ],
         SpeedCamera =
@@ -46,7 +46,7 @@ internal sealed class FreeroamPlacements
         ],
         DriftExtreme =
         [
-            Open(new Vector3(769f, 0f, 130f), 0f, new Vector3(20f, 10f, 180f)), Open(new Vector3(260f, 0f, 1045f), 90f, new Vector3(300f, 10f, 80f)),
+            Open(new Vector3(769f, 0f, 130f), 0f, new Vector3(20f, 10f, 180f)), Open(new Vector3(260f, 0f, 1035f), 90f, new Vector3(50f, 10f, 280f)),
             Road("Runway", 0.75f, 0f, new Vector3(45f, 10f, 250f)), Road("Dune track", 0.5f, 0f, new Vector3(60f, 10f, 120f)),
         ],
         StreetShow = [Road("Street 2.0", 0.5f, 3.75f), Road("Street 2.3", 0.5f, -3.75f), Road("Avenue 0.2", 0.5f, 2.5f)],

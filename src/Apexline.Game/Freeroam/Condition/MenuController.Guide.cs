@@ -7,8 +7,9 @@ using Apexline.Game.State;
 
 namespace Apexline.Game.Freeroam;
 
-// The navigation arrow. The condition warnings tell the driver to find new tyres or a repair; the arrow over the car
-// points to the nearest pickup that mends what the warning is about, and goes once it is taken.
+// The navigation arrow. During a checkpoint challenge it points to the next gate, since a driver who misses a bend
+// loses sight of the gate's marker; otherwise the condition warnings tell the driver to find new tyres or a repair,
+// and the arrow points to the nearest pickup that mends what the warning is about, and goes once it is taken.
 public sealed partial class MenuController
 {
     public const string NavArrowPath = "Misc/NavArrow";
@@ -53,6 +54,20 @@ public sealed partial class MenuController
         navArrow = null;
     }
 
+    /// <summary>Points the arrow at the checkpoint trigger, which moves from gate to gate; it goes with the trigger.</summary>
+    public void GuideToGate()
+    {
+        if (checkpointCollider is not { } gate || TheManager.carObject is not { } car)
+            return;
+        guidedPickup = null;
+        InstantiateNavArrow(gate.transform, car.transform);
+        // Reaching a gate moves the trigger on: the arrow never counts itself as arrived.
+        if (navArrow is not null)
+            navArrow.arrivalDistance = 0f;
+    }
+
+    private bool GuidingToGate => navArrow != null && checkpointCollider is { } gate && navArrow.target == gate.transform;
+
     /// <summary>The pickup the car needs most: burst tyres first, then a wrecked engine, then worn tyres, then a damaged body.</summary>
     public string? NeededPickup()
     {
@@ -68,6 +83,8 @@ public sealed partial class MenuController
     // After every change of condition: point to the nearest pickup the car needs, or take the arrow away.
     private void GuideToMend()
     {
+        if (GuidingToGate)
+            return;
         var needed = NeededPickup();
         if (needed == guidedPickup && (needed is null || navArrow != null))
             return;
