@@ -13,6 +13,7 @@ public abstract class ContentTest : EngineTest
     protected ContentTest()
     {
         ContentCatalog.RegisterAll(Engine);
+        RenderedClips.ShareWith(Engine.Resources);
         TheManager.ResetGameState();
         GameServices.Start(store, Bridge, new DesktopInterstitialAdManager(), new DesktopPermissionManager());
     }
