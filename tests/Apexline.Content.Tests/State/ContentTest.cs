@@ -12,8 +12,7 @@ public abstract class ContentTest : EngineTest
 
     protected ContentTest()
     {
-        ContentCatalog.RegisterAll(Engine);
-        RenderedClips.ShareWith(Engine.Resources);
+        TestContent.RegisterAll(Engine);
         TheManager.ResetGameState();
         GameServices.Start(store, Bridge, new DesktopInterstitialAdManager(), new DesktopPermissionManager());
     }

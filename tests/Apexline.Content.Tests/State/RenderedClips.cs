@@ -7,12 +7,12 @@ namespace Apexline.Content.Tests.State;
 /// <summary>
 /// The game's synthesised clips, rendered once for the whole test run. Their builders are pure (fixed seeds, their
 /// own samples only), so the clip one test's engine would render is the clip every other would: each engine still
-/// gets a clip and samples of its own, but the songs are not rendered again for every drive and garage test.
+/// gets clips of its own, over samples rendered once, and the songs are not rendered again for every test.
 /// </summary>
 internal static class RenderedClips
 {
-    // Read-only once built; each Lazy renders once, and a second engine asking meanwhile waits for that render.
-    private static readonly Dictionary<string, Lazy<AudioClip>> Renders = RenderOnFirstUse();
+    // Read-only once built; each Lazy renders once, and an engine asking meanwhile waits for that render.
+    private static readonly Dictionary<string, Lazy<Render>> Renders = RenderOnFirstUse();
 
     /// <summary>
     /// Points each clip path <paramref name="catalog"/> already registered at the shared render, still preparable on
@@ -23,17 +23,23 @@ internal static class RenderedClips
         foreach (var (path, render) in Renders)
         {
             if (catalog.Exists(path))
-                catalog.RegisterPreparable(path, () => Copy(render.Value));
+                catalog.RegisterPreparable(path, () => render.Value.NewClip());
         }
     }
 
-    private static Dictionary<string, Lazy<AudioClip>> RenderOnFirstUse()
+    private static Dictionary<string, Lazy<Render>> RenderOnFirstUse()
     {
-        var renders = new Dictionary<string, Lazy<AudioClip>>(StringComparer.Ordinal);
+        var renders = new Dictionary<string, Lazy<Render>>(StringComparer.Ordinal);
         foreach (var (path, build) in AudioContentPack.Clips())
-            renders[path] = new Lazy<AudioClip>(build, LazyThreadSafetyMode.ExecutionAndPublication);
+            renders[path] = new Lazy<Render>(() => new Render(build()), LazyThreadSafetyMode.ExecutionAndPublication);
         return renders;
     }
 
-    private static AudioClip Copy(AudioClip clip) => AudioClip.Create(clip.name, clip.Data.ToArray(), clip.channels, clip.frequency);
+    // A clip's samples never change once made (clips hand them out read-only), so every engine's clip can share them.
+    private sealed class Render(AudioClip clip)
+    {
+        private readonly float[] samples = clip.Data.ToArray();
+
+        public AudioClip NewClip() => AudioClip.Create(clip.name, samples, clip.channels, clip.frequency);
+    }
 }
