@@ -18,6 +18,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["custom"] = CustomisationBenchmark.Run,
     ["freeroam-hud"] = FreeroamHudBenchmark.Run,
     ["freeroam"] = FreeroamBenchmark.Run,
+    ["input"] = InputBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

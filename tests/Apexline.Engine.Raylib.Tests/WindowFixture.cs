@@ -1,23 +1,39 @@
+using System.Runtime.InteropServices;
 using Apexline.Engine.Raylib.Windowing;
+using Apexline.Testing;
 using Xunit;
 
 namespace Apexline.Engine.Raylib.Tests;
 
 /// <summary>
-/// One small desktop window for the whole assembly (raylib opens one per process), or none without a display:
-/// the tests that need it skip then, unless APEXLINE_REQUIRE_DISPLAY=1 says a display must be there.
+/// One small desktop window for the whole assembly (raylib opens one per process). It opens on a virtual X screen
+/// of its own where Xvfb is installed, so input the tests fake never reaches a desktop someone is using; else on
+/// DISPLAY; else none: the tests that need it skip then, unless APEXLINE_REQUIRE_DISPLAY=1 says a display must be
+/// there.
 /// </summary>
 public sealed class WindowFixture : IDisposable
 {
+    private readonly OwnXServer? server;
+
     public WindowFixture()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (OwnXServer.Installed)
+        {
+            server = OwnXServer.Start("");
+            UseDisplay(server.Display);
+        }
+        else if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
             return;
+        }
         Backend = new RaylibBackend(new WindowSettings { Width = 640, Height = 360, Title = "Apexline backend tests" });
         Backend.Open();
     }
 
     public RaylibBackend? Backend { get; }
+
+    /// <summary>The fixture's own display (":N"), where faked input may go; null when the window is on DISPLAY.</summary>
+    public string? OwnDisplay => server?.Display;
 
     public RaylibBackend Require()
     {
@@ -27,7 +43,22 @@ public sealed class WindowFixture : IDisposable
         return Backend!;
     }
 
-    public void Dispose() => Backend?.Dispose();
+    public void Dispose()
+    {
+        Backend?.Dispose();
+        server?.Dispose();
+    }
+
+    // Xlib and GLFW read DISPLAY from the C environment, which .NET's own copy does not reach.
+    private static void UseDisplay(string display)
+    {
+        Environment.SetEnvironmentVariable("DISPLAY", display);
+        if (setenv("DISPLAY", display, 1) != 0)
+            throw new InvalidOperationException("DISPLAY could not be set for the window");
+    }
+
+    [DllImport("libc", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    private static extern int setenv([MarshalAs(UnmanagedType.LPStr)] string name, [MarshalAs(UnmanagedType.LPStr)] string value, int overwrite);
 }
 
 [CollectionDefinition(Name)]

@@ -13,6 +13,7 @@ public sealed class RaylibInput : IInputDevice
     private readonly Windowing.RaylibWindow window;
     private readonly RaylibGamepads pads = new();
     private readonly bool[] pressed = new bool[(int)KeyCode.Count];
+    private readonly MouseButtonEdges buttons = new();
     private bool cursorLocked;
     private bool cursorVisible = true;
     private bool cursorApplied = true;
@@ -35,8 +36,10 @@ public sealed class RaylibInput : IInputDevice
     public void Poll()
     {
         Array.Clear(pressed);
+        buttons.BeginFrame();
         if (!window.IsOpen)
             return;
+        ReadButtons();
         if (!cursorApplied)
             ApplyCursor();
         // raylib queues every key that went down during the last event poll, taps released again included.
@@ -49,6 +52,14 @@ public sealed class RaylibInput : IInputDevice
         pads.Poll();
     }
 
+    // raylib's reading first: it polled before the raw events still waiting were sent.
+    private void ReadButtons()
+    {
+        for (int b = 0; b < MouseButtonEdges.Buttons; b++)
+            buttons.Held(b, Rl.IsMouseButtonDown((MouseButton)b));
+        window.RawButtons?.Drain(buttons, Rl.IsWindowFocused() && Rl.IsCursorOnScreen());
+    }
+
     public bool WasKeyPressed(KeyCode key) => (uint)key < (uint)pressed.Length && pressed[(int)key];
 
     public bool IsKeyDown(KeyCode key)
@@ -57,8 +68,12 @@ public sealed class RaylibInput : IInputDevice
         return k != KeyboardKey.Null && window.IsOpen && Rl.IsKeyDown(k);
     }
 
-    public bool IsMouseButtonDown(int button)
-        => button is >= 0 and <= 2 && window.IsOpen && Rl.IsMouseButtonDown((MouseButton)button);
+    /// <summary>Held as of this frame's poll; a tap between two frames shows as pressed and released with the button up.</summary>
+    public bool IsMouseButtonDown(int button) => window.IsOpen && buttons.IsDown(button);
+
+    public bool WasMouseButtonPressed(int button) => window.IsOpen && buttons.WasPressed(button);
+
+    public bool WasMouseButtonReleased(int button) => window.IsOpen && buttons.WasReleased(button);
 
     public bool IsGamepadAvailable(int pad) => window.IsOpen && pads.IsAvailable(pad);
 

@@ -28,6 +28,9 @@ internal sealed unsafe class DisplayConnection : IDisposable
         this.close = close;
     }
 
+    /// <summary>The Xlib display, for readers of the game's own events; valid until disposed.</summary>
+    public nint Handle => display;
+
     /// <summary>
     /// Connects to the display (null where raylib needs no X display: Windows, macOS), retrying a refusal for a
     /// few seconds.

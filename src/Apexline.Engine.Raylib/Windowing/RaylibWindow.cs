@@ -12,10 +12,14 @@ public sealed class RaylibWindow : IWindow
     private const int MinimumHeight = 360;
     private readonly WindowSettings settings;
     private DisplayConnection? display;
+    private Input.RawButtonReader? rawButtons;
 
     internal RaylibWindow(WindowSettings settings) => this.settings = settings;
 
     public bool IsOpen { get; private set; }
+
+    /// <summary>The X server's raw mouse buttons while the window is open, where the display has them.</summary>
+    internal Input.RawButtonReader? RawButtons => rawButtons;
 
     public int Width => IsOpen ? Rl.GetScreenWidth() : settings.Width;
 
@@ -28,6 +32,9 @@ public sealed class RaylibWindow : IWindow
     public bool IsFocused => IsOpen && Rl.IsWindowFocused();
 
     public double? RealtimeSinceStartup => IsOpen ? Rl.GetTime() : null;
+
+    /// <summary>The client area's top-left corner on the desktop, in screen pixels.</summary>
+    internal System.Numerics.Vector2 ScreenPosition => IsOpen ? Rl.GetWindowPosition() : default;
 
     /// <summary>Refresh rate of the monitor the window is on in Hz, or 0 when the desktop does not say.</summary>
     public int RefreshRate => IsOpen ? Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor()) : 0;
@@ -56,6 +63,7 @@ public sealed class RaylibWindow : IWindow
             throw Unavailable("the desktop refused an OpenGL 3.3 window");
         }
         IsOpen = true;
+        rawButtons = Input.RawButtonReader.Open(display?.Handle ?? 0);
         // Esc is the game's back/pause key; the window only closes from its close button or Application.Quit.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(MinimumWidth, MinimumHeight);
@@ -89,7 +97,10 @@ public sealed class RaylibWindow : IWindow
 
     private void CloseDisplay()
     {
+        // libXi hooks its own clean-up into the display's close: it stays loaded until the display is closed.
         display?.Dispose();
+        rawButtons?.Dispose();
+        rawButtons = null;
         display = null;
     }
 }

@@ -24,6 +24,9 @@ public sealed class Camera : Behaviour
 {
     private static int nextStagger;
     private readonly int stagger = nextStagger++;
+
+    // Each run staggers its cameras from zero, so the frames a camera skips do not depend on earlier runs.
+    static Camera() => RunStatics.Register(static () => nextStagger = 0);
     private float? aspectOverride;
 
     /// <summary>Vertical field of view in degrees, 1..179.</summary>
@@ -38,8 +41,16 @@ public sealed class Camera : Behaviour
     /// <summary>Draw order among cameras: lower first.</summary>
     public float depth;
 
+    /// <summary>
+    /// What the picture starts from: the sky (default), <see cref="backgroundColor"/>, or the picture already there
+    /// (only depth cleared: an overlay camera).
+    /// </summary>
     public CameraClearFlags clearFlags = CameraClearFlags.Skybox;
 
+    /// <summary>
+    /// Fill colour with <see cref="CameraClearFlags.SolidColor"/> (and with <see cref="CameraClearFlags.Depth"/> when
+    /// the camera has image effects, which cannot draw over a picture they do not hold); linear, its alpha unused.
+    /// </summary>
     public Color backgroundColor = new(0.19f, 0.30f, 0.47f, 1f);
 
     /// <summary>Draws into this texture instead of the screen when set.</summary>
@@ -51,6 +62,10 @@ public sealed class Camera : Behaviour
     /// </summary>
     public int renderInterval = 1;
 
+    /// <summary>
+    /// Parallel projection instead of perspective: things keep their size with distance, and small objects are not
+    /// culled.
+    /// </summary>
     public bool orthographic;
 
     /// <summary>Half the view height in metres when <see cref="orthographic"/>.</summary>
@@ -72,10 +87,17 @@ public sealed class Camera : Behaviour
         set => aspectOverride = value > 0f && float.IsFinite(value) ? value : null;
     }
 
+    /// <summary>Forgets a set <see cref="aspect"/>, so it follows the target or the window again.</summary>
     public void ResetAspect() => aspectOverride = null;
 
+    /// <summary>
+    /// Width in pixels of what the camera draws into: its <see cref="targetTexture"/>, else the window.
+    /// </summary>
     public int pixelWidth => targetTexture?.width ?? Screen.width;
 
+    /// <summary>
+    /// Height in pixels of what the camera draws into: its <see cref="targetTexture"/>, else the window.
+    /// </summary>
     public int pixelHeight => targetTexture?.height ?? Screen.height;
 
     /// <summary>The first enabled camera tagged "MainCamera", or null.</summary>
@@ -141,8 +163,17 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>
+    /// World to clip space in one matrix (row vectors: <c>Vector4.Transform(p, ViewProjection)</c>), as culling and the
+    /// renderer use it; worked out afresh on each read.
+    /// </summary>
     public Matrix4x4 ViewProjection => worldToCameraMatrix * projectionMatrix;
 
+    /// <summary>
+    /// An OpenGL-style perspective projection (row vectors, eye looking down −Z, depth −1..1):
+    /// <paramref name="fovDegrees"/> is the vertical field of view, <paramref name="aspect"/> width over height, and
+    /// <paramref name="near"/> and <paramref name="far"/> are metres, near above 0 and below far.
+    /// </summary>
     public static Matrix4x4 Perspective(float fovDegrees, float aspect, float near, float far)
     {
         float y = 1f / MathF.Tan(fovDegrees * MathF.PI / 360f);
@@ -153,6 +184,11 @@ public sealed class Camera : Behaviour
             0, 0, 2f * far * near / (near - far), 0);
     }
 
+    /// <summary>
+    /// An OpenGL-style orthographic projection (row vectors, eye looking down −Z, depth −1..1) of a box
+    /// <paramref name="halfWidth"/> by <paramref name="halfHeight"/> metres either side of the axis, from
+    /// <paramref name="near"/> to <paramref name="far"/> metres; half sizes must not be zero.
+    /// </summary>
     public static Matrix4x4 Orthographic(float halfWidth, float halfHeight, float near, float far)
         => new(
             1f / halfWidth, 0, 0, 0,

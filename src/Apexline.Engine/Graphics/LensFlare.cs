@@ -8,6 +8,7 @@ public sealed class LensFlare : Behaviour
     /// <summary>Strength 0..10; 0 draws nothing.</summary>
     public float brightness = 1f;
 
+    /// <summary>Tint of the glow; its alpha is not used (<see cref="brightness"/> sets the opacity).</summary>
     public Color color = Color.white;
 
     internal override void OnAttached() => Join();

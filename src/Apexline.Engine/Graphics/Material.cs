@@ -10,7 +10,10 @@ namespace Apexline.Engine.Graphics;
 /// </summary>
 public sealed class Material : Asset
 {
+    /// <summary>The main colour every shader reads; white while never set.</summary>
     public const string ColorProperty = "_Color";
+
+    /// <summary>The main texture; while unset the renderer samples white (a soft disc for particles).</summary>
     public const string MainTextureProperty = "_MainTex";
 
     private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
@@ -20,6 +23,10 @@ public sealed class Material : Asset
     private string shaderName;
     private int queue = -1;
 
+    /// <summary>
+    /// A material for <paramref name="shaderName"/>, one of <see cref="ShaderNames"/>; null or empty takes the standard
+    /// shader. It is named after its shader until renamed.
+    /// </summary>
     public Material(string shaderName)
     {
         this.shaderName = string.IsNullOrEmpty(shaderName) ? ShaderNames.Standard : shaderName;
@@ -91,29 +98,46 @@ public sealed class Material : Asset
         set => SetTexture(MainTextureProperty, value);
     }
 
+    /// <summary>
+    /// Writes a colour property (linear); every renderer sharing the material shows it from the next draw.
+    /// </summary>
     public void SetColor(string property, Color value)
     {
         colors[property] = value;
         Version++;
     }
 
+    /// <summary>
+    /// The colour written under <paramref name="property"/>; if never written, white for "_Color" and black for
+    /// anything else.
+    /// </summary>
     public Color GetColor(string property)
         => colors.TryGetValue(property, out var c) ? c : property == ColorProperty ? Color.white : Color.black;
 
+    /// <summary>
+    /// Writes a number property; NaN or infinity is stored as 0, so one bad value cannot blank the shader.
+    /// </summary>
     public void SetFloat(string property, float value)
     {
         floats[property] = float.IsFinite(value) ? value : 0f;
         Version++;
     }
 
+    /// <summary>
+    /// The number written under <paramref name="property"/>, or 0 (<see cref="GetFloatOr"/> takes another default).
+    /// </summary>
     public float GetFloat(string property) => floats.TryGetValue(property, out var f) ? f : 0f;
 
+    /// <summary>
+    /// Writes a four-number property, such as "_MainTexScale" (xy tiling); shaders read the components they need.
+    /// </summary>
     public void SetVector(string property, Vector4 value)
     {
         vectors[property] = value;
         Version++;
     }
 
+    /// <summary>The vector written under <paramref name="property"/>, or zero.</summary>
     public Vector4 GetVector(string property) => vectors.TryGetValue(property, out var v) ? v : Vector4.Zero;
 
     /// <summary>Sets a texture property; null clears it.</summary>
@@ -123,6 +147,9 @@ public sealed class Material : Asset
         Version++;
     }
 
+    /// <summary>
+    /// The texture written under <paramref name="property"/>; null when never set, cleared, or destroyed since.
+    /// </summary>
     public Texture? GetTexture(string property)
     {
         if (!textures.TryGetValue(property, out var t) || t is null || !t.IsAlive)

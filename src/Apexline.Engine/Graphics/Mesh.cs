@@ -18,6 +18,10 @@ public sealed class Mesh : Asset
     private Color[] colorArray = [];
     private readonly List<int[]> submeshes = [NoIndices];
 
+    /// <summary>
+    /// An empty mesh named "Mesh": no vertices, one empty submesh. Only destroying it frees its GPU copy, so whoever
+    /// makes a mesh destroys it when done.
+    /// </summary>
     public Mesh()
     {
         name = "Mesh";
@@ -32,16 +36,30 @@ public sealed class Mesh : Asset
     /// <summary>A mesh rewritten often (trails, particles): the backend keeps a buffer it updates in place.</summary>
     public bool isDynamic { get; private set; }
 
+    /// <summary>
+    /// Flags the mesh as rewritten often, so the backend refills one buffer in place rather than making a new one on
+    /// each change. It cannot be undone.
+    /// </summary>
     public void MarkDynamic() => isDynamic = true;
 
+    /// <summary>Length of <see cref="vertices"/>.</summary>
     public int vertexCount => positions.Length;
 
+    /// <summary>
+    /// Positions in metres, local space; held, not copied, null reading as empty. Set the vertices before the triangles
+    /// that index them, which are checked against them when set; shrinking the array under existing triangles is not
+    /// checked, so <see cref="Clear"/> first.
+    /// </summary>
     public Vector3[] vertices
     {
         get => positions;
         set => Changed(positions = value ?? []);
     }
 
+    /// <summary>
+    /// Unit normals, one per vertex, local space; held, not copied. Missing ones draw as +Y;
+    /// <see cref="RecalculateNormals"/> makes them from the triangles.
+    /// </summary>
     public Vector3[] normals
     {
         get => normalArray;
@@ -52,12 +70,20 @@ public sealed class Mesh : Asset
         }
     }
 
+    /// <summary>
+    /// Texture coordinates, one per vertex, (0, 0) at the bottom-left of the texture; held, not copied. Missing ones
+    /// read (0, 0).
+    /// </summary>
     public Vector2[] uv
     {
         get => uvArray;
         set => Changed(uvArray = value ?? []);
     }
 
+    /// <summary>
+    /// Vertex colours, linear, one per vertex; held, not copied. The standard, unlit, terrain and particle shaders
+    /// multiply them in; missing ones are white.
+    /// </summary>
     public Color[] colors
     {
         get => colorArray;
@@ -67,6 +93,10 @@ public sealed class Mesh : Asset
     /// <summary>The bounds of the vertices in local space, as of the last <see cref="RecalculateBounds"/>.</summary>
     public Bounds bounds { get; set; }
 
+    /// <summary>
+    /// Number of index lists, at least 1; a renderer draws submesh n with its material n (the last material again when
+    /// it has fewer). Growing adds empty lists, shrinking drops the last ones.
+    /// </summary>
     public int subMeshCount
     {
         get => submeshes.Count;
@@ -118,6 +148,10 @@ public sealed class Mesh : Asset
         }
     }
 
+    /// <summary>
+    /// The indices of one submesh, three per triangle: the mesh's own array, so call <see cref="UploadMeshData"/> after
+    /// editing it in place. Empty for a submesh that does not exist.
+    /// </summary>
     public int[] GetTriangles(int submesh) => (uint)submesh < (uint)submeshes.Count ? submeshes[submesh] : NoIndices;
 
     /// <summary>Sets one submesh's indices (three per triangle), growing <see cref="subMeshCount"/> if needed.</summary>
@@ -131,6 +165,9 @@ public sealed class Mesh : Asset
         Version++;
     }
 
+    /// <summary>
+    /// Empties the mesh: no vertices, one empty submesh, zero bounds. The name and the dynamic flag stay.
+    /// </summary>
     public void Clear()
     {
         positions = [];
@@ -146,6 +183,10 @@ public sealed class Mesh : Asset
     /// <summary>Call after editing an array in place, so the backend uploads it again.</summary>
     public void UploadMeshData() => Version++;
 
+    /// <summary>
+    /// Sets <see cref="bounds"/> to the box around the vertices (a zero box for none). Call it after moving vertices:
+    /// culling uses the bounds, and they do not follow by themselves.
+    /// </summary>
     public void RecalculateBounds()
     {
         if (positions.Length == 0)
@@ -193,6 +234,7 @@ public sealed class Mesh : Asset
     /// <summary>The backend's GPU copy; released with the mesh.</summary>
     internal IDisposable? GpuResource { get; set; }
 
+    /// <summary>Frees the GPU copy.</summary>
     protected override void OnDestroyed()
     {
         GpuResource?.Dispose();

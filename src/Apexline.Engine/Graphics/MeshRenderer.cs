@@ -17,8 +17,10 @@ public sealed class MeshRenderer : Behaviour
     private Mesh? boundsMesh;
     private Bounds worldBounds;
 
+    /// <summary>Whether the mesh casts sun shadows (drawn at the high graphics level only).</summary>
     public ShadowCastingMode shadowCastingMode = ShadowCastingMode.On;
 
+    /// <summary>Whether sun shadows fall on the mesh.</summary>
     public bool receiveShadows = true;
 
     /// <summary>Grows when the material list changes, so batches notice.</summary>
@@ -30,7 +32,10 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Set once the object moved or got a rigid body: it stays out of static batches from then on.</summary>
     internal bool LeftStaticBatch { get; set; }
 
-    /// <summary>Materials per submesh, shared with everything else that uses them.</summary>
+    /// <summary>
+    /// Materials per submesh, shared with everything else that uses them. Assigning a list whose first entry is not
+    /// this renderer's own copy gives that copy up: the next read of <see cref="material"/> copies afresh.
+    /// </summary>
     public Material?[] sharedMaterials
     {
         get => materialArray;
@@ -48,32 +53,40 @@ public sealed class MeshRenderer : Behaviour
         set => sharedMaterials = [value];
     }
 
-    /// <summary>This renderer's own copy of its first material, made on first access.</summary>
+    /// <summary>
+    /// This renderer's own copy of its first material, made on first access and destroyed with the renderer. While
+    /// the first material is that copy it is returned as is; anything else put first (through any setter) is copied.
+    /// </summary>
     public Material? material
     {
         get
         {
             var m = sharedMaterial;
-            if (m is null || ownsFirst)
+            if (m is null || OwnsFirst)
                 return m;
             var copy = new Material(m);
             var list = (Material?[])materialArray.Clone();
             list[0] = copy;
             sharedMaterials = list;
-            ownsFirst = true;
+            ownCopy = copy;
             return copy;
         }
-        set
-        {
-            sharedMaterial = value;
-            ownsFirst = false;
-        }
+        set => sharedMaterial = value;
     }
 
-    private bool ownsFirst;
+    // Ownership follows the reference, so a shared material assigned later is never mistaken for the copy.
+    private Material? ownCopy;
 
+    private bool OwnsFirst => ownCopy is not null && ReferenceEquals(sharedMaterial, ownCopy);
+
+    /// <summary>
+    /// The <see cref="MeshFilter"/> on the same object, looked up once and kept; null while there is none.
+    /// </summary>
     public MeshFilter? Filter => filter is not null && filter.IsAlive ? filter : filter = GetComponent<MeshFilter>();
 
+    /// <summary>
+    /// The mesh drawn, the filter's <see cref="MeshFilter.sharedMesh"/> (reading it makes no copy); null draws nothing.
+    /// </summary>
     public Mesh? Mesh => Filter?.sharedMesh;
 
     /// <summary>World-space bounds of the drawn mesh.</summary>
@@ -107,12 +120,18 @@ public sealed class MeshRenderer : Behaviour
         LeftStaticBatch = false;
         filter = null;
         boundsVersion = ulong.MaxValue;
-        ownsFirst = false;
+        ownCopy = null;
+        // The source's copy dies with the source, so a clone of a live owner needs one of its own.
+        if (template is MeshRenderer source && source.OwnsFirst && !source.gameObject.IsTemplate)
+            _ = material;
         Join();
     }
 
     internal override void OnDetached()
     {
+        if (OwnsFirst && !gameObject.IsTemplate)
+            ownCopy!.DestroyNow();
+        ownCopy = null;
         var world = RenderWorld.IfRunning;
         if (world is null)
             return;

@@ -3,6 +3,7 @@ using Apexline.Engine.Core;
 
 namespace Apexline.Engine.Graphics;
 
+/// <summary>Which space a particle system's positions and velocities live in.</summary>
 public enum ParticleSystemSimulationSpace
 {
     /// <summary>Particles move with the emitter's object.</summary>
@@ -15,12 +16,33 @@ public enum ParticleSystemSimulationSpace
 /// <summary>One live particle.</summary>
 public struct Particle
 {
+    /// <summary>
+    /// Centre of the billboard in metres: world space, or the emitter's local space with
+    /// <see cref="ParticleSystemSimulationSpace.Local"/>.
+    /// </summary>
     public Vector3 position;
+
+    /// <summary>Metres per second, in the same space as <see cref="position"/>.</summary>
     public Vector3 velocity;
+
+    /// <summary>
+    /// Current tint, linear; its alpha runs down to zero over the life with <see cref="MainModule.fadeOut"/>.
+    /// </summary>
     public Color color;
+
+    /// <summary>
+    /// Edge of the square billboard in metres, going from the start size to <see cref="MainModule.endSizeMultiplier"/>
+    /// times it.
+    /// </summary>
     public float size;
+
+    /// <summary>Seconds since it was emitted.</summary>
     public float age;
+
+    /// <summary>Seconds it lives in all (at least 0.01); it goes once <see cref="age"/> reaches it.</summary>
     public float lifetime;
+
+    /// <summary>Roll of the billboard in degrees, random at birth and fixed after.</summary>
     public float rotation;
 }
 
@@ -28,6 +50,9 @@ public struct Particle
 [Serializable]
 public sealed class EmissionModule
 {
+    /// <summary>
+    /// Whether <see cref="rateOverTime"/> emits; bursts from <see cref="ParticleSystem.Emit"/> come either way.
+    /// </summary>
     public bool enabled = true;
 
     /// <summary>Particles per second, 0..10000.</summary>
@@ -38,6 +63,7 @@ public sealed class EmissionModule
 [Serializable]
 public sealed class MainModule
 {
+    /// <summary>Colour of new particles, multiplied by the material's colour and texture.</summary>
     public Color startColor = Color.white;
 
     /// <summary>Metres per second along the emission cone.</summary>
@@ -52,10 +78,20 @@ public sealed class MainModule
     /// <summary>Fraction of world gravity (9.81 m/s² down) acting on particles; negative rises.</summary>
     public float gravityModifier;
 
+    /// <summary>
+    /// World (default): particles stay where they were born as the emitter moves on. Local: they ride along with it,
+    /// and <see cref="VelocityOverLifetimeModule"/> then acts along the emitter's own axes; gravity still pulls
+    /// world-down however the emitter is turned.
+    /// </summary>
     public ParticleSystemSimulationSpace simulationSpace = ParticleSystemSimulationSpace.World;
 
+    /// <summary>
+    /// Most particles alive at once, 0..100000; none are emitted while the cap is reached. Lowering it drops the
+    /// particles above the new cap on the next step.
+    /// </summary>
     public int maxParticles = 500;
 
+    /// <summary>Start playing when the component wakes; otherwise wait for <see cref="ParticleSystem.Play"/>.</summary>
     public bool playOnAwake = true;
 
     /// <summary>Size at the end of life as a multiple of the start size (smoke grows).</summary>
@@ -69,13 +105,16 @@ public sealed class MainModule
 [Serializable]
 public sealed class VelocityOverLifetimeModule
 {
+    /// <summary>Whether the drift and <see cref="speedModifier"/> apply; off by default.</summary>
     public bool enabled;
 
     /// <summary>Metres per second added along world (or local) X, Y (vertical) and Z.</summary>
     public float x;
 
+    /// <summary>Metres per second added along Y (up); see <see cref="x"/>.</summary>
     public float y;
 
+    /// <summary>Metres per second added along Z; see <see cref="x"/>.</summary>
     public float z;
 
     /// <summary>Multiplies the particle's own velocity, 0..10.</summary>
@@ -105,28 +144,45 @@ public sealed class ParticleSystem : Behaviour
     private float emitDebt;
     private bool playing;
 
+    /// <summary>Start values, gravity, simulation space and the particle cap.</summary>
     public MainModule main = new();
 
+    /// <summary>How fast particles appear while playing.</summary>
     public EmissionModule emission = new();
 
+    /// <summary>Drift and speed scaling as particles age.</summary>
     public VelocityOverLifetimeModule velocityOverLifetime = new();
 
+    /// <summary>The cone new particles start in and fly out along.</summary>
     public ShapeModule shape = new();
 
+    /// <summary>
+    /// What the particles are drawn with, normally <see cref="ShaderNames.Particles"/> or
+    /// <see cref="ShaderNames.ParticlesAdditive"/>; null draws nothing, though the particles still simulate.
+    /// </summary>
     public Material? material;
 
+    /// <summary>
+    /// True from <see cref="Play"/> (or waking with <see cref="MainModule.playOnAwake"/>) until <see cref="Stop"/>;
+    /// particles may still be alive after it turns false.
+    /// </summary>
     public bool isPlaying => playing;
 
+    /// <summary>Particles alive now, at most <see cref="MainModule.maxParticles"/>.</summary>
     public int particleCount => count;
 
     /// <summary>The live particles; positions are local when simulating in local space.</summary>
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
 
+    /// <summary>
+    /// Starts emitting at <see cref="EmissionModule.rateOverTime"/>; particles already alive carry on.
+    /// </summary>
     public void Play() => playing = true;
 
     /// <summary>Stops emitting; live particles finish their lives.</summary>
     public void Stop() => playing = false;
 
+    /// <summary>Removes every live particle at once; whether it is playing stays as it was.</summary>
     public void Clear() => count = 0;
 
     /// <summary>Emits <paramref name="n"/> particles at once.</summary>
@@ -137,12 +193,14 @@ public sealed class ParticleSystem : Behaviour
             particles[count++] = Spawn();
     }
 
+    /// <summary>Starts playing when <see cref="MainModule.playOnAwake"/> is set.</summary>
     protected override void Awake()
     {
         if (main.playOnAwake)
             playing = true;
     }
 
+    /// <summary>Steps the particles by the frame's scaled time, so a paused game (time scale 0) freezes them.</summary>
     protected override void Update() => Simulate(Time.deltaTime);
 
     /// <summary>Advances the particles by <paramref name="dt"/> seconds.</summary>
@@ -163,7 +221,7 @@ public sealed class ParticleSystem : Behaviour
 
     private void Age(float dt)
     {
-        var gravity = new Vector3(0f, -Gravity * main.gravityModifier, 0f);
+        var gravity = GravityInSimulationSpace();
         var vol = velocityOverLifetime;
         var drift = vol.enabled ? new Vector3(vol.x, vol.y, vol.z) : Vector3.Zero;
         float speedScale = vol.enabled ? Math.Clamp(vol.speedModifier, 0f, 10f) : 1f;
@@ -182,6 +240,14 @@ public sealed class ParticleSystem : Behaviour
             p.size = main.startSize * (1f + ((main.endSizeMultiplier - 1f) * life));
             p.color = main.fadeOut ? main.startColor.WithAlpha(main.startColor.a * (1f - life)) : main.startColor;
         }
+    }
+
+    // Gravity is a world force: local particles take it turned (and scaled) into the emitter's frame.
+    private Vector3 GravityInSimulationSpace()
+    {
+        var down = new Vector3(0f, -Gravity * main.gravityModifier, 0f);
+        bool local = main.simulationSpace == ParticleSystemSimulationSpace.Local;
+        return local && down != Vector3.Zero ? transform.InverseTransformVector(down) : down;
     }
 
     private Particle Spawn()

@@ -21,6 +21,10 @@ public sealed class Projector : Behaviour
     /// <summary>End of the box along the projection, metres.</summary>
     public float farClipPlane = 5f;
 
+    /// <summary>
+    /// Drawn with <see cref="ShaderNames.ProjectorShadow"/> or <see cref="ShaderNames.ProjectorLight"/>, the picture in
+    /// "_ShadowTex"; null projects nothing.
+    /// </summary>
     public Material? material;
 
     /// <summary>Bit mask of layers the projection skips (the car that carries its own blob shadow).</summary>

@@ -3,14 +3,22 @@ namespace Apexline.Engine.Graphics;
 /// <summary>The graphics levels the settings offer (stored as 0, 1, 2).</summary>
 public enum GraphicsLevel
 {
+    /// <summary>
+    /// Draws the least: small objects culled soonest, half the particles, two point or spot lights, no shadows.
+    /// </summary>
     Low = 0,
+
+    /// <summary>The default: small objects kept further out, every particle, four point or spot lights, no shadows.</summary>
     Medium = 1,
+
+    /// <summary>Medium plus sun shadows and the anti-aliasing edge filter, small objects kept furthest out.</summary>
     High = 2,
 }
 
 /// <summary>Ways of smoothing the screen picture's edges.</summary>
 public enum AntiAliasing
 {
+    /// <summary>No smoothing: hard edges, no extra cost.</summary>
     Off = 0,
 
     /// <summary>A post-process filter that blends along high-contrast edges: one full-screen pass.</summary>
@@ -35,6 +43,10 @@ public static class QualitySettings
 
     private static GraphicsLevel Current => State.Level;
 
+    /// <summary>
+    /// The running engine's graphics level; an undefined value is stored as medium. Setting it needs a running engine;
+    /// without one it reads medium.
+    /// </summary>
     public static GraphicsLevel level
     {
         get => Current;
@@ -44,6 +56,7 @@ public static class QualitySettings
     /// <summary>Sets the level from its stored number; anything outside 0..2 reads as medium.</summary>
     public static void SetQualityLevel(int stored) => level = stored is >= 0 and <= 2 ? (GraphicsLevel)stored : GraphicsLevel.Medium;
 
+    /// <summary>Whether sun shadows are drawn: at the high level only.</summary>
     public static bool shadows => Current == GraphicsLevel.High;
 
     /// <summary>Shadow map size in texels.</summary>

@@ -24,8 +24,14 @@ public sealed class RenderEnvironment
     /// <summary>Draw the sun's disc in the sky.</summary>
     public bool sunDisc = true;
 
+    /// <summary>
+    /// Distance fog between <see cref="fogStart"/> and <see cref="fogEnd"/>; off, far things keep their colour.
+    /// </summary>
     public bool fog = true;
 
+    /// <summary>
+    /// Colour far things fade into; null follows <see cref="skyHorizon"/>, so distant ground melts into the sky.
+    /// </summary>
     public Color? fogColor;
 
     /// <summary>Distance in metres where fog starts.</summary>
@@ -57,6 +63,10 @@ public static class RenderSettings
     // Read when no engine runs; a set without an engine has nothing to belong to.
     private static readonly RenderEnvironment Detached = new();
 
+    /// <summary>
+    /// The scene's environment. Every scene load starts from a fresh daylight one; setting null puts the defaults back.
+    /// Setting needs a running engine; without one it reads a shared default, which must not be written.
+    /// </summary>
     public static RenderEnvironment environment
     {
         get => Core.EngineContext.Current?.Environment ?? Detached;

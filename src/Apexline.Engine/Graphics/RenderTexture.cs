@@ -25,8 +25,10 @@ public sealed class RenderTexture : Texture
         wrapMode = TextureWrapMode.Clamp;
     }
 
+    /// <summary>Pixels across, fixed when made (1..8192).</summary>
     public override int width => w;
 
+    /// <summary>Pixels up, fixed when made (1..8192).</summary>
     public override int height => h;
 
     /// <summary>Depth buffer bits: 0, 16 or 24.</summary>
@@ -66,5 +68,6 @@ public sealed class RenderTexture : Texture
         ContentVersion++;
     }
 
+    /// <summary>Frees the GPU copy, as <see cref="Release"/> does.</summary>
     protected override void OnDestroyed() => Release();
 }

@@ -36,18 +36,31 @@ public sealed class RenderWorld : IEngineModule
 
     internal static RenderWorld? IfRunning => EngineContext.Current is null ? null : Current;
 
+    /// <summary>
+    /// Every camera on a live object (not a template), enabled or not, in the order they joined. The components keep
+    /// these lists themselves: read them, never add or remove.
+    /// </summary>
     public List<Camera> Cameras { get; } = new();
 
+    /// <summary>
+    /// Every mesh renderer on a live object, enabled or not, those merged into static chunks included; kept as
+    /// <see cref="Cameras"/> is.
+    /// </summary>
     public List<MeshRenderer> Renderers { get; } = new();
 
+    /// <summary>Every light on a live object, enabled or not; kept as <see cref="Cameras"/> is.</summary>
     public List<Light> Lights { get; } = new();
 
+    /// <summary>Every projector on a live object, enabled or not; kept as <see cref="Cameras"/> is.</summary>
     public List<Projector> Projectors { get; } = new();
 
+    /// <summary>Every particle system on a live object, enabled or not; kept as <see cref="Cameras"/> is.</summary>
     public List<ParticleSystem> ParticleSystems { get; } = new();
 
+    /// <summary>Every lens flare on a live object, enabled or not; kept as <see cref="Cameras"/> is.</summary>
     public List<LensFlare> Flares { get; } = new();
 
+    /// <summary>Every skid trail on a live object, enabled or not; kept as <see cref="Cameras"/> is.</summary>
     public List<SkidTrail> Trails { get; } = new();
 
     /// <summary>Merged static geometry per parent and material.</summary>

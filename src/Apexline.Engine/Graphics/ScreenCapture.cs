@@ -11,6 +11,9 @@ public static class ScreenCapture
 {
     private static readonly Queue<string> Pending = new();
 
+    // A shot asked for in one run is never written by the next.
+    static ScreenCapture() => RunStatics.Register(Pending.Clear);
+
     /// <summary>
     /// Asks for the next frame to be written. <paramref name="fileName"/> is a bare name such as "screenshot.png"
     /// (folders and other extensions are dropped). Returns the path that will be written.
@@ -27,6 +30,7 @@ public static class ScreenCapture
     /// <summary>The next requested path, or null; the backend writes it after the frame is drawn.</summary>
     public static string? TakeRequest() => Pending.Count > 0 ? Pending.Dequeue() : null;
 
+    /// <summary>Whether a screenshot is waiting to be written after the next drawn frame.</summary>
     public static bool HasRequest => Pending.Count > 0;
 
     /// <summary>"shot.png", else "shot1.png", "shot2.png"... — the first that names no file in <paramref name="folder"/>.</summary>
@@ -45,6 +49,4 @@ public static class ScreenCapture
                 return candidate;
         }
     }
-
-    internal static void ClearRequests() => Pending.Clear();
 }

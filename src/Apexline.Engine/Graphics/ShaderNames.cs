@@ -3,8 +3,16 @@ namespace Apexline.Engine.Graphics;
 /// <summary>Draw order buckets: opaque first (front to back), then transparent (back to front), then overlay.</summary>
 public static class RenderQueue
 {
+    /// <summary>Drawn before ordinary geometry, for backdrops behind everything.</summary>
     public const int Background = 1000;
+
+    /// <summary>Opaque materials, the default queue of most shaders.</summary>
     public const int Geometry = 2000;
+
+    /// <summary>
+    /// Opaque, drawn after plain geometry (no alpha cut-out is done): things lying on it, such as skid marks, which
+    /// draw here at the earliest.
+    /// </summary>
     public const int AlphaTest = 2450;
 
     /// <summary>From here on materials blend and are drawn back to front.</summary>

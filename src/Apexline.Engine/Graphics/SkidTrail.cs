@@ -30,11 +30,15 @@ public sealed class SkidTrail : Behaviour
     /// <summary>Lift above the ground in metres, against flicker.</summary>
     public float groundOffset = 0.02f;
 
+    /// <summary>
+    /// What the marks are drawn with; each point's darkness comes in as vertex alpha. Null draws nothing.
+    /// </summary>
     public Material? material;
 
     /// <summary>The ribbon's mesh (world space); empty until the first segment.</summary>
     public Mesh Mesh { get; private set; } = NewMesh();
 
+    /// <summary>Quads laid so far, at most <see cref="maxSegments"/>; 0 draws nothing.</summary>
     public int SegmentCount { get; private set; }
 
     /// <summary>Extends the mark to <paramref name="point"/> on a surface with <paramref name="normal"/>; <paramref name="intensity"/> 0..1 is its darkness.</summary>
@@ -59,9 +63,10 @@ public sealed class SkidTrail : Behaviour
     /// <summary>Ends the current mark; the next point starts a new one.</summary>
     public void Break() => hasLast = false;
 
-    // The ribbon's buffers are made before the first frame, not at the first slide in the middle of a race.
+    /// <summary>Makes the ribbon's buffers before the first frame, not at the first slide in the middle of a race.</summary>
     protected override void Start() => Allocate();
 
+    /// <summary>Wipes every mark at once; the next point starts a new one.</summary>
     public void ClearMarks()
     {
         Array.Clear(verts);

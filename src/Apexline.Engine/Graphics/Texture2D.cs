@@ -13,6 +13,10 @@ public sealed class Texture2D : Texture
     private int h;
     private Color[] pixels;
 
+    /// <summary>
+    /// A texture of <paramref name="width"/> × <paramref name="height"/> pixels (each at least 1, else it throws),
+    /// every pixel <see cref="Color.clear"/>.
+    /// </summary>
     public Texture2D(int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
@@ -22,8 +26,10 @@ public sealed class Texture2D : Texture
         pixels = new Color[width * height];
     }
 
+    /// <summary>Pixels across; only <see cref="LoadImage"/> changes it.</summary>
     public override int width => w;
 
+    /// <summary>Pixels up; only <see cref="LoadImage"/> changes it.</summary>
     public override int height => h;
 
     /// <summary>Pixels can be read back; always true for textures built or loaded by this engine.</summary>
@@ -46,6 +52,10 @@ public sealed class Texture2D : Texture
         return Color.Lerp(bottom, top, ty);
     }
 
+    /// <summary>
+    /// Writes one pixel, y = 0 being the bottom row; outside the texture it does nothing. Call <see cref="Apply"/>
+    /// after the last write so the backend uploads.
+    /// </summary>
     public void SetPixel(int x, int y, Color color)
     {
         if ((uint)x < (uint)w && (uint)y < (uint)h)
@@ -55,6 +65,10 @@ public sealed class Texture2D : Texture
     /// <summary>Copy of every pixel, row by row from the bottom.</summary>
     public Color[] GetPixels() => (Color[])pixels.Clone();
 
+    /// <summary>
+    /// Replaces every pixel, row by row from the bottom; <paramref name="colors"/> must hold exactly width × height,
+    /// else it throws. Call <see cref="Apply"/> so the backend uploads.
+    /// </summary>
     public void SetPixels(ReadOnlySpan<Color> colors)
     {
         if (colors.Length != pixels.Length)

@@ -13,6 +13,7 @@ public sealed record DesktopSettings
     /// <summary>Borderless full screen at the desktop's resolution; false for a resizable window.</summary>
     public bool Borderless { get; init; }
 
+    /// <summary>Wait for the display's refresh; has no effect with an unlimited <see cref="FrameCap"/>.</summary>
     public bool Vsync { get; init; } = true;
 
     /// <summary>Frames per second at most, one of <see cref="FrameCaps"/>.</summary>
@@ -21,14 +22,19 @@ public sealed record DesktopSettings
     /// <summary>Interface size, 0.5..2 (1 is the 1280 × 720 design).</summary>
     public float InterfaceScale { get; init; } = 1f;
 
+    /// <summary>Gain over every bus, 0 silent to 1 full: a plain multiplier of the samples, not decibels.</summary>
     public float MasterVolume { get; init; } = 1f;
 
+    /// <summary>Gain of the music bus, 0..1.</summary>
     public float MusicVolume { get; init; } = 1f;
 
+    /// <summary>Gain of the effects bus (impacts, skids, the world), 0..1.</summary>
     public float EffectsVolume { get; init; } = 1f;
 
+    /// <summary>Gain of the car engine bus (engines, turbos), 0..1.</summary>
     public float EngineVolume { get; init; } = 1f;
 
+    /// <summary>Gain of the interface bus (clicks, menu sounds), 0..1.</summary>
     public float InterfaceVolume { get; init; } = 1f;
 
     /// <summary>"en" or "zh" for the next start; empty follows the system.</summary>

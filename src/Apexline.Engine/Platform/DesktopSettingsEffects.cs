@@ -14,6 +14,10 @@ public static class DesktopSettingsEffects
         Apply(DesktopSettingsFile.Current);
     }
 
+    /// <summary>
+    /// Puts <paramref name="settings"/> into effect now: the master and bus volumes, the interface scale of the running
+    /// engine and the display modes. Needs a running engine; values out of range are clamped by their owners.
+    /// </summary>
     public static void Apply(DesktopSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);

@@ -11,10 +11,12 @@ namespace Apexline.Engine.Platform;
 /// </summary>
 public static class DesktopSettingsFile
 {
+    /// <summary>The file's name in the settings folder.</summary>
     public const string FileName = "settings.json";
 
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
+    /// <summary>"settings.json" in this user's settings folder; start-up may choose another with <see cref="Use"/>.</summary>
     public static string DefaultPath => Path.Combine(AppPaths.DefaultConfigFolder(), FileName);
 
     /// <summary>The settings in use this run.</summary>
@@ -44,6 +46,11 @@ public static class DesktopSettingsFile
         Changed?.Invoke(Current);
     }
 
+    /// <summary>
+    /// The settings in <paramref name="path"/>, every value brought into range; the defaults when there is no file. A
+    /// file that cannot be read or parsed is moved aside to <c>settings.json.damaged-YYYYMMDD-HHMMSS</c> with a warning,
+    /// and the defaults are returned. Never throws for a bad file.
+    /// </summary>
     public static DesktopSettings Read(string path)
     {
         if (!File.Exists(path))
@@ -63,7 +70,10 @@ public static class DesktopSettingsFile
         return new DesktopSettings();
     }
 
-    /// <summary>Writes the file through a temporary one, so a crash mid-write never leaves half a file.</summary>
+    /// <summary>
+    /// Writes the file through a temporary one, so a crash mid-write never leaves half a file. False, with a warning,
+    /// when it cannot be written: the settings then last for this run only.
+    /// </summary>
     public static bool Write(string path, DesktopSettings settings)
     {
         try

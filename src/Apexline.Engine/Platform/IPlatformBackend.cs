@@ -88,6 +88,9 @@ public interface IInputDevice
     /// <summary>Whether <paramref name="button"/> went down since the last poll, even if it is already up again (a tap).</summary>
     bool WasMouseButtonPressed(int button) => false;
 
+    /// <summary>Whether <paramref name="button"/> went up since the last poll, even if it is held again (a quick double click).</summary>
+    bool WasMouseButtonReleased(int button) => false;
+
     /// <summary>Wheel movement since the last poll, in notches (+ away from the player).</summary>
     float MouseWheel { get; }
 

@@ -163,11 +163,17 @@ public sealed class ScriptedInput : IInputDevice
     /// <summary>Holds or lets go of mouse button <paramref name="button"/> (0..2).</summary>
     public void SetMouseButton(int button, bool down) => buttons[button] = down;
 
-    /// <summary>A click quicker than a frame (a touchpad tap): seen by the next frame only, with the button up.</summary>
+    /// <summary>
+    /// A click quicker than a frame (a touchpad tap): a press and a release seen by the next frame only. With the
+    /// button held on both sides of it, it is a release and a new press (a quick double click).
+    /// </summary>
     public void TapMouse(int button) => mouseTaps[button] = true;
 
     /// <inheritdoc/>
     public bool WasMouseButtonPressed(int button) => button >= 0 && button < frameMouseTaps.Length && frameMouseTaps[button];
+
+    /// <inheritdoc/>
+    public bool WasMouseButtonReleased(int button) => WasMouseButtonPressed(button);
 
     /// <inheritdoc/>
     public bool IsKeyDown(KeyCode key) => held.Contains(key);

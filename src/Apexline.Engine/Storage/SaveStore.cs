@@ -6,7 +6,8 @@ namespace Apexline.Engine.Storage;
 /// <summary>
 /// The game's persistent key/value store of 32-bit ints, 32-bit floats and strings, kept in one SQLite table.
 /// A missing key, or one written as another kind, reads as the caller's default. Every <c>Set…</c> is committed with
-/// a sync in WAL mode, so it is on disk when the call returns. Not thread-safe: use it from the main loop.
+/// a sync in WAL mode, so it is on disk when the call returns (inside <see cref="Transaction"/>, when the outermost
+/// transaction does), unless the file refuses it: see the remarks. Not thread-safe: use it from the main loop.
 /// </summary>
 /// <remarks>
 /// Floats are kept as their IEEE-754 bits in <c>i</c> (REAL would lose -0 and cannot hold NaN); <c>f</c> carries the
@@ -39,7 +40,10 @@ public sealed class SaveStore : IDisposable
         SavingProblem = opened.CannotSave;
     }
 
-    /// <summary>Raised with the reason when changes stop reaching the file, once per spell of failures.</summary>
+    /// <summary>
+    /// Raised with the reason when changes stop reaching the file, once per spell of failures, on the thread that made
+    /// the change. A save that could not be written from the start raises nothing: <see cref="SavingProblem"/> says so.
+    /// </summary>
     public event Action<string>? SavingFailed;
 
     /// <summary>

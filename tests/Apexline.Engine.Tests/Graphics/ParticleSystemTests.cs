@@ -58,6 +58,34 @@ public sealed class ParticleSystemTests : EngineTest
         Assert.Equal(sign, Math.Sign(ps.Particles[0].position.Y));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 90f, 1f)]
+    [InlineData(180f, 0f, 0f, 1f)]
+    [InlineData(30f, 45f, 60f, 1f)]
+    [InlineData(30f, 45f, 60f, 2f)]
+    public void Local_particles_of_a_turned_emitter_fall_world_down_like_world_ones(float x, float y, float z, float scale)
+    {
+        var world = Emitter(0f, 5f);
+        var local = Emitter(0f, 5f);
+        local.main.simulationSpace = ParticleSystemSimulationSpace.Local;
+        foreach (var ps in new[] { world, local })
+        {
+            ps.transform.eulerAngles = new Vector3(x, y, z);
+            ps.transform.localScale = new Vector3(scale);
+            ps.main.startSpeed = 0f;
+            ps.main.gravityModifier = 1f;
+            ps.shape.radius = 0f;
+            ps.Emit(1);
+        }
+        Host.RunFor(0.5f);
+
+        var fell = local.transform.TransformPoint(local.Particles[0].position);
+        Assert.True(world.Particles[0].position.Y < -1f);
+        Assert.Equal(world.Particles[0].position.X, fell.X, 3);
+        Assert.Equal(world.Particles[0].position.Y, fell.Y, 3);
+        Assert.Equal(world.Particles[0].position.Z, fell.Z, 3);
+    }
+
     [Fact]
     public void World_particles_stay_behind_a_moving_emitter_and_local_ones_move_with_it()
     {

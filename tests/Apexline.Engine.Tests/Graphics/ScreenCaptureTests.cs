@@ -6,12 +6,6 @@ namespace Apexline.Engine.Tests.Graphics;
 
 public sealed class ScreenCaptureTests : EngineTest
 {
-    public override void Dispose()
-    {
-        ScreenCapture.ClearRequests();
-        base.Dispose();
-    }
-
     [Fact]
     public void Screenshots_go_to_the_data_folders_screenshots_and_never_overwrite_a_file()
     {

@@ -70,11 +70,27 @@ public sealed class Texture2DTests : EngineTest
         Assert.Equal((r, g, b, a), (pr, pg, pb, pa));
     }
 
+    // Every damage ends in a warning with the texture unchanged, and none may allocate the image its header claims
+    // before the data for it has been seen.
     [Theory]
     [InlineData("truncated")]
     [InlineData("crc")]
     [InlineData("signature")]
     [InlineData("empty")]
+    [InlineData("16384x16384 RGBA16, tiny IDAT")]
+    [InlineData("8192x8192 RGBA8")]
+    [InlineData("4096x4096 RGBA16, tiny IDAT")]
+    [InlineData("0x0")]
+    [InlineData("1x0")]
+    [InlineData("negative width")]
+    [InlineData("no IDAT")]
+    [InlineData("IDAT cut short")]
+    [InlineData("zlib header asks for a preset dictionary")]
+    [InlineData("bit depth 3")]
+    [InlineData("colour type 5")]
+    [InlineData("RGB at bit depth 4")]
+    [InlineData("chunk length near int.MaxValue")]
+    [InlineData("unknown row filter")]
     public void A_damaged_png_logs_a_warning_and_leaves_the_texture_as_it_was(string damage)
     {
         var good = TwoByTwo().EncodeToPNG();
@@ -83,13 +99,64 @@ public sealed class Texture2DTests : EngineTest
             "truncated" => good[..(good.Length / 2)],
             "crc" => Flip(good, 20),
             "signature" => Flip(good, 1),
-            _ => [],
+            "empty" => [],
+            "16384x16384 RGBA16, tiny IDAT" => Png(16384, 16384, 6, 16, new byte[10]),
+            "8192x8192 RGBA8" => Png(8192, 8192, 6, 8, new byte[10]),
+            "4096x4096 RGBA16, tiny IDAT" => Png(4096, 4096, 6, 16, new byte[10]),
+            "0x0" => Png(0, 0, 6, 8, [0, 0, 0, 0, 0]),
+            "1x0" => Png(1, 0, 6, 8, [0, 0, 0, 0, 0]),
+            "negative width" => Png(int.MinValue, 1, 6, 8, [0, 0, 0, 0, 0]),
+            "no IDAT" => WithoutChunk(good, "IDAT"),
+            "IDAT cut short" => RawPng(16, 16, 6, 8, Deflate(NoiseScanlines(16, 16))[..300]),
+            "zlib header asks for a preset dictionary" => RawPng(1, 1, 6, 8, [0x78, 0x20, 0, 0, 0, 0, 0, 0, 0, 0]),
+            "bit depth 3" => Png(2, 1, 0, 3, [0, 0]),
+            "colour type 5" => Png(2, 1, 5, 8, [0, 0, 0]),
+            "RGB at bit depth 4" => Png(2, 1, 2, 4, [0, 0, 0, 0]),
+            "chunk length near int.MaxValue" => LengthOfFirstChunkAfterHeader(good, int.MaxValue - 8),
+            "unknown row filter" => Png(1, 1, 6, 8, [9, 0, 0, 0, 0]),
+            _ => throw new ArgumentOutOfRangeException(nameof(damage)),
         };
         var t = TwoByTwo();
+        long before = GC.GetAllocatedBytesForCurrentThread();
         Assert.False(t.LoadImage(bad));
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
         Assert.Equal((2, 2), (t.width, t.height));
         Assert.Equal(Color.red, t.GetPixel(0, 1));
         Assert.Contains(Logs.Warnings, w => w.Contains("PNG", StringComparison.Ordinal));
+        Assert.Null(Texture2D.FromPng(bad));
+    }
+
+    // Rows of seeded noise (filter byte 0), so the compressed stream is about as long as the image.
+    private static byte[] NoiseScanlines(int w, int h)
+    {
+        var rows = new byte[h * ((w * 4) + 1)];
+        new System.Random(16).NextBytes(rows);
+        for (int y = 0; y < h; y++)
+            rows[y * ((w * 4) + 1)] = 0;
+        return rows;
+    }
+
+    private static byte[] WithoutChunk(byte[] png, string type)
+    {
+        int at = ChunkAt(png, type);
+        int length = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(at));
+        return [.. png[..at], .. png[(at + 12 + length)..]];
+    }
+
+    private static byte[] LengthOfFirstChunkAfterHeader(byte[] png, int length)
+    {
+        var copy = (byte[])png.Clone();
+        int at = 8 + 12 + 13;
+        BinaryPrimitives.WriteInt32BigEndian(copy.AsSpan(at), length);
+        return copy;
+    }
+
+    private static int ChunkAt(byte[] png, string type)
+    {
+        int at = 8;
+        while (System.Text.Encoding.ASCII.GetString(png, at + 4, 4) != type)
+            at += 12 + BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(at));
+        return at;
     }
 
     private static byte[] Flip(byte[] data, int at)
@@ -99,8 +166,11 @@ public sealed class Texture2DTests : EngineTest
         return copy;
     }
 
-    // A minimal PNG written by hand: one scanline (filter byte included) and, for palettes, PLTE and tRNS.
-    private static byte[] Png(int w, int h, int colourType, int depth, byte[] scanlines, bool palette)
+    // A minimal PNG written by hand: the scanlines (filter bytes included) deflated and, for palettes, PLTE and tRNS.
+    private static byte[] Png(int w, int h, int colourType, int depth, byte[] scanlines, bool palette = false)
+        => RawPng(w, h, colourType, depth, Deflate(scanlines), palette);
+
+    private static byte[] RawPng(int w, int h, int colourType, int depth, byte[] idat, bool palette = false)
     {
         using var s = new MemoryStream();
         s.Write([137, 80, 78, 71, 13, 10, 26, 10]);
@@ -115,12 +185,17 @@ public sealed class Texture2DTests : EngineTest
             Chunk(s, "PLTE", [1, 2, 3, 9, 8, 7]);
             Chunk(s, "tRNS", [255, 100]);
         }
-        using var z = new MemoryStream();
-        using (var zs = new ZLibStream(z, CompressionLevel.Fastest, leaveOpen: true))
-            zs.Write(scanlines);
-        Chunk(s, "IDAT", z.ToArray());
+        Chunk(s, "IDAT", idat);
         Chunk(s, "IEND", []);
         return s.ToArray();
+    }
+
+    private static byte[] Deflate(byte[] data)
+    {
+        using var z = new MemoryStream();
+        using (var zs = new ZLibStream(z, CompressionLevel.Fastest, leaveOpen: true))
+            zs.Write(data);
+        return z.ToArray();
     }
 
     private static void Chunk(Stream s, string type, byte[] data)

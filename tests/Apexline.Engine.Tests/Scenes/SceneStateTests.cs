@@ -56,4 +56,24 @@ public sealed class SceneStateTests
         Assert.False(SceneRegistry.Contains("StandIn"));
         Assert.True(RenderSettings.environment.fog);
     }
+
+    [Fact]
+    public void A_new_engine_starts_with_no_screenshot_waiting_and_its_cameras_staggered_from_zero()
+    {
+        using (new HeadlessHost())
+        {
+            ScreenCapture.CaptureScreenshot();
+            _ = new GameObject("mirror").AddComponent<Camera>();
+        }
+
+        using var second = new HeadlessHost();
+        var map = new GameObject("map").AddComponent<Camera>();
+        map.targetTexture = new RenderTexture(64, 64);
+        map.renderInterval = 1_000_000;
+
+        Assert.False(ScreenCapture.HasRequest);
+        Assert.Null(ScreenCapture.TakeRequest());
+        Assert.True(map.DueIn(0), "the run's first camera takes the first turn");
+        Assert.False(map.DueIn(1));
+    }
 }

@@ -23,6 +23,25 @@ public sealed class QuickClickTests : UiFixture
     }
 
     [Fact]
+    public void A_release_and_a_new_press_between_two_frames_clicks_once_and_keeps_the_button_pressed()
+    {
+        var button = Add<Button>("Go", Vector2.Zero, new Vector2(160, 60));
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        Mouse.MousePosition = Pixel(0, 0);
+        Step();
+        Mouse.SetMouseButton(0, true);
+        Step();
+        Mouse.TapMouse(0);
+        Step();
+        Assert.Equal(1, clicks);
+        Assert.True(button.isPressed);
+        Mouse.SetMouseButton(0, false);
+        Step();
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
     public void A_tap_beside_the_button_does_not_click_it()
     {
         var button = Add<Button>("Go", Vector2.Zero, new Vector2(160, 60));

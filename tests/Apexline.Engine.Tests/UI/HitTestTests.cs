@@ -1,4 +1,5 @@
 using System.Numerics;
+using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.UI;
 using Xunit;
@@ -38,6 +39,28 @@ public sealed class HitTestTests : UiFixture
         veil.alpha = 1f;
         Click(Pixel(0, 0));
         Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_root_whose_order_is_raised_after_it_is_added_draws_on_top_and_takes_the_click()
+    {
+        BackButton();
+        Root.sortingOrder = 50;
+        var dialogObject = new GameObject("Dialog Root");
+        var dialog = dialogObject.AddComponent<UIRoot>();
+        dialog.sortingOrder = 1000;
+        var go = new GameObject("Cancel");
+        go.transform.SetParent(dialogObject.transform, false);
+        var cancel = go.AddComponent<Button>();
+        cancel.size = new Vector2(200, 80);
+        int cancels = 0;
+        cancel.onClick.AddListener(() => cancels++);
+
+        Click(Pixel(0, 0));
+
+        Assert.Same(dialog, UiSystem.Current.Roots[^1]);
+        Assert.Equal(1, cancels);
+        Assert.Equal(0, clicks);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Apexline.Smoke.Support;
+using OwnXServer = Apexline.Testing.OwnXServer;
 
 namespace Apexline.Smoke.Windowing;
 

@@ -18,8 +18,13 @@ public sealed class StaticBatchGroup
     /// <summary>The common parent of the members, or null for root objects.</summary>
     public Transform? Parent { get; }
 
+    /// <summary>
+    /// The merged meshes as of the last rebuild, one per material, shadow settings and layer. The group owns them and
+    /// destroys them when it rebuilds or clears.
+    /// </summary>
     public IReadOnlyList<StaticChunk> Chunks => chunks;
 
+    /// <summary>Renderers merged in the group now.</summary>
     public int MemberCount => members.Count;
 
     /// <summary>How many times the chunks were rebuilt.</summary>

@@ -15,6 +15,7 @@ public sealed class StaticBatcher
 
     internal StaticBatcher() => groups.Add(roots);
 
+    /// <summary>Every group; the first, always there, holds objects without a parent.</summary>
     public IReadOnlyList<StaticBatchGroup> Groups => groups;
 
     /// <summary>Takes in new static renderers and brings every visible group up to date. Called once per frame.</summary>

@@ -1,8 +1,9 @@
 namespace Apexline.Engine.Graphics.Culling;
 
 /// <summary>
-/// The draws of one camera, sorted: opaque by shader, material and mesh (fewest state changes), transparent back
-/// to front, overlay by queue then back to front. Storage is kept between frames, so building it allocates nothing
+/// The draws of one camera, sorted by queue first. Within a queue, opaque draws go near to far in coarse distance
+/// bands (so near things hide far ones early) and within a band by shader, material and mesh (fewest state changes);
+/// transparent and overlay draws go back to front. Storage is kept between frames, so building it allocates nothing
 /// once it has grown.
 /// </summary>
 public sealed class DrawList
@@ -10,13 +11,22 @@ public sealed class DrawList
     private DrawItem[] items = new DrawItem[256];
     private long[] keys = new long[256];
 
+    /// <summary>Draws in the list; valid indices run from 0 to Count − 1.</summary>
     public int Count { get; private set; }
 
     /// <summary>Objects (renderers or chunks) left out by the frustum, distance or layer tests.</summary>
     public int Culled { get; internal set; }
 
+    /// <summary>
+    /// The draw at <paramref name="index"/>, by reference so passes read it without copying. Not checked against
+    /// <see cref="Count"/>: past it lies stale storage.
+    /// </summary>
     public ref DrawItem this[int index] => ref items[index];
 
+    /// <summary>
+    /// The draws in order (sorted after <see cref="Sort"/>); valid until the next <see cref="Clear"/> or
+    /// <see cref="Add"/>.
+    /// </summary>
     public ReadOnlySpan<DrawItem> Items => items.AsSpan(0, Count);
 
     /// <summary>Index of the first transparent draw after <see cref="Sort"/>.</summary>
@@ -25,12 +35,14 @@ public sealed class DrawList
     /// <summary>Index of the first overlay draw after <see cref="Sort"/>.</summary>
     public int OverlayStart { get; private set; }
 
+    /// <summary>Empties the list for the next frame, keeping its storage.</summary>
     public void Clear()
     {
         Count = 0;
         Culled = 0;
     }
 
+    /// <summary>Appends a draw and works out its sort key; the storage doubles when full.</summary>
     public void Add(in DrawItem item)
     {
         if (Count == items.Length)
@@ -43,6 +55,9 @@ public sealed class DrawList
         Count++;
     }
 
+    /// <summary>
+    /// Puts the draws in drawing order and sets <see cref="TransparentStart"/> and <see cref="OverlayStart"/>.
+    /// </summary>
     public void Sort()
     {
         Array.Sort(keys, items, 0, Count);

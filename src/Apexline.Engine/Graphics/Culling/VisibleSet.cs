@@ -9,6 +9,10 @@ namespace Apexline.Engine.Graphics.Culling;
 /// </summary>
 public static class VisibleSet
 {
+    /// <summary>
+    /// Fills <paramref name="list"/> with what <paramref name="camera"/> sees of <paramref name="world"/>, sorted;
+    /// orthographic cameras keep small objects.
+    /// </summary>
     public static void Build(Camera camera, RenderWorld world, DrawList list)
         => Build(camera.ViewProjection, camera.transform.position, camera.cullingMask,
             camera.orthographic ? 0f : QualitySettings.smallObjectCull, world, list);

@@ -12,6 +12,11 @@ public static class Extrusion
 {
     private const float SmoothCos = 0.82f;
 
+    /// <summary>
+    /// Extrudes <paramref name="outline"/> (u forward, v up, metres; at least three points, else it throws) into a
+    /// closed body <paramref name="width"/> metres across X, centred on x = 0, its side edges bevelled by
+    /// <paramref name="bevel"/> metres (at most 0.45 of the width). A new mesh the caller owns.
+    /// </summary>
     public static Mesh Extrude(IReadOnlyList<Vector2> outline, float width, float bevel = 0f, string name = "Extrusion")
     {
         if (outline.Count < 3)

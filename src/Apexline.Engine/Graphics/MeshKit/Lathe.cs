@@ -10,6 +10,12 @@ public static class Lathe
 {
     private const float SmoothCos = 0.82f;
 
+    /// <summary>
+    /// Turns <paramref name="profile"/> ((radius, height) in metres, at least two points, else it throws) around Y in
+    /// <paramref name="segments"/> steps (at least 3). <paramref name="capStart"/> and <paramref name="capEnd"/> close
+    /// the first and last point with flat discs (none where the radius is 0); <paramref name="hardEdges"/> keeps every
+    /// profile corner sharp. A new mesh the caller owns.
+    /// </summary>
     public static Mesh Revolve(IReadOnlyList<Vector2> profile, int segments = 24, bool capStart = false, bool capEnd = false,
         string name = "Lathe", bool hardEdges = false)
     {

@@ -15,6 +15,7 @@ public sealed class MeshBuilder
     private readonly List<List<int>> submeshes = [new List<int>()];
     private int current;
 
+    /// <summary>Vertices added so far, which is also the index the next <see cref="AddVertex"/> returns.</summary>
     public int VertexCount => positions.Count;
 
     /// <summary>Color given to vertices added from now on.</summary>
@@ -28,6 +29,9 @@ public sealed class MeshBuilder
         current = index;
     }
 
+    /// <summary>
+    /// Adds a vertex in <see cref="VertexColor"/> and returns its index, for the triangles that use it.
+    /// </summary>
     public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv)
     {
         positions.Add(position);
@@ -110,6 +114,10 @@ public sealed class MeshBuilder
         current = keep;
     }
 
+    /// <summary>
+    /// A new mesh of everything added so far, bounds included, one submesh per <see cref="UseSubmesh"/> index; the
+    /// builder is left as it was and can go on.
+    /// </summary>
     public Mesh ToMesh(string name = "Mesh")
     {
         var mesh = new Mesh

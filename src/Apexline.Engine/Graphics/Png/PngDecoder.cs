@@ -14,6 +14,18 @@ public static class PngDecoder
 {
     private const int MaxSide = 16384;
 
+    // 4096 × 4096: the decoded texture keeps 16 bytes a pixel, so a larger claim in a header is treated as damage.
+    private const long MaxPixels = 4096L * 4096L;
+
+    // Deflate cannot expand data more than about 1032 times; a header claiming more pixels than its data could
+    // hold is refused before the image is allocated.
+    private const long MaxInflateRatio = 1032;
+
+    /// <summary>
+    /// Decodes a whole PNG file to 8-bit RGBA rows from the top (16-bit samples keep their high byte, palettes and grey
+    /// are expanded). Sides up to 16384 pixels and at most 4096 × 4096 pixels in all; a damaged or unsupported file throws
+    /// <see cref="InvalidDataException"/>.
+    /// </summary>
     public static PngImage Decode(ReadOnlySpan<byte> file)
     {
         ReadOnlySpan<byte> signature = [137, 80, 78, 71, 13, 10, 26, 10];
@@ -30,7 +42,7 @@ public static class PngDecoder
             if (at + 12 > file.Length)
                 throw new InvalidDataException("file ends inside a chunk");
             int length = BinaryPrimitives.ReadInt32BigEndian(file[at..]);
-            if (length < 0 || at + 12 + length > file.Length)
+            if (length < 0 || length > file.Length - at - 12)
                 throw new InvalidDataException("chunk length runs past the end of the file");
             var type = file.Slice(at + 4, 4);
             var data = file.Slice(at + 8, length);
@@ -61,19 +73,36 @@ public static class PngDecoder
     private static byte[] Inflate(MemoryStream idat, Header h)
     {
         long expected = (long)h.Height * (h.Stride + 1);
+        if (idat.Length == 0)
+            throw new InvalidDataException("no image data (IDAT)");
+        if (expected > idat.Length * MaxInflateRatio)
+            throw new InvalidDataException($"{idat.Length} bytes of image data cannot hold a {h.Width}x{h.Height} image");
         var raw = new byte[expected];
         idat.Position = 0;
-        // A damaged stream makes ZLibStream throw InvalidDataException itself.
         using var z = new ZLibStream(idat, CompressionMode.Decompress);
         int read = 0;
         while (read < raw.Length)
         {
-            int n = z.Read(raw, read, raw.Length - read);
+            int n = ReadSome(z, raw, read);
             if (n == 0)
                 throw new InvalidDataException("image data is shorter than the image");
             read += n;
         }
         return raw;
+    }
+
+    // Damaged data mostly raises InvalidDataException, but a bad zlib header (a preset dictionary, say) raises the
+    // library's own IOException; both are damage here.
+    private static int ReadSome(ZLibStream z, byte[] raw, int at)
+    {
+        try
+        {
+            return z.Read(raw, at, raw.Length - at);
+        }
+        catch (IOException e)
+        {
+            throw new InvalidDataException($"damaged image data ({e.Message})", e);
+        }
     }
 
     private static void Unfilter(byte[] raw, Header h)
@@ -189,7 +218,7 @@ public static class PngDecoder
             int h = BinaryPrimitives.ReadInt32BigEndian(d[4..]);
             int depth = d[8];
             int type = d[9];
-            if (w < 1 || h < 1 || w > MaxSide || h > MaxSide)
+            if (w < 1 || h < 1 || w > MaxSide || h > MaxSide || (long)w * h > MaxPixels)
                 throw new InvalidDataException($"unsupported size {w}x{h}");
             bool validDepth = type switch
             {

@@ -8,6 +8,7 @@ public class Text : Label
 /// <summary>The engine's plain image kind; <see cref="sprite"/> is its texture.</summary>
 public class Image : Sprite
 {
+    /// <summary>The picture, under the name those components use: the same field as <see cref="Sprite.texture"/>.</summary>
     public Graphics.Texture? sprite
     {
         get => texture;

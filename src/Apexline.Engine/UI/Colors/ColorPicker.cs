@@ -16,9 +16,16 @@ public sealed class ColorPicker : Widget
     private HSVColor picked = new(0f, 0f, 1f);
     private bool focusWanted;
 
+    /// <summary>The strip that picks the hue; null leaves the hue to keys and code.</summary>
     public HueStrip? hueStrip;
+
+    /// <summary>The field that picks saturation and brightness; the picker keeps its shown hue in step.</summary>
     public SaturationBrightnessField? field;
+
+    /// <summary>The thumb placed on <see cref="hueStrip"/>, filled with the pure hue.</summary>
     public PickerThumb? hueThumb;
+
+    /// <summary>The thumb placed on <see cref="field"/>, filled with the picked colour.</summary>
     public PickerThumb? fieldThumb;
 
     /// <summary>Fires when the player starts changing the colour: a press on the picker or the first step of a key.</summary>
@@ -80,6 +87,7 @@ public sealed class ColorPicker : Widget
     /// </summary>
     public void TakeFocus() => focusWanted = !UiSystem.Current.Focus.Focus(this);
 
+    /// <summary>Takes the focus asked for by <see cref="TakeFocus"/> once the picker can hold it.</summary>
     protected override void Update()
     {
         if (focusWanted)
@@ -95,18 +103,21 @@ public sealed class ColorPicker : Widget
 
     internal void EndPointerPick() => pressing = false;
 
+    /// <summary>Finds its receivers again and puts the thumbs in place (the layout may have changed while hidden).</summary>
     protected override void OnEnable()
     {
         RefreshReceivers();
         PlaceThumbs();
     }
 
+    /// <summary>Ends a press in progress and drops a focus request.</summary>
     protected override void OnDisable()
     {
         pressing = false;
         focusWanted = false;
     }
 
+    /// <summary>The focus ring round the whole picker; its strip, field and thumbs draw themselves.</summary>
     public override void Draw(IUiCanvas canvas, in UiTransform m)
     {
         if (hasFocus)

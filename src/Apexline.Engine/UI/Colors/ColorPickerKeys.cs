@@ -14,9 +14,10 @@ public sealed class ColorPickerKeys : Behaviour
     /// <summary>One key step: the field and the strip each take this many steps end to end.</summary>
     public const float Step = 1f / 50f;
 
-    /// <summary>Seconds a key is held before it repeats, then seconds between repeats.</summary>
+    /// <summary>Seconds a key is held before it repeats.</summary>
     public float repeatDelay = 0.35f;
 
+    /// <summary>Seconds between repeats after that; a slow frame catches up on the steps it missed.</summary>
     public float repeatInterval = 0.04f;
 
     /// <summary>A full stick sweeps the strip end to end in 1 / this many seconds.</summary>
@@ -30,8 +31,10 @@ public sealed class ColorPickerKeys : Behaviour
     private float heldFor;
     private float sinceRepeat;
 
+    /// <summary>Finds the picker on the same object; without one the keys do nothing.</summary>
     protected override void Awake() => picker = GetComponent<ColorPicker>();
 
+    /// <summary>Steps or sweeps the hue while the picker has the focus.</summary>
     protected override void Update()
     {
         if (picker is null || !picker.hasFocus)

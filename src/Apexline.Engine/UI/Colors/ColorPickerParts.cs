@@ -9,7 +9,9 @@ namespace Apexline.Engine.UI;
 /// </summary>
 public interface IColorPickerReceiver
 {
+    /// <summary>The player picked <paramref name="hue"/>, 0..1; saturation and brightness are unchanged.</summary>
     void SetHue(float hue);
 
+    /// <summary>The player picked saturation (x) and brightness (y), each 0..1; the hue is unchanged.</summary>
     void SetSaturationBrightness(Vector2 saturationBrightness);
 }

@@ -9,11 +9,19 @@ namespace Apexline.Engine.UI;
 [Serializable]
 public struct HSVColor : IEquatable<HSVColor>
 {
+    /// <summary>Hue, 0..1 round the colour wheel from red; values outside wrap when converted.</summary>
     public float h;
+
+    /// <summary>Saturation, 0 grey to 1 the pure hue.</summary>
     public float s;
+
+    /// <summary>Brightness (value), 0 black to 1 full.</summary>
     public float v;
+
+    /// <summary>Alpha, 0 transparent to 1 opaque, carried through unchanged.</summary>
     public float a;
 
+    /// <summary>A colour from its parts, kept as given (nothing is clamped until it is converted).</summary>
     public HSVColor(float h, float s, float v, float a = 1f)
     {
         this.h = h;
@@ -73,18 +81,27 @@ public struct HSVColor : IEquatable<HSVColor>
         };
     }
 
+    /// <summary>The RGBA colour, as <see cref="ToColor"/> gives it.</summary>
     public static implicit operator Color(HSVColor c) => c.ToColor();
 
+    /// <summary>
+    /// Exact equality of the four parts: hue 0 and 1 differ, as do two hues of a grey, though they show the same colour.
+    /// </summary>
     public readonly bool Equals(HSVColor other) => h == other.h && s == other.s && v == other.v && a == other.a;
 
+    /// <summary>True for another <see cref="HSVColor"/> with exactly the same parts.</summary>
     public override readonly bool Equals(object? obj) => obj is HSVColor c && Equals(c);
 
+    /// <summary>A hash of the four parts, consistent with <see cref="Equals(HSVColor)"/>.</summary>
     public override readonly int GetHashCode() => HashCode.Combine(h, s, v, a);
 
+    /// <summary>Exact equality, as <see cref="Equals(HSVColor)"/>.</summary>
     public static bool operator ==(HSVColor x, HSVColor y) => x.Equals(y);
 
+    /// <summary>Any part differs, as <see cref="Equals(HSVColor)"/> judges.</summary>
     public static bool operator !=(HSVColor x, HSVColor y) => !x.Equals(y);
 
+    /// <summary>"HSVA(h, s, v, a)" with three decimals, the same in every culture: for logs and test failures.</summary>
     public override readonly string ToString()
         => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"HSVA({h:0.000}, {s:0.000}, {v:0.000}, {a:0.000})");
 }

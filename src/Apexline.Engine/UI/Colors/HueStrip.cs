@@ -11,31 +11,39 @@ public abstract class PickerSurface : Widget, IPointerHandler, IDragHandler
 {
     private ColorPicker? picker;
 
+    /// <summary>A surface takes the pointer.</summary>
     protected PickerSurface() => raycastTarget = true;
 
+    /// <summary>True: the thumb follows the pointer from the press on.</summary>
     public bool DragsAtOnce => true;
 
     /// <summary>The picker this surface belongs to (the nearest above it).</summary>
     protected ColorPicker? Picker => picker is not null && picker ? picker : picker = GetComponentInParent<ColorPicker>();
 
+    /// <summary>Starts a pick: the picker takes the focus, fires its pick start and jumps its thumb here.</summary>
     public void PointerDown(in PointerEvent e)
     {
         Picker?.BeginPointerPick();
         Pick(e);
     }
 
+    /// <summary>Ends the picker's press.</summary>
     public void PointerUp(in PointerEvent e) => Picker?.EndPointerPick();
 
+    /// <inheritdoc/>
     public void PointerClick(in PointerEvent e)
     {
     }
 
+    /// <inheritdoc/>
     public void PointerHover(bool over)
     {
     }
 
+    /// <summary>Picks the point under the pointer, clamped to the surface.</summary>
     public void Drag(in PointerEvent e) => Pick(e);
 
+    /// <inheritdoc/>
     public void DragEnd(in PointerEvent e)
     {
     }
@@ -59,14 +67,17 @@ public abstract class PickerSurface : Widget, IPointerHandler, IDragHandler
 /// <summary>The rainbow of hues from left (0) to right (1), drawn as six gradients; picking on it sets the hue.</summary>
 public class HueStrip : PickerSurface
 {
+    /// <summary>A 300 × 24 strip.</summary>
     public HueStrip()
     {
         width = 300f;
         height = 24f;
     }
 
+    /// <summary>The point's x is the hue; its height does not count.</summary>
     protected override void Picked(ColorPicker owner, Vector2 normalised) => owner.PickHue(normalised.X);
 
+    /// <summary>Six gradients, red through yellow, green, cyan, blue and magenta back to red.</summary>
     public override void Draw(IUiCanvas canvas, in UiTransform m)
     {
         var min = LocalMin;
@@ -90,14 +101,17 @@ public class SaturationBrightnessField : PickerSurface
     /// <summary>The hue shown, 0..1.</summary>
     public float hue;
 
+    /// <summary>A 300 × 200 field.</summary>
     public SaturationBrightnessField()
     {
         width = 300f;
         height = 200f;
     }
 
+    /// <summary>The point is (saturation, brightness).</summary>
     protected override void Picked(ColorPicker owner, Vector2 normalised) => owner.PickSaturationBrightness(normalised);
 
+    /// <summary>One gradient: black along the bottom, white at the top left, the pure <see cref="hue"/> at the top right.</summary>
     public override void Draw(IUiCanvas canvas, in UiTransform m)
     {
         var pure = WithAlpha(new HSVColor(hue, 1f, 1f).ToColor());

@@ -11,8 +11,12 @@ public sealed class PickerThumb : Widget
     /// <summary>The colour shown inside the ring.</summary>
     public Color fill = Color.white;
 
+    /// <summary>A 24 × 24 thumb.</summary>
     public PickerThumb() => size = new System.Numerics.Vector2(24f, 24f);
 
+    /// <summary>
+    /// A shadow, a dark edge, the ring in the widget's colour and <see cref="fill"/> inside it, opaque whatever its alpha.
+    /// </summary>
     public override void Draw(IUiCanvas canvas, in UiTransform m)
     {
         var min = LocalMin;

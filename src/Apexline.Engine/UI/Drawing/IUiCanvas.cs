@@ -6,7 +6,10 @@ namespace Apexline.Engine.UI;
 /// <summary>Weight of the interface font.</summary>
 public enum FontStyle
 {
+    /// <summary>The regular weight, for body text.</summary>
     Regular,
+
+    /// <summary>The bold weight, for titles, buttons and figures; a touch wider.</summary>
     Bold,
 }
 

@@ -8,8 +8,10 @@ namespace Apexline.Engine.UI;
 /// </summary>
 public readonly record struct UiTransform(Vector2 X, Vector2 Y, Vector2 Origin)
 {
+    /// <summary>The window pixel of local point <paramref name="p"/>.</summary>
     public Vector2 Apply(Vector2 p) => Origin + (X * p.X) + (Y * p.Y);
 
+    /// <summary>The window pixel of local point (<paramref name="x"/>, <paramref name="y"/>), without building a vector.</summary>
     public Vector2 Apply(float x, float y) => Origin + (X * x) + (Y * y);
 
     /// <summary>Window pixels per local design pixel (the mean of both axes).</summary>

@@ -15,5 +15,6 @@ public sealed class EventSystem : Behaviour
 /// <summary>The input module beside an event system; <see cref="forceModuleActive"/> is kept for screens that set it.</summary>
 public sealed class StandaloneInputModule : Behaviour
 {
+    /// <summary>Changes nothing: menu input always runs. Kept so the screens that set it need no change.</summary>
     public bool forceModuleActive;
 }

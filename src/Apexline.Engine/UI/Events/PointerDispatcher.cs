@@ -75,11 +75,12 @@ internal sealed class PointerDispatcher
         // A touch screen also reports its first touch as the mouse; only one of them counts.
         var mp = ToScreen(device.MousePosition);
         bool mouseDown = touchCount == 0 && device.IsMouseButtonDown(0);
-        if (touchCount == 0 && !mouseDown && device.WasMouseButtonPressed(0))
+        if (touchCount == 0 && (mouseDown ? device.WasMouseButtonReleased(0) : device.WasMouseButtonPressed(0)))
         {
-            // Pressed and released between two frames (a touchpad tap): the press and the release both happen now.
-            Step(mouse, false, mp);
-            Step(mouse, true, mp);
+            // A whole click between two frames beyond what the held state shows (a touchpad tap, a quick double
+            // click): it happens now, before the button takes its held state.
+            Step(mouse, !mouse.Down, mp);
+            Step(mouse, !mouse.Down, mp);
         }
         Step(mouse, mouseDown, mp);
         UpdateHover(touchCount == 0 ? mp : (Vector2?)null);

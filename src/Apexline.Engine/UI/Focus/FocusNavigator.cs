@@ -5,12 +5,13 @@ using Apexline.Engine.Graphics;
 namespace Apexline.Engine.UI;
 
 /// <summary>
-/// Keyboard and controller focus for every screen: exactly one enabled button or slider of the topmost panel holds it
-/// and draws a ring. Arrows, the d-pad and the left stick move it to the nearest control in that direction, Tab and
-/// Shift+Tab through the controls in reading order; Enter or A presses the focused button, left and right step a
-/// focused slider, the four directions move a focused colour picker's thumb, Back goes back. The topmost panel is the <see cref="FocusScope"/> opened last on the highest root,
-/// or else the highest root that allows <see cref="UIRoot.navigation"/>. A panel takes keys from the frame after it
-/// came on top, so the key that opened it does not also press inside it.
+/// Keyboard and controller focus for every screen: one enabled button, slider or colour picker of the topmost panel
+/// holds it and draws a ring. Arrows, the d-pad and the left stick move it to the nearest control in that direction,
+/// Tab and Shift+Tab through the controls in reading order; Enter or A presses the focused button, left and right step
+/// a focused slider, the four directions move a focused colour picker's thumb, Back goes back. The topmost panel is
+/// the <see cref="FocusScope"/> opened last on the highest root, or else the highest root that allows
+/// <see cref="UIRoot.navigation"/>. A panel takes keys from the frame after it came on top, so the key that opened it
+/// does not also press inside it. Game thread only, like the rest of the toolkit.
 /// </summary>
 public sealed class FocusNavigator
 {

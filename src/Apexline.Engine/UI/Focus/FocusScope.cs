@@ -28,12 +28,14 @@ public sealed class FocusScope : Behaviour
     /// <summary>The control that had the focus when another scope opened over this one; it gets it back after.</summary>
     internal Widget? Covered { get; set; }
 
+    /// <summary>Opens the scope: it goes on top of the scopes of its root opened before it.</summary>
     protected override void OnEnable()
     {
         Opened = ++openings;
         UiSystem.Current.Focus.Add(this);
     }
 
+    /// <summary>Closes the scope; the panel under it gets its focused control back at the next UI step.</summary>
     protected override void OnDisable()
     {
         Covered = null;

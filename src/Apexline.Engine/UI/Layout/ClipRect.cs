@@ -5,6 +5,7 @@ namespace Apexline.Engine.UI;
 /// <summary>An axis-aligned clipping rectangle in world units.</summary>
 public readonly record struct ClipRect(Vector2 Min, Vector2 Max)
 {
+    /// <summary>True when <paramref name="p"/> lies inside or on the edge.</summary>
     public bool Contains(Vector2 p) => p.X >= Min.X && p.X <= Max.X && p.Y >= Min.Y && p.Y <= Max.Y;
 
     /// <summary>The overlap of both rectangles (empty, not inverted, when they do not meet).</summary>

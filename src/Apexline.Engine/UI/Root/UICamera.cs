@@ -12,7 +12,7 @@ public sealed class UICamera : Behaviour
     /// <summary>Half the visible height in world units.</summary>
     public float orthographicSize = 1f;
 
-    /// <summary>The camera of the first enabled UI root, or null when there is none.</summary>
+    /// <summary>The camera of the top enabled UI root (the highest <see cref="UIRoot.sortingOrder"/>), or null when there is none.</summary>
     public static UICamera? main
     {
         get

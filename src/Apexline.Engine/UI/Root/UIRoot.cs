@@ -36,6 +36,7 @@ public sealed class UIRoot : Behaviour
 
     private UICamera? cam;
 
+    /// <summary>A root with its own widget tree; its camera comes with it when it wakes.</summary>
     public UIRoot() => tree = new WidgetTree(this);
 
     internal WidgetTree Tree => tree;
@@ -76,11 +77,13 @@ public sealed class UIRoot : Behaviour
             w.ReAnchor();
     }
 
+    /// <summary>Finds or adds the root's <see cref="UICamera"/>.</summary>
     protected override void Awake()
     {
         cam = uiCamera;
     }
 
+    /// <summary>Joins the running engine's UI system, placed among the roots by <see cref="sortingOrder"/> as it is now.</summary>
     protected override void OnEnable()
     {
         system = UiSystem.Current;
@@ -88,6 +91,7 @@ public sealed class UIRoot : Behaviour
         ApplyScale();
     }
 
+    /// <summary>Leaves the UI system: its widgets are neither drawn nor hit until it is enabled again.</summary>
     protected override void OnDisable() => system?.Remove(this);
 
     internal override void OnCloned(Component template)

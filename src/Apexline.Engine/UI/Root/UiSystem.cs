@@ -4,7 +4,7 @@ namespace Apexline.Engine.UI;
 
 /// <summary>
 /// The interface of one running engine: its UI roots, the pointer events delivered before the tween phase, and
-/// the layout and draw lists built after LateUpdate for the backend's 2-D pass.
+/// the layout and draw lists built after LateUpdate for the backend's 2-D pass. Game thread only, as are the widgets.
 /// </summary>
 public sealed class UiSystem : IEngineModule
 {
@@ -78,6 +78,10 @@ public sealed class UiSystem : IEngineModule
         }
     }
 
+    /// <summary>
+    /// After Update, coroutines and invokes, ahead of the tweens: lays the roots out, then delivers this frame's pointer
+    /// events and menu keys, so handlers see what the player saw.
+    /// </summary>
     public void AfterUpdate()
     {
         RefreshLayout();
@@ -85,15 +89,19 @@ public sealed class UiSystem : IEngineModule
         Focus.Update();
     }
 
+    /// <summary>Lays the roots out again for drawing, after LateUpdate has moved things.</summary>
     public void BeforeRender() => RefreshLayout();
 
     /// <summary>Lays out and lists every root's widgets now (the backend and tests call it; frames do it themselves).</summary>
     public void RefreshLayout()
     {
+        // Callers set the order after AddComponent has already placed the root, so the order is read every frame.
+        Sort();
         for (int i = 0; i < roots.Count; i++)
             roots[i].Refresh();
     }
 
+    /// <summary>Ends every press and drops the focus, so nothing of the old scene's interface is held.</summary>
     public void SceneUnloaded()
     {
         Pointers.Reset();

@@ -5,6 +5,7 @@ namespace Apexline.Engine.UI;
 /// <summary>A shipped font file (OpenType or TrueType bytes) and the style it provides; the backend rasterises it.</summary>
 public sealed class FontAsset : Asset
 {
+    /// <summary>Wraps font file bytes; the asset keeps the array (do not change it) and checks nothing until it is used.</summary>
     public FontAsset(byte[] data, string fileExtension, FontStyle style)
     {
         Data = data;
@@ -12,11 +13,13 @@ public sealed class FontAsset : Asset
         Style = style;
     }
 
+    /// <summary>The whole font file, as shipped.</summary>
     public byte[] Data { get; }
 
     /// <summary>".otf" or ".ttf", with the dot.</summary>
     public string FileExtension { get; }
 
+    /// <summary>The weight this file draws.</summary>
     public FontStyle Style { get; }
 
     /// <summary>Every character the font has a glyph for, from its character map.</summary>

@@ -13,10 +13,13 @@ public interface ITextMeasurer
 /// <summary>Widths close to the shipped font's, for runs without a window (tests, benchmarks, headless).</summary>
 public sealed class EstimatedTextMeasurer : ITextMeasurer
 {
+    /// <summary>The one instance; it holds no state, so any thread may use it.</summary>
     public static readonly EstimatedTextMeasurer Instance = new();
 
+    /// <summary>Always 0: the estimate never changes.</summary>
     public int Version => 0;
 
+    /// <summary>A full em for CJK, a quarter for a space, 0.62 for capitals and 0.52 for the rest; bold is 4 % wider.</summary>
     public float Advance(char c, float size, FontStyle style)
     {
         float em = TextLayout.IsWide(c) ? 1f : c == ' ' ? 0.25f : char.IsUpper(c) ? 0.62f : 0.52f;

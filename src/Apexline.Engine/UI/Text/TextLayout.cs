@@ -17,6 +17,7 @@ public sealed class TextLayout
     private ITextMeasurer? measurer;
     private int measurerVersion;
 
+    /// <summary>The lines of the last <see cref="Update"/>, top first; one empty line for empty text. Reused, not copied.</summary>
     public IReadOnlyList<TextLine> Lines => lines;
 
     /// <summary>Width of the widest line.</summary>

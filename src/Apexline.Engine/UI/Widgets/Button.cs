@@ -15,11 +15,16 @@ public class Button : Widget, IPointerHandler
     private bool hovered;
     private bool pressed;
 
-    /// <summary>Colours derived from the default colour unless set explicitly.</summary>
+    /// <summary>
+    /// Colour while the pointer is over the button or it has the focus. Setting <see cref="defaultColor"/> derives it
+    /// (12 % lighter); set it afterwards to choose another.
+    /// </summary>
     public Color hoverColor = new(0.3f, 0.55f, 1f, 1f);
 
+    /// <summary>Colour while a pointer holds the button down; <see cref="defaultColor"/> derives it too (18 % darker).</summary>
     public Color pressedColor = new(0.15f, 0.36f, 0.8f, 1f);
 
+    /// <summary>Colour while <see cref="isEnabled"/> is false: a see-through grey unless set.</summary>
     public Color disabledColor = new(0.35f, 0.37f, 0.42f, 0.6f);
 
     /// <summary>Widget whose colour shows the state; null tints this button's own background.</summary>
@@ -31,10 +36,16 @@ public class Button : Widget, IPointerHandler
     /// <summary>Draw the rounded background (off for a button that only tints a sprite or an image).</summary>
     public bool drawBackground = true;
 
+    /// <summary>
+    /// Fires on a click: a release over the button without a drag, or Enter or a controller's A while it has the
+    /// focus. A disabled button does not fire it.
+    /// </summary>
     public UIEvent onClick = new();
 
+    /// <summary>Fires true when a pointer presses the button and false when it lets go, wherever the pointer is then.</summary>
     public UIEvent<bool> onPress = new();
 
+    /// <summary>An enabled button that takes the pointer, in the default blue.</summary>
     public Button()
     {
         raycastTarget = true;
@@ -79,6 +90,7 @@ public class Button : Widget, IPointerHandler
 
     private protected override void FocusChanged() => ShowState();
 
+    /// <summary>Shows the pressed colour and fires <see cref="onPress"/> with true.</summary>
     public void PointerDown(in PointerEvent e)
     {
         pressed = true;
@@ -86,6 +98,7 @@ public class Button : Widget, IPointerHandler
         onPress.Invoke(true);
     }
 
+    /// <summary>Leaves the pressed colour and fires <see cref="onPress"/> with false.</summary>
     public void PointerUp(in PointerEvent e)
     {
         pressed = false;
@@ -93,6 +106,7 @@ public class Button : Widget, IPointerHandler
         onPress.Invoke(false);
     }
 
+    /// <summary>Fires <see cref="onClick"/> (a toggle flips first) unless the button is disabled.</summary>
     public void PointerClick(in PointerEvent e)
     {
         if (enabledState)
@@ -102,12 +116,14 @@ public class Button : Widget, IPointerHandler
     /// <summary>What a click does; toggles flip before they report.</summary>
     protected virtual void Clicked() => onClick.Invoke();
 
+    /// <summary>Shows the hover colour while the mouse is over the button.</summary>
     public void PointerHover(bool over)
     {
         hovered = over;
         ShowState();
     }
 
+    /// <summary>The focus ring, then the rounded background unless <see cref="tweenTarget"/> shows the state instead.</summary>
     public override void Draw(IUiCanvas canvas, in UiTransform m)
     {
         if (hasFocus)
@@ -116,8 +132,10 @@ public class Button : Widget, IPointerHandler
             canvas.FillRect(m, LocalMin, LocalMax, WithAlpha(color), cornerRadius);
     }
 
+    /// <summary>Shows the colour of the button's state as it comes back.</summary>
     protected override void OnEnable() => ShowState();
 
+    /// <summary>Forgets hover and press, so a button hidden while held does not come back looking held.</summary>
     protected override void OnDisable()
     {
         hovered = false;

@@ -24,8 +24,10 @@ public class DragArea : Widget, IPointerHandler, IDragHandler
     /// <summary>The last point, normalised.</summary>
     public Vector3 dragPoint { get; private set; }
 
+    /// <summary>An area that takes the pointer.</summary>
     public DragArea() => raycastTarget = true;
 
+    /// <summary>True: the point follows the pointer from the press on.</summary>
     public bool DragsAtOnce => true;
 
     /// <summary>Places the thumbs at <paramref name="point"/> (normalised) without sending anything.</summary>
@@ -35,18 +37,26 @@ public class DragArea : Widget, IPointerHandler, IDragHandler
         PlaceThumbs();
     }
 
+    /// <summary>Sets <see cref="pressing"/>; the press's first drag step moves the point.</summary>
     public void PointerDown(in PointerEvent e) => pressing = true;
 
+    /// <summary>Clears <see cref="pressing"/>.</summary>
     public void PointerUp(in PointerEvent e) => pressing = false;
 
+    /// <inheritdoc/>
     public void PointerClick(in PointerEvent e)
     {
     }
 
+    /// <inheritdoc/>
     public void PointerHover(bool over)
     {
     }
 
+    /// <summary>
+    /// Puts the drag point under the pointer (clamped to the area), moves the thumbs there and sends
+    /// <see cref="dragMessage"/> with it to the behaviours on this object.
+    /// </summary>
     public void Drag(in PointerEvent e)
     {
         var local = e.LocalFor(this);
@@ -57,6 +67,7 @@ public class DragArea : Widget, IPointerHandler, IDragHandler
         gameObject.SendMessage(dragMessage, dragPoint);
     }
 
+    /// <inheritdoc/>
     public void DragEnd(in PointerEvent e)
     {
     }

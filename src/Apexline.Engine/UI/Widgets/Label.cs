@@ -3,25 +3,51 @@ using Apexline.Engine.Graphics;
 
 namespace Apexline.Engine.UI;
 
-/// <summary>Where text sits in its label's rectangle.</summary>
+/// <summary>
+/// Where text sits in its label's rectangle (or, for a <see cref="TextMesh"/>, which point of the block is at the
+/// object). Upper, middle or lower places the block of lines; left, centre or right lines each line up. The order
+/// matters: value / 3 is the row and value % 3 the column.
+/// </summary>
 public enum TextAlignment
 {
+    /// <summary>Block at the top, lines flush left.</summary>
     UpperLeft,
+
+    /// <summary>Block at the top, lines centred.</summary>
     UpperCenter,
+
+    /// <summary>Block at the top, lines flush right.</summary>
     UpperRight,
+
+    /// <summary>Block centred in height, lines flush left.</summary>
     MiddleLeft,
+
+    /// <summary>Block centred both ways: the default.</summary>
     MiddleCenter,
+
+    /// <summary>Block centred in height, lines flush right.</summary>
     MiddleRight,
+
+    /// <summary>Block at the bottom, lines flush left.</summary>
     LowerLeft,
+
+    /// <summary>Block at the bottom, lines centred.</summary>
     LowerCenter,
+
+    /// <summary>Block at the bottom, lines flush right.</summary>
     LowerRight,
 }
 
 /// <summary>A legibility effect drawn under the text.</summary>
 public enum TextEffect
 {
+    /// <summary>The text alone.</summary>
     None,
+
+    /// <summary>One copy in the effect colour, <see cref="Label.effectDistance"/> right and down.</summary>
     Shadow,
+
+    /// <summary>Eight copies in the effect colour around the text: eight more glyph runs a line, so keep it for short texts.</summary>
     Outline,
 }
 
@@ -39,8 +65,10 @@ public class Label : Widget
     /// <summary>Height of a line's glyph box in design pixels.</summary>
     public float fontSize = 24f;
 
+    /// <summary>Weight of the interface font.</summary>
     public FontStyle fontStyle;
 
+    /// <summary>Where the lines sit in the rectangle; they are not clipped to it.</summary>
     public TextAlignment alignment = TextAlignment.MiddleCenter;
 
     /// <summary>Break lines that would run past <see cref="Widget.width"/>.</summary>
@@ -49,15 +77,19 @@ public class Label : Widget
     /// <summary>Distance between baselines as a multiple of <see cref="fontSize"/>.</summary>
     public float lineSpacing = 1.25f;
 
+    /// <summary>Shadow or outline under the text, for text over the 3-D view.</summary>
     public TextEffect effect;
 
+    /// <summary>Colour of the shadow or outline; the widget's alpha and the text colour's alpha fade it too.</summary>
     public Color effectColor = new(0f, 0f, 0f, 0.6f);
 
     /// <summary>Offset of the shadow, or thickness of the outline, in design pixels.</summary>
     public float effectDistance = 1.5f;
 
+    /// <summary>A label lets the pointer through to what lies under it.</summary>
     public Label() => raycastTarget = false;
 
+    /// <summary>The text shown; null is stored as "". '\n' breaks a line; a new string is laid out when next drawn.</summary>
     public string text
     {
         get => textValue;
@@ -82,6 +114,7 @@ public class Label : Widget
 
     private void Relayout() => layout.Update(textValue, fontSize, fontStyle, wrap ? width : 0f, UiSystem.Current.TextMeasurer);
 
+    /// <summary>Each line with its effect under it; nothing for empty or fully faded text.</summary>
     public override void Draw(IUiCanvas canvas, in UiTransform m)
     {
         if (textValue.Length == 0)

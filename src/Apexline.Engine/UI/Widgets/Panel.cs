@@ -19,11 +19,13 @@ public class Panel : Widget, IClipper
     /// <summary>Border width in design pixels; 0 for none.</summary>
     public float borderWidth;
 
+    /// <summary>Colour of the border; the default is a faint white edge.</summary>
     public Color borderColor = new(1f, 1f, 1f, 0.12f);
 
     /// <summary>Soft shadow spread in design pixels; 0 for none.</summary>
     public float shadowSize;
 
+    /// <summary>Colour of the shadow where it is densest, at the panel's edge.</summary>
     public Color shadowColor = new(0f, 0f, 0f, 0.45f);
 
     /// <summary>Clip everything under the panel to its rectangle.</summary>

@@ -7,9 +7,16 @@ namespace Apexline.Engine.UI;
 /// <summary>Which way a bar fills.</summary>
 public enum BarDirection
 {
+    /// <summary>The fill grows from the left edge.</summary>
     LeftToRight,
+
+    /// <summary>The fill grows from the right edge.</summary>
     RightToLeft,
+
+    /// <summary>The fill grows from the bottom edge.</summary>
     BottomToTop,
+
+    /// <summary>The fill grows from the top edge.</summary>
     TopToBottom,
 }
 
@@ -21,13 +28,16 @@ public class ProgressBar : Widget
 {
     private float valueField;
 
+    /// <summary>Which edge the fill grows from; it also turns a slider's keys (up and down for a vertical bar).</summary>
     public BarDirection direction;
 
     /// <summary>Steps the value snaps to (2 or more), or 0 for a continuous value.</summary>
     public int numberOfSteps;
 
+    /// <summary>Colour of the empty track, times the tint; fully transparent draws no track.</summary>
     public Color trackColor = new(1f, 1f, 1f, 0.14f);
 
+    /// <summary>Colour of the built-in fill, times the tint.</summary>
     public Color fillColor = new(0.22f, 0.62f, 1f, 1f);
 
     /// <summary>Corner radius in design pixels; half the bar's thickness makes a pill.</summary>
@@ -36,21 +46,27 @@ public class ProgressBar : Widget
     /// <summary>A filled sprite driven by the value, used instead of the built-in fill.</summary>
     public Sprite? foreground;
 
+    /// <summary>Fires with the new value when setting <see cref="value"/> changes it (a drag, a key step, the game).</summary>
     public UIEvent<float> onChange = new();
 
+    /// <summary>An empty 300 × 12 bar.</summary>
     public ProgressBar()
     {
         width = 300f;
         height = 12f;
     }
 
-    /// <summary>The shown share, 0..1 (snapped to the steps); setting a new value fires <see cref="onChange"/>.</summary>
+    /// <summary>
+    /// The shown share, 0..1, snapped to the steps; a value outside is clamped and one that is not a number sets 0.
+    /// Setting a new value fires <see cref="onChange"/>.
+    /// </summary>
     public float value
     {
         get => valueField;
         set => SetValue(value, notify: true);
     }
 
+    /// <summary>True when the bar fills along y, so its value follows the pointer's height.</summary>
     public bool IsVertical => direction is BarDirection.BottomToTop or BarDirection.TopToBottom;
 
     /// <summary>Sets the value without firing <see cref="onChange"/>.</summary>
@@ -91,6 +107,7 @@ public class ProgressBar : Widget
         return IsVertical ? new Vector2((min.X + max.X) * 0.5f, min.Y + (height * t)) : new Vector2(min.X + (width * t), (min.Y + max.Y) * 0.5f);
     }
 
+    /// <summary>The track, then the fill up to the value; with a <see cref="foreground"/> sprite only the track.</summary>
     public override void Draw(IUiCanvas canvas, in UiTransform m)
     {
         var min = LocalMin;

@@ -6,7 +6,10 @@ namespace Apexline.Engine.UI;
 /// <summary>Which way a scroll view moves.</summary>
 public enum ScrollMovement
 {
+    /// <summary>The content slides along x (a row of cards).</summary>
     Horizontal,
+
+    /// <summary>The content slides along y (a list).</summary>
     Vertical,
 }
 
@@ -25,6 +28,7 @@ public class ScrollView : Widget, IDragHandler, IClipper
     private bool dragging;
     private Transform? centerTarget;
 
+    /// <summary>The one axis the content slides along; drags across it are ignored.</summary>
     public ScrollMovement movement;
 
     /// <summary>How much of the release speed carries on (0 stops at once; 6 is a lively default).</summary>
@@ -48,6 +52,7 @@ public class ScrollView : Widget, IDragHandler, IClipper
     /// <summary>Fired when a child becomes the centred one.</summary>
     public UIEvent<Transform> onCenter = new();
 
+    /// <summary>A 600 × 300 viewport that takes the pointer.</summary>
     public ScrollView()
     {
         raycastTarget = true;
@@ -55,6 +60,7 @@ public class ScrollView : Widget, IDragHandler, IClipper
         height = 300f;
     }
 
+    /// <summary>False: a press becomes a scroll only past the drag threshold, so a tap still clicks a button in the content.</summary>
     public bool DragsAtOnce => false;
 
     /// <summary>The slide speed now, in the parent's units per second (zero when still).</summary>
@@ -68,6 +74,7 @@ public class ScrollView : Widget, IDragHandler, IClipper
 
     private Vector2 Axis => movement == ScrollMovement.Horizontal ? Vector2.UnitX : Vector2.UnitY;
 
+    /// <summary>Takes the starting position as the viewport's place.</summary>
     protected override void Awake() => CaptureOrigin();
 
     private void CaptureOrigin()
@@ -96,8 +103,10 @@ public class ScrollView : Widget, IDragHandler, IClipper
         return new ClipRect(new Vector2(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y)), new Vector2(MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)));
     }
 
+    /// <summary>True inside the viewport, wherever the content has slid to, so the whole visible area takes a drag.</summary>
     public override bool Contains(Vector3 world) => WorldClip().Contains(new Vector2(world.X, world.Y));
 
+    /// <summary>Moves the content with the pointer along the axis and tracks its speed; stops any centring under way.</summary>
     public void Drag(in PointerEvent e)
     {
         dragging = true;
@@ -108,6 +117,10 @@ public class ScrollView : Widget, IDragHandler, IClipper
         velocity = Vector2.Lerp(velocity, step / dt, 0.5f);
     }
 
+    /// <summary>
+    /// Lets the content slide on with the release speed (scaled by <see cref="momentumAmount"/>) or, when it was
+    /// released still, centres the nearest child.
+    /// </summary>
     public void DragEnd(in PointerEvent e)
     {
         dragging = false;
@@ -160,6 +173,10 @@ public class ScrollView : Widget, IDragHandler, IClipper
         return best;
     }
 
+    /// <summary>
+    /// Springs towards the child being centred, or slides and slows by <see cref="dampening"/>; when the slide dies the
+    /// nearest child is centred. Nothing while a drag holds the content.
+    /// </summary>
     protected override void Update()
     {
         float dt = Time.unscaledDeltaTime;

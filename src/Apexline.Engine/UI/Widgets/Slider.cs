@@ -13,33 +13,42 @@ public class Slider : ProgressBar, IPointerHandler, IDragHandler
     /// <summary>Thumb diameter in design pixels; 0 hides it.</summary>
     public float thumbSize = 26f;
 
+    /// <summary>Colour of the round thumb.</summary>
     public Color thumbColor = Color.white;
 
     /// <summary>Extra design pixels around the bar that still catch the pointer (thin bars are hard to hit).</summary>
     public float touchMargin = 14f;
 
+    /// <summary>A slider takes the pointer (a plain progress bar does not).</summary>
     public Slider() => raycastTarget = true;
 
+    /// <summary>True: the value follows the pointer from the press on.</summary>
     public bool DragsAtOnce => true;
 
     internal override bool Focusable => raycastTarget;
 
+    /// <summary>Jumps the value to the pressed point, firing <see cref="ProgressBar.onChange"/> when it changes.</summary>
     public void PointerDown(in PointerEvent e) => value = ValueAt(e.LocalFor(this));
 
+    /// <inheritdoc/>
     public void PointerUp(in PointerEvent e)
     {
     }
 
+    /// <inheritdoc/>
     public void PointerClick(in PointerEvent e)
     {
     }
 
+    /// <inheritdoc/>
     public void PointerHover(bool over)
     {
     }
 
+    /// <summary>Sets the value under the pointer, clamped to the bar's ends.</summary>
     public void Drag(in PointerEvent e) => value = ValueAt(e.LocalFor(this));
 
+    /// <inheritdoc/>
     public void DragEnd(in PointerEvent e)
     {
     }
@@ -53,6 +62,7 @@ public class Slider : ProgressBar, IPointerHandler, IDragHandler
         return p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y;
     }
 
+    /// <summary>The focus ring, the bar, then the thumb with its shadow at the end of the fill.</summary>
     public override void Draw(IUiCanvas canvas, in UiTransform m)
     {
         if (hasFocus)

@@ -6,17 +6,26 @@ namespace Apexline.Engine.UI;
 /// <summary>How a sprite covers its rectangle.</summary>
 public enum SpriteType
 {
+    /// <summary>The texture, or the plain shape, stretched over the rectangle.</summary>
     Simple,
+
     /// <summary>Nine-slice: the <see cref="Sprite.border"/> keeps its size, the middle stretches.</summary>
     Sliced,
+
     /// <summary>Only <see cref="Sprite.fillAmount"/> of it shows, by <see cref="Sprite.fillMethod"/>.</summary>
     Filled,
 }
 
+/// <summary>Which part of a <see cref="SpriteType.Filled"/> sprite shows for its <see cref="Sprite.fillAmount"/>.</summary>
 public enum FillMethod
 {
+    /// <summary>A band from the left edge (from the right with <see cref="Sprite.invertFill"/>).</summary>
     Horizontal,
+
+    /// <summary>A band from the bottom edge (from the top with <see cref="Sprite.invertFill"/>).</summary>
     Vertical,
+
+    /// <summary>A wedge swept clockwise from twelve o'clock (anticlockwise inverted): dials, timers, charge rings.</summary>
     Radial360,
 }
 
@@ -32,11 +41,13 @@ public class Sprite : Widget
     /// <summary>Part of the texture shown, normalised, v = 0 at the bottom.</summary>
     public Vector4 uvRect = new(0f, 0f, 1f, 1f);
 
+    /// <summary>Stretched, sliced or partly filled; slicing needs a texture and a <see cref="border"/>.</summary>
     public SpriteType type;
 
     /// <summary>Sliced borders in texture pixels: left, bottom, right, top.</summary>
     public Vector4 border;
 
+    /// <summary>How a filled sprite shows its share.</summary>
     public FillMethod fillMethod;
 
     /// <summary>Shown share of the sprite, 0..1, for <see cref="SpriteType.Filled"/>.</summary>
@@ -51,8 +62,10 @@ public class Sprite : Widget
     /// <summary>Above 0, the pointer hits only where the texture's alpha exceeds this (0.1 is usual).</summary>
     public float alphaHitThreshold;
 
+    /// <summary>A sprite lets the pointer through unless <see cref="Widget.raycastTarget"/> is set.</summary>
     public Sprite() => raycastTarget = false;
 
+    /// <summary>The texture or plain shape in the tint, stretched, sliced or filled as <see cref="type"/> says.</summary>
     public override void Draw(IUiCanvas canvas, in UiTransform m)
     {
         var tint = WithAlpha(color);
@@ -73,6 +86,10 @@ public class Sprite : Widget
             canvas.Texture(m, texture, min, max, new Vector2(uvRect.X, uvRect.Y), new Vector2(uvRect.Z, uvRect.W), tint);
     }
 
+    /// <summary>
+    /// With <see cref="alphaHitThreshold"/> above 0 and a texture whose pixels are kept (<see cref="Texture2D"/>): true
+    /// only where the texel under the point is more opaque than it. Any other sprite is hit over its whole rectangle.
+    /// </summary>
     protected override bool HitsAt(Vector2 local)
     {
         if (alphaHitThreshold <= 0f || texture is not Texture2D tex)

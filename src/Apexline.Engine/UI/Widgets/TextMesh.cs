@@ -16,6 +16,7 @@ public sealed class TextMesh : Behaviour
     [NonSerialized]
     private TextLayout layout = new();
 
+    /// <summary>Colour of the glyphs; fully transparent draws nothing.</summary>
     public Color color = Color.white;
 
     /// <summary>Height of a line's glyph box in metres.</summary>
@@ -24,10 +25,13 @@ public sealed class TextMesh : Behaviour
     /// <summary>Distance between baselines as a multiple of <see cref="characterSize"/>.</summary>
     public float lineSpacing = 1f;
 
+    /// <summary>The point of the text block at the object's origin; its column also lines each line up.</summary>
     public TextAlignment anchor = TextAlignment.MiddleCenter;
 
+    /// <summary>Weight of the interface font.</summary>
     public FontStyle fontStyle;
 
+    /// <summary>The text shown; null is stored as "". '\n' breaks a line; it never wraps.</summary>
     public string text
     {
         get => textValue;
@@ -44,8 +48,10 @@ public sealed class TextMesh : Behaviour
         }
     }
 
+    /// <summary>Joins the backend's world text pass.</summary>
     protected override void OnEnable() => UiSystem.Current.AddWorldText(this);
 
+    /// <summary>Leaves the world text pass.</summary>
     protected override void OnDisable() => UiSystem.Current.RemoveWorldText(this);
 
     internal override void OnCloned(Component template) => layout = new TextLayout();

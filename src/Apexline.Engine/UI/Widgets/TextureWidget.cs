@@ -9,6 +9,7 @@ namespace Apexline.Engine.UI;
 /// </summary>
 public class TextureWidget : Widget
 {
+    /// <summary>The texture shown; null or destroyed draws nothing. The widget never destroys it: its maker does.</summary>
     public Texture? texture;
 
     /// <summary>Part of the texture shown, normalised, v = 0 at the bottom.</summary>
@@ -17,8 +18,10 @@ public class TextureWidget : Widget
     /// <summary>Turn the image upside down.</summary>
     public bool flipVertically;
 
+    /// <summary>A texture widget lets the pointer through.</summary>
     public TextureWidget() => raycastTarget = false;
 
+    /// <summary>The <see cref="uvRect"/> part of the texture over the rectangle, tinted and faded with the widget.</summary>
     public override void Draw(IUiCanvas canvas, in UiTransform m)
     {
         if (texture is null || !texture)

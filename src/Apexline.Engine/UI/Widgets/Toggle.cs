@@ -16,8 +16,16 @@ public class Toggle : Button
     /// <summary>Radio group among siblings; 0 for a free toggle.</summary>
     public int group;
 
+    /// <summary>
+    /// Fires with the new state whenever <see cref="isOn"/> changes, including a radio toggle switched off by another
+    /// of its group; <see cref="SetWithoutNotify"/> does not fire it.
+    /// </summary>
     public UIEvent<bool> onChange = new();
 
+    /// <summary>
+    /// Whether the toggle is on. Setting it shows or hides <see cref="checkmark"/>, switches the rest of a radio group off
+    /// and fires <see cref="onChange"/> when the state changes.
+    /// </summary>
     public bool isOn
     {
         get => on;
@@ -27,6 +35,7 @@ public class Toggle : Button
     /// <summary>Sets the state without firing <see cref="onChange"/> (a page putting its saved values in place).</summary>
     public void SetWithoutNotify(bool value) => Set(value, notify: false);
 
+    /// <summary>Shows or hides the checkmark for the starting state.</summary>
     protected override void Awake() => ShowCheck();
 
     private void Set(bool value, bool notify)

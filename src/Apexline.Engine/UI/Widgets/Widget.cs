@@ -32,7 +32,10 @@ public abstract class Widget : Behaviour
     /// <summary>Pins the widget to a point of the screen; <see cref="AnchorPoint.None"/> leaves it where it is put.</summary>
     public AnchorPoint anchor;
 
-    /// <summary>Design pixels from the anchor point (for Stretch: the margin on each side).</summary>
+    /// <summary>
+    /// Design pixels from the anchor point to the pivot, +x right and +y up, so a top-right widget takes negative
+    /// offsets; for Stretch, the margin on each side.
+    /// </summary>
     public Vector2 anchorOffset;
 
     /// <summary>Takes pointer events (and stops them reaching what lies under it).</summary>
@@ -55,6 +58,7 @@ public abstract class Widget : Behaviour
     /// <summary>The root this widget was laid out under last, or null.</summary>
     public UIRoot? root { get; internal set; }
 
+    /// <summary><see cref="width"/> and <see cref="height"/> together, in design pixels.</summary>
     public Vector2 size
     {
         get => new(width, height);

@@ -12,9 +12,11 @@ public static class EventClock
     {
         if (!(seconds > 0f))
             return "00:00:00";
-        int minutes = (int)MathF.Floor(seconds / 60f);
-        int whole = (int)MathF.Floor(seconds % 60f);
-        int hundredths = (int)MathF.Round(seconds * 100f % 100f, MidpointRounding.ToEven);
+        // Whole hundredths first: rounding the last part alone showed 99.6 as "100" beside the unchanged second.
+        long total = (long)MathF.Floor(seconds * 100f);
+        int minutes = (int)(total / 6000);
+        int whole = (int)(total / 100 % 60);
+        int hundredths = (int)(total % 100);
         return Part(minutes) + ":" + Part(whole) + ":" + Part(hundredths);
     }
 

@@ -1,12 +1,12 @@
 using System.Diagnostics;
 
-namespace Apexline.Smoke.Support;
+namespace Apexline.Testing;
 
 /// <summary>
 /// A virtual X server of the test's own, with options of its own (one without GLX, say), on a display number it
 /// picks itself; stopped on dispose.
 /// </summary>
-internal sealed class OwnXServer : IDisposable
+public sealed class OwnXServer : IDisposable
 {
     private const string Program = "/usr/bin/Xvfb";
     private readonly Process server;
