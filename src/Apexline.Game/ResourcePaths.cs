@@ -77,5 +77,8 @@ public static class ResourcePaths
         new(CarShadows, typeof(GameObject), IsFolder: true), new(BrakeLightMaterials, typeof(Material), IsFolder: true),
         new(Rims, typeof(GameObject), IsFolder: true), new(Tires, typeof(GameObject), IsFolder: true),
         new(Vinyls, typeof(Texture), IsFolder: true), new(CarParts, typeof(GameObject), IsFolder: true),
+        new(Freeroam.MenuController.EngineCrashedSmokePath, typeof(GameObject)), new(Freeroam.MenuController.RimSparklePath, typeof(GameObject)),
+        new(Freeroam.MenuController.TireExplosionPath, typeof(GameObject)), new(Freeroam.MenuController.OuterRimPath, typeof(GameObject)),
+        new(Freeroam.MenuController.NavArrowPath, typeof(GameObject)),
     ];
 }

@@ -63,12 +63,16 @@ public static class EventContent
         }
     }
 
-    /// <summary>A starter: the beacon, and the trigger that carries the event's record.</summary>
+    // Above the car and inside the light column, so the sign reads from the road ahead and over traffic.
+    private const float SignHeight = 10f;
+
+    /// <summary>A starter: the beacon, its sign, and the trigger that carries the event's record.</summary>
     public static GameObject Starter(EventDefinition definition, IReadOnlyList<WorldPlace> gates, EventLooks looks)
     {
         var root = new GameObject(definition.Type + definition.No);
         root.transform.SetPositionAndRotation(definition.Place.Position, definition.Place.Rotation);
         looks.Beacon(root.transform, definition.Colour);
+        Freeroam.StarterSign.Add(root.transform, new Vector3(0f, SignHeight, 0f), Freeroam.StarterSign.Challenge, definition.Colour);
         var trigger = new GameObject("Trigger") { tag = "event" };
         trigger.transform.SetParent(root.transform, false);
         trigger.transform.localPosition = new Vector3(0f, StarterSize.Y / 2f, 0f);
@@ -130,21 +134,22 @@ public static class EventContent
             looks.Gate(gate.transform, 12f, definition.Colour);
             keeper.checkpoints.Add(gate.transform);
             if (definition.Type == "Parkour" && i % 2 == 1)
-                AddRamp(looks, root.transform, gates[i - 1], gates[i]);
+                AddRamp(looks, root.transform, gates[i - 1], gates[i], definition.Colour);
         }
         return root;
     }
 
-    // A kicker half way between two gates, facing the way from the one to the other.
-    private static void AddRamp(EventLooks looks, Transform course, WorldPlace from, WorldPlace to)
+    // A kicker half way between two gates, on the ground there, facing the way from the one to the other.
+    private static void AddRamp(EventLooks looks, Transform course, WorldPlace from, WorldPlace to, Engine.Graphics.Color colour)
     {
         var holder = new GameObject("Jump");
         holder.transform.SetParent(course, false);
         var way = to.Position - from.Position;
         float heading = MathF.Atan2(way.X, way.Z);
-        holder.transform.SetPositionAndRotation((from.Position + to.Position) / 2f, Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading));
-        var ramp = looks.Ramp(holder.transform, Vector3.Zero);
-        ramp.AddComponent<BoxCollider>().size = new Vector3(6f, 0.6f, 9f);
+        var middle = (from.Position + to.Position) / 2f;
+        middle.Y = GroundAt(middle) ?? middle.Y;
+        holder.transform.SetPositionAndRotation(middle, Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading));
+        looks.Kicker(holder.transform, colour);
     }
 
     /// <summary>Height of the ground a car drives on under <paramref name="p"/>, or null over nothing.</summary>

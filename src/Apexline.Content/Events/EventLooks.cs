@@ -52,12 +52,35 @@ public sealed class EventLooks
         b.transform.localScale = new Vector3((half * 2f) + 0.45f, 1f, 1f);
     }
 
-    /// <summary>A kicker ramp: the Parkour's jumps.</summary>
-    public GameObject Ramp(Transform parent, Vector3 localPosition)
+    /// <summary>Length of each slope of a kicker, m.</summary>
+    public const float KickerSlope = 7.5f;
+
+    /// <summary>Pitch of a kicker's slopes, degrees.</summary>
+    public const float KickerPitch = 10f;
+
+    private const float KickerThickness = 0.6f;
+
+    /// <summary>
+    /// A kicker, the Parkour's jump: a slope up to a crest and one down from it, both flush with the ground at their
+    /// foot, so a car takes off from the crest and comes down on the far slope instead of dropping off a wall; one
+    /// collider on each slope.
+    /// </summary>
+    public void Kicker(Transform parent, Color colour)
     {
-        var go = Part(parent, "Ramp", ramp ??= Shapes.Box(new Vector3(6f, 0.6f, 9f)), Post, localPosition + new Vector3(0f, 0.8f, 0f));
-        go.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -12f * MathF.PI / 180f);
-        return go;
+        KickerSlopePart(parent, "Ramp", 1f, colour);
+        KickerSlopePart(parent, "Landing", -1f, colour);
+    }
+
+    // One slope: rising towards the crest at the origin from the side <paramref name="side"/> (1 = before it), lit in
+    // the course's colour so it reads from afar on dark asphalt.
+    private void KickerSlopePart(Transform parent, string name, float side, Color colour)
+    {
+        float pitch = KickerPitch * MathF.PI / 180f, sin = MathF.Sin(pitch), cos = MathF.Cos(pitch);
+        var size = new Vector3(6f, KickerThickness, KickerSlope);
+        var centre = new Vector3(0f, (KickerSlope * sin / 2f) - (KickerThickness * cos / 2f), -side * ((KickerSlope * cos / 2f) - (KickerThickness * sin / 2f)));
+        var go = Part(parent, name, ramp ??= Shapes.Box(size), Lamp(colour), centre);
+        go.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -side * pitch);
+        go.AddComponent<Engine.Physics.BoxCollider>().size = size;
     }
 
     /// <summary>A lit crate: the Street Show's point and anti boxes.</summary>

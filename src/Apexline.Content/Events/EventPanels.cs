@@ -229,7 +229,7 @@ public static class EventPanels
         mc.finishedText = Text(card.transform, "Finished", EventTexts.Completed, new Vector2(0f, 40f), new Vector2(560f, 60f), 42f, Success, TextAlignment.MiddleCenter, FontStyle.Bold).gameObject;
         var failed = Child(card.transform, "Failed Panel");
         Text(failed.transform, "Failed", EventTexts.Failed, new Vector2(0f, 100f), new Vector2(560f, 60f), 40f, Warning, TextAlignment.MiddleCenter, FontStyle.Bold);
-        Text(failed.transform, "Lost", EventTexts.StakeLost, new Vector2(0f, 50f), new Vector2(560f, 28f), 18f, Muted);
+        mc.stakeLostLabel = Text(failed.transform, "Lost", EventTexts.StakeLost, new Vector2(0f, 50f), new Vector2(560f, 28f), 18f, Muted);
         mc.failedPanel = failed;
         var total = Child(card.transform, "Total Panel");
         Text(total.transform, "Earned", EventTexts.Earned, new Vector2(0f, 120f), new Vector2(300f, 26f), 18f, Muted);

@@ -80,6 +80,12 @@ public sealed class EventScreensScene : Engine.Scenes.ISceneBuilder
             yield return Shot("running-parkour");
             m.LeaveButton();
             yield return new WaitForSecondsRealtime(1f);
+
+            yield return StartAndRun(m, "Parkour", "1");
+            yield return FaceFirstKicker(m);
+            yield return Shot("parkour-kicker");
+            m.LeaveButton();
+            yield return new WaitForSecondsRealtime(1f);
             Log.Info("Event screens: done.");
         }
 
@@ -90,6 +96,20 @@ public sealed class EventScreensScene : Engine.Scenes.ISceneBuilder
             yield return new WaitForSecondsRealtime(0.2f);
             m.StartEvent();
             yield return new WaitForSecondsRealtime(6.5f);
+        }
+
+        // The car held a little way before the course's first kicker, looking at it.
+        private static IEnumerator FaceFirstKicker(MenuController m)
+        {
+            var kicker = m.parkourParent?.transform.Find("Jump");
+            if (kicker is null || TheManager.carObject is not { } car)
+                yield break;
+            var back = Vector3.Transform(new Vector3(0f, 0.6f, -30f), kicker.rotation);
+            car.transform.SetPositionAndRotation(kicker.position + back, kicker.rotation);
+            m.StopCarForVisual();
+            if (TheManager.carCamera is { } rig)
+                rig.transform.rotation = kicker.rotation;
+            yield return new WaitForSecondsRealtime(0.3f);
         }
 
         private static IEnumerator Enter(MenuController m, string type, string no)

@@ -6,7 +6,6 @@ using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Graphics.MeshKit;
 using Apexline.Engine.Physics;
-using Apexline.Engine.UI;
 using Apexline.Game.Freeroam;
 using Apexline.Game.World;
 
@@ -114,7 +113,8 @@ public static class DrivePickups
         record.eventName = "Speed camera " + eventNo;
         record.cashReward = CameraCash(level);
         record.winCash = record.cashReward;
-        record.cupReward = 1;
+        // Cups as an event win at the same level gives, so cameras count toward the leagues too.
+        record.cupReward = Events.EventLevels.Cups(level);
         var limit = new GameObject("Limit");
         limit.transform.SetParent(go.transform, false);
         limit.AddComponent<SpeedCameraKeeper>().requiredSpeed = CameraSpeed(level, int.Parse(eventNo, CultureInfo.InvariantCulture));
@@ -135,26 +135,5 @@ public static class DrivePickups
 
     // The sign over the pole: what the camera is, the speed it asks for and what it pays, facing the driver.
     private static void Sign(Transform camera)
-    {
-        var sign = new GameObject("Sign");
-        sign.transform.SetParent(camera, false);
-        sign.transform.localPosition = new Vector3(8.5f, 5.2f, 0f);
-        sign.AddComponent<EventIconRotator>();
-        var keeper = sign.AddComponent<EventIconKeeper>();
-        keeper.nameLabel = Line(sign.transform, "Sign Name", 1.3f, 0.8f, new Color(1f, 0.44f, 0.16f));
-        keeper.purposeLabel = Line(sign.transform, "Sign Speed", 0f, 1.4f, Color.white);
-        keeper.cashLabel = Line(sign.transform, "Sign Cash", -1.2f, 0.9f, new Color(0.24f, 0.78f, 0.47f));
-    }
-
-    private static TextMesh Line(Transform sign, string name, float y, float size, Color colour)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(sign, false);
-        go.transform.localPosition = new Vector3(0f, y, 0f);
-        var text = go.AddComponent<TextMesh>();
-        text.characterSize = size;
-        text.color = colour;
-        text.fontStyle = FontStyle.Bold;
-        return text;
-    }
+        => StarterSign.Add(camera, new Vector3(8.5f, 5.2f, 0f), StarterSign.SpeedCamera, new Color(1f, 0.44f, 0.16f));
 }

@@ -100,6 +100,8 @@ internal static class FreeroamHud
         panel.SetActive(false);
     }
 
+    private const float BonusBelowScore = 90f;
+
     private static void ScorePopup(Transform hud, MenuController mc)
     {
         var anchor = Card(hud, "Score Anchor", AnchorPoint.Top, new Vector2(0f, -150f), new Vector2(10f, 10f));
@@ -118,10 +120,16 @@ internal static class FreeroamHud
         mc.scorePopup = popup.gameObject;
         mc.guiScalePivots.Add(anchor.transform);
 
-        var bonus = Box(anchor.transform, "Bonus Cash", new Vector2(0f, -84f), new Vector2(200f, 48f));
+        // The bonus has a slot of its own under the score: the game puts the popup back at its slot's centre each
+        // time it shows, and it sinks away from the score as it fades.
+        var slot = Card(anchor.transform, "Bonus Slot", AnchorPoint.None, new Vector2(0f, -BonusBelowScore), new Vector2(10f, 10f));
+        slot.background = Color.clear;
+        slot.borderWidth = 0f;
+        slot.shadowSize = 0f;
+        var bonus = Box(slot.transform, "Bonus Cash", Vector2.Zero, new Vector2(200f, 48f));
         var bonusPivot = bonus.gameObject;
         Fade(bonusPivot, 1f, 0f, 0.8f);
-        Rise(bonusPivot, 60f, 0.8f);
+        Rise(bonusPivot, -30f, 0.8f);
         Text(bonus.transform, "Caption", FreeroamUiTexts.BonusCash, new Vector2(-52f, 0f), new Vector2(90f, 40f), 16f, Muted);
         mc.bonusCashLabel = Text(bonus.transform, "Amount", "0", new Vector2(40f, 0f), new Vector2(110f, 40f), 28f, Success, TextAlignment.MiddleLeft, FontStyle.Bold);
         bonus.gameObject.SetActive(false);
@@ -133,9 +141,10 @@ internal static class FreeroamHud
     {
         var cash = Text(hud, "Cash Popup", "+200", Vector2.Zero, new Vector2(240f, 48f), 36f, Success, TextAlignment.MiddleCenter, FontStyle.Bold);
         cash.anchor = AnchorPoint.Top;
-        cash.anchorOffset = new Vector2(0f, -260f);
+        // Below the bonus slot even at the top of its rise, so a payment never writes over a bonus still fading.
+        cash.anchorOffset = new Vector2(0f, -360f);
         Fade(cash.gameObject, 1f, 0f, 1.2f).AddOnFinished(mc, nameof(MenuController.DisableGeneralCash));
-        Rise(cash.gameObject, 50f, 1.2f);
+        Rise(cash.gameObject, 30f, 1.2f);
         cash.gameObject.SetActive(false);
         mc.cashPopup = cash.gameObject;
         mc.cashLabel = cash;

@@ -18,7 +18,6 @@ internal static class FreeroamOverlays
     {
         var picture = WidgetKit.Make<TextureWidget>(root, "Render Texture Panel", Vector2.Zero, new Vector2(1280f, 720f));
         picture.anchor = AnchorPoint.Stretch;
-        picture.flipVertically = true;
         picture.gameObject.SetActive(false);
         mc.renderTexturePanel = picture;
     }

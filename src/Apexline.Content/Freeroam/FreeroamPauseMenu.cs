@@ -67,7 +67,9 @@ internal static class FreeroamPauseMenu
         mc.driftKmLabel = DistanceRow(t, mc, FreeroamUiTexts.Drifted, 88f);
         mc.jumpKmLabel = DistanceRow(t, mc, FreeroamUiTexts.Jumped, 48f);
         mc.pauseForfeitNote = Text(t, "Forfeit Note", EventTexts.LeaveForfeits, new Vector2(-190f, 6f), new Vector2(360f, 26f), 16f, Warning, TextAlignment.MiddleLeft, FontStyle.Bold).gameObject;
-        MenuButton(t, "Resume", FreeroamUiTexts.Resume, new Vector2(220f, 150f), new Vector2(280f, 48f), mc, nameof(MenuController.PlayGame), primary: true);
+        // The pause menu opens on Resume, its answer to an Esc pressed by mistake.
+        page.AddComponent<FocusStart>().first = MenuButton(t, "Resume", FreeroamUiTexts.Resume, new Vector2(220f, 150f), new Vector2(280f, 48f), mc,
+            nameof(MenuController.PlayGame), primary: true);
         MenuButton(t, "Restart", FreeroamUiTexts.Restart, new Vector2(220f, 94f), new Vector2(280f, 44f), mc, nameof(MenuController.RestartGameButton));
         MenuButton(t, "Back To Garage", FreeroamUiTexts.BackToGarage, new Vector2(220f, 42f), new Vector2(280f, 44f), mc, nameof(MenuController.BackToGarageButton));
         MenuButton(t, "Market", FreeroamUiTexts.Market, new Vector2(220f, -10f), new Vector2(280f, 44f), mc, nameof(MenuController.OpenMarket));
@@ -133,6 +135,7 @@ internal static class FreeroamPauseMenu
     private static GameObject SettingsPage(Transform card, MenuController mc)
     {
         var page = Child(card, "Settings Page");
+        page.AddComponent<FocusStart>();
         var t = page.transform;
         float y = 166f;
         mc.arrowSensitivitySlider = SliderRow(t, FreeroamUiTexts.ArrowSensitivity, ref y, mc, nameof(MenuController.SetArrowSensitivity));

@@ -19,6 +19,9 @@ public static class RewardedVideo
 
     public const string RepairCar = "repairCar";
 
+    /// <summary>The bet panel's video: the event entered without the stake.</summary>
+    public const string ZeroStake = "ZeroLose";
+
     public static readonly LocalText CashNotWatched = new("观看完整视频才能获得积分", "Watch the complete video to get Cash");
     public static readonly LocalText DiamondNotWatched = new("观看完整视频才能获得钻石", "Watch the complete video to get Diamond");
     public static readonly LocalText CarReset = new("已重置汽车位置", "Car position reset");

@@ -80,14 +80,4 @@ public sealed partial class MenuController
     public void showReward()
     {
     }
-
-    // ---- zones named by interactive triggers ----
-
-    public void AudioReverbZoneEnter()
-    {
-    }
-
-    public void AudioReverbZoneExit()
-    {
-    }
 }

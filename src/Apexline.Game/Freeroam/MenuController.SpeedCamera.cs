@@ -65,7 +65,7 @@ public sealed partial class MenuController
         if (record is not null)
             SaveSpeedCamera(record);
         PlayEffect(speedCapturedClip ??= Resources.Load<AudioClip>(SpeedCapturedClipPath));
-        CheckLeague();
+        CheckForNextLeague();
         ShowCaptured(record, v);
         AimAtCar();
         ResetCarInputs();
@@ -74,12 +74,11 @@ public sealed partial class MenuController
             Destroy(record.gameObject);
     }
 
-    // The camera pays, its level goes up and the next level's starter takes its place.
+    // The camera is saved as an event win (prize, cups, level) and the next level's starter takes its place.
     private void SaveSpeedCamera(EventProperties record)
     {
-        PayCash(record.winCash);
-        int level = GameSave.GetInt(record.LevelKey) + 1;
-        GameSave.SetInt(record.LevelKey, level);
+        SaveEvent(record);
+        int level = GameSave.GetInt(record.LevelKey);
         // The next level's camera stands where this one did, round the car: it wakes once the car has driven on,
         // or it would capture the same pass again.
         if (gpm?.SpawnEventStarter(level, record.eventType, record.eventNo) is { } next)

@@ -138,7 +138,7 @@ public sealed partial class MenuController : Behaviour, IDrivingScene, IMarketHo
         ShowFirstFrameOnPanel();
         ResetCondition();
         ReadCarTotals();
-        Log.Info("加载完成");
+        Log.Info("Free roam loaded.");
         AdShow.AdLoadEnd();
     }
 

@@ -9,9 +9,14 @@ namespace Apexline.Game.State;
 /// </summary>
 public static class StoredPath
 {
-    /// <summary><paramref name="prefix"/> + <paramref name="stored"/> + <paramref name="suffix"/>, or null when that is not a valid resource path.</summary>
+    /// <summary>
+    /// <paramref name="prefix"/> + <paramref name="stored"/> + <paramref name="suffix"/>, or null when that is not a
+    /// valid resource path. An empty value is a key never set, not damage, so only a refused value is logged.
+    /// </summary>
     public static string? Join(string prefix, string stored, string suffix = "")
     {
+        if (stored.Length == 0)
+            return null;
         var path = string.Concat(prefix, stored, suffix);
         if (ResourcePath.IsValid(path))
             return path;

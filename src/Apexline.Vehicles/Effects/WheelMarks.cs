@@ -80,14 +80,7 @@ internal sealed class WheelMarks
 
     private static ParticleSystem Emitter(string name, Material? material, Color color, float speed, float size, float lifetime, float gravity)
     {
-        var system = new GameObject(name).AddComponent<ParticleSystem>();
-        system.material = material;
-        system.main.startColor = color;
-        system.main.startSpeed = speed;
-        system.main.startSize = size;
-        system.main.startLifetime = lifetime;
-        system.main.gravityModifier = gravity;
-        system.main.maxParticles = 300;
+        var system = ParticleEmitters.Make(name, material, color, speed, size, lifetime, gravity);
         system.shape.angle = 35f;
         system.emission.enabled = false;
         system.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);

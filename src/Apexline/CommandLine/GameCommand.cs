@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Apexline.Content.Scenes.Freeroam;
 using Apexline.Content.Scenes.Race;
 using Apexline.Engine.Logging;
 
@@ -33,6 +34,9 @@ internal sealed class GameCommand
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "Race scene: an AI driver takes the player's car, so a whole race runs without input." };
     private readonly Option<int?> laps = OptionalNumberOption("--laps", "Race scene: laps of the race (default 3).", 1, RaceOptions.MaximumLaps);
     private readonly Option<string?> raceCamera = TextOption("--race-camera", "Race scene: start on the camera NAME (\"Driver Camera\", \"TV Camera\"...).", "NAME");
+    private readonly Option<string?> driveAt = ChoiceOption("--drive-at", "Free roam: start the car at a covered road (before its mouth, or inside).", FreeroamOptions.Places);
+    private readonly Option<string?> condition = ChoiceOption("--condition", "Free roam: a moment after the start, burst the rear tyres, wreck the engine, or both.", FreeroamOptions.Conditions);
+    private readonly Option<string?> view = ChoiceOption("--view", "Free roam: a moment after the start, switch to this view (cinematic: a point round the car, by --seed).", FreeroamOptions.Views);
     private readonly Option<string?> logLevel = ChoiceOption("--log-level", "Least severe log lines kept (default: info).", "debug", "info", "warning", "error", "none");
     private readonly Option<bool> safeMode = new("--safe-mode") { Description = "Start with safe defaults: a 1280x720 window, no saved display settings." };
 
@@ -40,7 +44,7 @@ internal sealed class GameCommand
     {
         Root = new RootCommand("Apexline: open-world driving and car tuning.")
         {
-            headless, frames, scene, save, width, height, fullscreen, windowed, language, seed, fpsCap, screenshot, debug, autoplay, laps, raceCamera, logLevel, safeMode,
+            headless, frames, scene, save, width, height, fullscreen, windowed, language, seed, fpsCap, screenshot, debug, autoplay, laps, raceCamera, driveAt, condition, view, logLevel, safeMode,
         };
         Root.Validators.Add(RejectContradictions);
     }
@@ -68,6 +72,9 @@ internal sealed class GameCommand
             Autoplay = result.GetValue(autoplay),
             Laps = result.GetValue(laps),
             RaceCamera = result.GetValue(raceCamera),
+            DriveAt = result.GetValue(driveAt),
+            Condition = result.GetValue(condition),
+            View = result.GetValue(view),
             LogLevel = Log.ParseLevel(result.GetValue(logLevel) ?? "info"),
             SafeMode = result.GetValue(safeMode),
         };

@@ -46,6 +46,15 @@ internal sealed record LaunchOptions
     /// <summary>The race camera to start on, or null for the first.</summary>
     public string? RaceCamera { get; init; }
 
+    /// <summary>The free-roam start place (<c>--drive-at</c>), or null for the usual start.</summary>
+    public string? DriveAt { get; init; }
+
+    /// <summary>The free-roam car state a moment after the start (<c>--condition</c>), or null.</summary>
+    public string? Condition { get; init; }
+
+    /// <summary>The free-roam view a moment after the start (<c>--view</c>), or null.</summary>
+    public string? View { get; init; }
+
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
 
     public bool SafeMode { get; init; }

@@ -1,5 +1,6 @@
 using Apexline.App.CommandLine;
 using Apexline.Content;
+using Apexline.Content.Scenes.Freeroam;
 using Apexline.Content.Scenes.Race;
 using Apexline.Content.Scenes.StartPanel;
 using Apexline.Engine.Core;
@@ -111,6 +112,12 @@ internal static class GameLauncher
             scene[RaceOptions.LapsOption] = laps.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (options.RaceCamera is { Length: > 0 } camera)
             scene[RaceOptions.CameraOption] = camera;
+        if (options.DriveAt is { } place)
+            scene[FreeroamOptions.DriveAtOption] = place;
+        if (options.Condition is { } condition)
+            scene[FreeroamOptions.ConditionOption] = condition;
+        if (options.View is { } view)
+            scene[FreeroamOptions.ViewOption] = view;
         return scene;
     }
 

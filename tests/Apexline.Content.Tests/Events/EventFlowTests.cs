@@ -18,6 +18,8 @@ public sealed class EventFlowTests : EventTest
         Assert.Equal(1, GameSave.GetInt("TotalLose"));
         Assert.True(Mc.timerObject!.activeSelf);
         Assert.True(Mc.checkpoints.Count >= 4);
+        Assert.True(Mc.navArrow != null, "an arrow over the car shows the way to the next gate");
+        Assert.Same(Mc.checkpointCollider!.transform, Mc.navArrow.target);
 
         DriveThroughEveryGate();
         Mc.FinishedEvent();
@@ -38,6 +40,7 @@ public sealed class EventFlowTests : EventTest
         Assert.Equal(1f, Time.timeScale);
         Assert.True(Mc.gameplayHud!.activeSelf);
         Assert.Null(Mc.checkpointCollider);
+        Assert.True(Mc.navArrow == null, "the gate arrow goes with the course");
         var next = Starter("TimeTrial", "0");
         Assert.True(next.loseCash > stake && next.winCash > prize);
     }
@@ -109,5 +112,36 @@ public sealed class EventFlowTests : EventTest
         Mc.DisableAcceptBetParent();
         Mc.ActivateAcceptBetParent();
         Assert.True(Mc.acceptBetButton.isEnabled);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(3, 2)]
+    public void A_speed_camera_capture_counts_its_cups_toward_the_league_as_a_win_does(int cameraLevel, int league)
+    {
+        // One capture short of the league: the capture's cups (a win's at the camera's level) promote.
+        int cups = Apexline.Content.Events.EventLevels.Cups(cameraLevel);
+        GameSave.SetInt("SpeedCameraLevel0", cameraLevel);
+        GameSave.SetInt("Cup", TheManager.requiredCups[league] - cups);
+        GameSave.SetInt("CurrentEventLevel", league - 1);
+        GameSave.SetInt("Cash", StartCash);
+        Drive(Apexline.Content.Scenes.Freeroam.FreeroamScene.Name);
+        var camera = Object.FindObjectsOfType<Apexline.Game.Freeroam.EventProperties>().First(c => c.eventType == "SpeedCamera" && c.eventNo == "0");
+        Assert.Equal(cups, camera.cupReward);
+        int prize = camera.winCash;
+
+        RushAtSpeedCamera("0");
+        Step(30);
+
+        Assert.True(Mc.capturedPanel!.activeSelf);
+        Assert.Equal(TheManager.requiredCups[league], GameSave.GetInt("Cup"));
+        Assert.Equal(league, GameSave.GetInt("CurrentEventLevel"));
+        Assert.Equal(league, Mc.eventLevel);
+        Assert.Equal(StartCash + prize, GameSave.GetInt("Cash"));
+        Assert.Equal(cameraLevel + 1, GameSave.GetInt("SpeedCameraLevel0"));
+        // The promotion banner follows over the frozen shot, as after a won event.
+        Step((int)(4.2f * 60f));
+        Assert.True(Mc.messageBanner!.activeSelf);
+        Assert.Contains(TheManager.leagues[league], Mc.messageLabel!.text, StringComparison.Ordinal);
     }
 }

@@ -16,6 +16,10 @@ public abstract class EventTest : DriveTest
 
     private const float CruiseSpeed = 19f;
     private const float CornerSpeed = 10f;
+    private const float DriftSpeed = 15f;
+    private const float CrawlSpeed = 4f;
+    private const float WeaveSteer = 0.7f;
+    private const float WeaveSeconds = 2f;
 
     // Starters are named by their resource (the event's number), so they are found by their record.
     protected static EventProperties Starter(string type, string no)
@@ -63,18 +67,40 @@ public abstract class EventTest : DriveTest
         }
     }
 
-    /// <summary>A plain scripted driver takes the wheel until the event ends or its time and a margin run out.</summary>
-    protected void DriveAtEachGate(EventProperties record)
+    /// <summary>
+    /// A plain scripted driver takes the wheel until the event ends or its time (an untimed course: its length at a
+    /// crawl) runs out, or for <paramref name="seconds"/>; on a drift route it weaves, flicking the hand brake at each
+    /// swing, since only drifting scores there. Returns the seconds driven.
+    /// </summary>
+    protected float DriveAtEachGate(EventProperties record, float seconds = 0f, Action? afterEachFrame = null)
     {
         if (Object.FindObjectOfType<DesktopDriveInput>() is { } keys)
             keys.enabled = false;
-        int frames = (int)((record.time + 10f) * 60f);
-        for (int f = 0; f < frames && Mc.eventRunning; f++)
-            DriveOneFrame(Mc.checkpoints[Mc.currentCheckpointNumber].position);
+        float budget = record.time > 0f ? record.time : (CourseMetres(record) / CrawlSpeed) + 20f;
+        int frames = (int)((seconds > 0f ? seconds : budget + 10f) * 60f), f = 0;
+        for (; f < frames && Mc.eventRunning; f++)
+        {
+            DriveOneFrame(Mc.checkpoints[Mc.currentCheckpointNumber].position, record.driftCheckpointMode ? f : -1);
+            afterEachFrame?.Invoke();
+        }
+        return f / 60f;
     }
 
-    // Steer at the gate, full throttle up to the pace, brake for sharp turns.
-    private void DriveOneFrame(Vector3 gate)
+    /// <summary>Metres from the start through every gate of the running course.</summary>
+    protected float CourseMetres(EventProperties record)
+    {
+        float metres = 0f;
+        var at = record.transform.position;
+        foreach (var gate in Mc.checkpoints)
+        {
+            metres += Vector3.Distance(at, gate.position);
+            at = gate.position;
+        }
+        return metres;
+    }
+
+    // Steer at the gate, full throttle up to the pace, brake for sharp turns; a weave on top when drifting.
+    private void DriveOneFrame(Vector3 gate, int weaveFrame)
     {
         var t = Car.transform;
         var to = (gate - t.position) with { Y = 0f };
@@ -82,10 +108,13 @@ public abstract class EventTest : DriveTest
         float angle = MathF.Atan2((forward.X * to.Z) - (forward.Z * to.X), Vector3.Dot(forward, to)) * -180f / MathF.PI;
         float speed = Body.velocity.Length();
         float pace = MathF.Abs(angle) < 12f ? CruiseSpeed : CornerSpeed;
-        Car.steerInput = Math.Clamp(angle / 25f, -1f, 1f);
+        float weave = weaveFrame < 0 ? 0f : WeaveSteer * MathF.Sin(weaveFrame * 2f * MathF.PI / (WeaveSeconds * 60f));
+        if (weaveFrame >= 0)
+            pace = DriftSpeed;
+        Car.steerInput = Math.Clamp((angle / 25f) + weave, -1f, 1f);
         Car.gasInput = speed < pace ? 1f : 0f;
         Car.brakeInput = speed > pace + 4f ? 1f : 0f;
-        Car.handbrakeInput = 0f;
+        Car.handbrakeInput = MathF.Abs(weave) > WeaveSteer * 0.95f ? 1f : 0f;
         Step();
     }
 }

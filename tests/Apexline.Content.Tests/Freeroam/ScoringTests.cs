@@ -1,4 +1,5 @@
 using System.Numerics;
+using Apexline.Engine.UI;
 using Apexline.Game.Freeroam;
 using Apexline.Game.State;
 using Xunit;
@@ -136,5 +137,47 @@ public sealed class ScoringTests : DriveTest
         Mc.jumpedPoint = Car.transform.position - new Vector3(0f, 0f, 30f);
         Step();
         Assert.Equal(0f, Mc.jumpScore);
+    }
+}
+
+/// <summary>The score, the bonus and the cash popups each keep a place of their own, however they move and fade.</summary>
+public sealed class ScorePopupLayoutTests : DriveTest
+{
+    [Fact]
+    public void A_jump_s_rating_its_bonus_and_the_payment_never_cover_one_another()
+    {
+        Drive();
+        var open = new Vector3(-100f, 5.6f, 0f);
+        Place(open);
+        Step();
+        Body.velocity = new Vector3(0f, 0f, 22f);
+        int together = 0;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            Step();
+            var shown = new[] { Mc.scorePopup, Mc.bonusCashPopup, Mc.cashPopup }.Where(p => p!.activeInHierarchy).Select(p => p!.GetComponent<Widget>()!).ToArray();
+            if (shown.Length > 1)
+                together++;
+            for (int a = 0; a < shown.Length; a++)
+            {
+                for (int b = a + 1; b < shown.Length; b++)
+                    Assert.False(Overlap(shown[a], shown[b]), $"{shown[a].name} covers {shown[b].name} on frame {frame}");
+            }
+        }
+        Assert.True(together > 10, $"the popups showed together on {together} frames");
+    }
+
+    private static bool Overlap(Widget a, Widget b)
+    {
+        var (minA, maxA) = Bounds(a);
+        var (minB, maxB) = Bounds(b);
+        return minA.X < maxB.X && minB.X < maxA.X && minA.Y < maxB.Y && minB.Y < maxA.Y;
+    }
+
+    private static (Vector2 Min, Vector2 Max) Bounds(Widget w)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        w.GetWorldCorners(corners);
+        return (new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
     }
 }

@@ -232,6 +232,37 @@ public sealed class FocusTests : UiFixture
         Assert.Same(no, Nav.Current);
     }
 
+    // A top bar above two pages of one panel, as in the garage: a page that opens takes the focus from the bar.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_page_that_opens_takes_the_focus_to_its_first_control_even_from_a_control_still_shown(bool startOnBar)
+    {
+        var settings = Add<Button>("Settings", new Vector2(400, 300), new Vector2(120, 40));
+        var menu = Add<Panel>("Menu", new Vector2(0, -200), new Vector2(600, 100));
+        var drive = Add<Button>("Drive", new Vector2(200, 0), new Vector2(120, 40), menu.transform);
+        menu.gameObject.AddComponent<FocusStart>().first = drive;
+        var page = Add<Panel>("Drive page", new Vector2(0, 0), new Vector2(600, 200));
+        var free = Add<Button>("Free", new Vector2(-150, 0), new Vector2(200, 120), page.transform);
+        Add<Button>("Traffic", new Vector2(150, 0), new Vector2(200, 120), page.transform);
+        page.gameObject.SetActive(false);
+        page.gameObject.AddComponent<FocusStart>();
+        Step();
+        Assert.Same(drive, Nav.Current);
+        if (startOnBar)
+            Nav.Focus(settings);
+
+        menu.gameObject.SetActive(false);
+        page.gameObject.SetActive(true);
+        Step();
+        Assert.Same(free, Nav.Current);
+
+        page.gameObject.SetActive(false);
+        menu.gameObject.SetActive(true);
+        Step();
+        Assert.Same(drive, Nav.Current);
+    }
+
     [Fact]
     public void Back_clicks_the_scopes_back_button_and_fires_its_handler_but_not_on_the_frame_it_opened()
     {

@@ -50,6 +50,8 @@ public sealed class CommandLineRunnerTests
     [InlineData("--lang fr", "--lang takes en or zh")]
     [InlineData("--log-level loud", "--log-level takes")]
     [InlineData("--laps 21", "--laps must be between 1 and 20")]
+    [InlineData("--drive-at moon", "--drive-at takes tunnel")]
+    [InlineData("--condition flat", "--condition takes burst")]
     public void A_malformed_command_line_exits_2_with_one_message_and_the_usage_hint(string args, string message)
     {
         var run = Run(args.Split(' '));
@@ -79,6 +81,14 @@ public sealed class CommandLineRunnerTests
         var options = Assert.IsType<LaunchOptions>(Run("--autoplay", "--laps", "5", "--race-camera", "TV Camera").Launched);
 
         Assert.Equal((true, 5, "TV Camera"), (options.Autoplay, options.Laps, options.RaceCamera));
+    }
+
+    [Fact]
+    public void The_free_roam_scene_s_options_reach_the_launch()
+    {
+        var options = Assert.IsType<LaunchOptions>(Run("--drive-at", "shed-inside", "--condition", "both", "--view", "cinematic").Launched);
+
+        Assert.Equal(("shed-inside", "both", "cinematic"), (options.DriveAt, options.Condition, options.View));
     }
 
     [Fact]

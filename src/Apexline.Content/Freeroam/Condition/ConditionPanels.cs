@@ -31,11 +31,9 @@ public static class ConditionPanels
         mc.durabilitySlider = Bar(card.transform, ConditionTexts.Body, -14f, Success);
         var repair = Control(hud, "Repair Button", ConditionTexts.Repair, new Vector2(290f, 120f), new Vector2(100f, 48f), AnchorPoint.BottomLeft, Success);
         repair.AddOnClick(mc, nameof(MenuController.RepairCar));
-        mc.tireWarning = WarningCard(hud, "Tyre Warning", -250f, out mc.tireWarningLabel);
-        mc.crashWarning = WarningCard(hud, "Crash Warning", -300f, out mc.crashWarningLabel);
-        var smoke = Text(hud, "Crash Smoke", "", Vector2.Zero, Vector2.One, 1f, Muted);
-        smoke.gameObject.SetActive(false);
-        mc.crashSmoke = smoke.gameObject;
+        // Low on the screen, below the car, so the burst wheels and the smoke they warn of stay in view.
+        mc.tireWarning = WarningCard(hud, "Tyre Warning", -64f, out mc.tireWarningLabel);
+        mc.crashWarning = WarningCard(hud, "Crash Warning", -114f, out mc.crashWarningLabel);
     }
 
     private static ProgressBar Bar(Transform card, Game.Localisation.LocalText caption, float y, Color colour)

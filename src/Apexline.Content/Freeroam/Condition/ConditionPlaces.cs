@@ -1,5 +1,6 @@
 using System.Numerics;
 using Apexline.Content.Common;
+using Apexline.Engine.Audio;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 using Apexline.Engine.Graphics.MeshKit;
@@ -11,10 +12,16 @@ namespace Apexline.Content.Freeroam.Condition;
 
 /// <summary>
 /// Puts the world's condition places into the drive: repair and tyre pickups, the zones without gravity (a faint
-/// blue volume the car floats in) and the shop entrances (a lit pad named by the scene it opens).
+/// blue volume the car floats in), the shop entrances (a lit pad named by the scene it opens) and the covered roads
+/// that echo.
 /// </summary>
 public static class ConditionPlaces
 {
+    /// <summary>Reverb of a covered road: share of echo, tail in seconds.</summary>
+    public const float CoverWet = 0.35f;
+
+    public const float CoverDecay = 2.2f;
+
     public static void Place(IReadOnlyList<WorldPlace> repair, IReadOnlyList<WorldPlace> tyres, IReadOnlyList<WorldPlace> noGravity,
         IReadOnlyList<WorldPlace> shops)
     {
@@ -31,6 +38,50 @@ public static class ConditionPlaces
             NoGravityZone(p).transform.SetParent(parent, true);
         foreach (var p in shops)
             ShopEntrance(p).transform.SetParent(parent, true);
+    }
+
+    /// <summary>
+    /// The covered roads: each has a trigger filling its inside that switches the scene's reverb zones on and off,
+    /// and a reverb zone of its own. Returns the zones' parent (off), the scene's reverb zone object.
+    /// </summary>
+    public static GameObject PlaceCovers(IReadOnlyList<WorldPlace> covers)
+    {
+        ArgumentNullException.ThrowIfNull(covers);
+        var zones = new GameObject("Reverb Zones");
+        zones.SetActive(false);
+        var triggers = new GameObject("Covered Roads").transform;
+        foreach (var cover in covers)
+        {
+            CoverTrigger(cover).transform.SetParent(triggers, true);
+            CoverReverb(cover).transform.SetParent(zones.transform, true);
+        }
+        return zones;
+    }
+
+    public static GameObject CoverTrigger(WorldPlace cover)
+    {
+        var go = new GameObject("Covered Road " + cover.Name) { tag = "interactiveTrigger" };
+        go.transform.SetPositionAndRotation(cover.Position + new Vector3(0f, cover.Size.Y / 2f, 0f), cover.Rotation);
+        var box = go.AddComponent<BoxCollider>();
+        box.size = cover.Size;
+        box.isTrigger = true;
+        var names = go.AddComponent<InteractiveTrigger>();
+        names.voidEnterName = nameof(MenuController.AudioReverbZoneEnter);
+        names.voidExitName = nameof(MenuController.AudioReverbZoneExit);
+        return go;
+    }
+
+    // Full echo all along the inside, with the chase camera a car's length behind still in it.
+    private static GameObject CoverReverb(WorldPlace cover)
+    {
+        var go = new GameObject("Reverb " + cover.Name);
+        go.transform.position = cover.Position;
+        var zone = go.AddComponent<AudioReverbZone>();
+        zone.minDistance = (cover.Size.Z * 0.5f) + 10f;
+        zone.maxDistance = zone.minDistance + 12f;
+        zone.wetLevel = CoverWet;
+        zone.decayTime = CoverDecay;
+        return go;
     }
 
     public static GameObject NoGravityZone(WorldPlace place)

@@ -27,7 +27,8 @@ public static class FreeroamDrive
         }
         PlacePickups(world.Places);
         Content.Freeroam.Condition.ConditionPlaces.Place(world.Places.Repair, world.Places.Tyres, world.Places.NoGravityZones, world.Places.ShopEntrances);
-        return FreeroamDriveSetup.Build(new DriveScenePlaces
+        var reverb = Content.Freeroam.Condition.ConditionPlaces.PlaceCovers(world.Places.CoveredRoads);
+        var mc = FreeroamDriveSetup.Build(new DriveScenePlaces
         {
             carStartPositionMain = world.carStartPositionMain,
             eventsParent = world.eventsParent,
@@ -42,6 +43,8 @@ public static class FreeroamDrive
             cityDetailsParent = world.cityDetailsParent,
             connections = [world.cityAirportConnection, world.cityOffroadConnection, world.airportOffroadConnection, world.portCityConnection],
         });
+        mc.reverbZone = reverb;
+        return mc;
     }
 
     // Ids follow the list order, so a diamond collected on one drive is the same diamond on the next.

@@ -33,7 +33,7 @@ internal sealed class FreeroamPlacements
         Parkour =
         [
             Open(new Vector3(300f, 0f, 1040f), 90f, new Vector3(60f, 10f, 40f)), Road("Taxiway", 0.6f, 0f),
-            Road("Runway east end", 0.5f, 0f), Open(new Vector3(790f, 0f, -20f), 90f, new Vector3(30f, 10f, 12f)),
+            Road("Runway east end", 0.5f, 0f), Road("Quay south", 0.45f, 0f),
             Road("Quay north", 0.7f, 0f),
         ],
         SpeedCamera =
@@ -46,7 +46,7 @@ internal sealed class FreeroamPlacements
         ],
         DriftExtreme =
         [
-            Open(new Vector3(769f, 0f, 130f), 0f, new Vector3(20f, 10f, 180f)), Open(new Vector3(260f, 0f, 1045f), 90f, new Vector3(300f, 10f, 80f)),
+            Open(new Vector3(769f, 0f, 130f), 0f, new Vector3(20f, 10f, 180f)), Open(new Vector3(260f, 0f, 1035f), 90f, new Vector3(50f, 10f, 280f)),
             Road("Runway", 0.75f, 0f, new Vector3(45f, 10f, 250f)), Road("Dune track", 0.5f, 0f, new Vector3(60f, 10f, 120f)),
         ],
         StreetShow = [Road("Street 2.0", 0.5f, 3.75f), Road("Street 2.3", 0.5f, -3.75f), Road("Avenue 0.2", 0.5f, 2.5f)],
@@ -71,7 +71,20 @@ internal sealed class FreeroamPlacements
             Road("Street 1.0", 0.6f, 3.5f, new Vector3(8f, 5f, 8f), "TuningShop"),
             Road("Street 3.3", 0.4f, -3.5f, new Vector3(8f, 5f, 8f), "CarShop"),
         ],
+        // On straight stretches clear of the events and pickups along them.
+        CoveredRoads =
+        [
+            Along("City-Airport highway", 55f, new Vector3(17f, 6.5f, 60f), CoveredRoadBuilder.Tunnel),
+            Along("Port road", 115f, new Vector3(19f, 7.5f, 50f), CoveredRoadBuilder.Shed),
+        ],
     };
+
+    // A spot on the middle of a road this many metres from its start.
+    private WorldPlace Along(string name, float metres, Vector3 size, string label)
+    {
+        var road = network.Roads.Find(r => r.Definition.Name == name) ?? throw new InvalidOperationException("No road named " + name);
+        return Road(name, metres / road.Paved.Length, 0f, size, label);
+    }
 
     // A pickup every so often along every paved road that traffic uses, alternating sides.
     private List<WorldPlace> Cash()

@@ -14,6 +14,15 @@ public sealed class FreeroamScene : ISceneBuilder
     {
         // Opened straight from the command line on a fresh save, the world still gets the first-run car and settings.
         FirstRun.ApplyIfFresh();
-        FreeroamDrive.Attach(FreeroamWorldBuilder.Build());
+        var world = FreeroamWorldBuilder.Build();
+        if (FreeroamOptions.StartAt(FreeroamOptions.DriveAt, world.Places.CoveredRoads) is { } start)
+            world.carStartPositionMain.SetPositionAndRotation(start.Position + new System.Numerics.Vector3(0f, 0.6f, 0f), start.Rotation);
+        var mc = FreeroamDrive.Attach(world);
+        if (FreeroamOptions.Condition is not null || FreeroamOptions.View is not null)
+        {
+            var choices = mc.gameObject.AddComponent<StartChoices>();
+            choices.condition = FreeroamOptions.Condition;
+            choices.view = FreeroamOptions.View;
+        }
     }
 }

@@ -95,6 +95,9 @@ public sealed class WorldPlacements
     /// <summary>Shop entrances, named by the scene they open ("TuningShop", "CarShop").</summary>
     public required IReadOnlyList<WorldPlace> ShopEntrances { get; init; }
 
+    /// <summary>Roofed stretches of road (a tunnel, a shed) with their clear space inside: width, height, length.</summary>
+    public required IReadOnlyList<WorldPlace> CoveredRoads { get; init; }
+
     /// <summary>Every list with its name, for checks that walk them all.</summary>
     public IEnumerable<(string List, WorldPlace Place)> All()
     {
@@ -121,5 +124,6 @@ public sealed class WorldPlacements
         yield return ("Tyres", Tyres);
         yield return ("NoGravityZones", NoGravityZones);
         yield return ("ShopEntrances", ShopEntrances);
+        yield return ("CoveredRoads", CoveredRoads);
     }
 }

@@ -55,6 +55,7 @@ public static class FreeroamWorldBuilder
         var terrain = new OffroadTerrain(rawTable.FindAll(r => r.Surface == RoadSurface.Dirt));
         var network = new RoadNetwork(OffroadBuilder.Drape(rawTable, terrain));
 
+        var places = new FreeroamPlacements(network, FreeroamPlacements.TerrainHeights(terrain)).Build();
         new RoadBuilder(network, geometry, mats, AreaOf).Build();
         new GroundBuilder(kit, AreaOf).Build();
         // Detail areas hold the clutter the drive may switch off (its set-up does); what must always stand (trees,
@@ -84,6 +85,7 @@ public static class FreeroamWorldBuilder
         offroad.Build();
         new Countryside(kit, network, AreaOf, name => countryDetails[name]).Build();
         new WorldProps(geometry, mats, network).OnTerrain(p => terrain.Sample(p.X, p.Z)).Build(portDetails, airportDetails, offroadDetails, cityDetails.transform);
+        new CoveredRoadBuilder(kit, network, AreaOf).Build(places.CoveredRoads);
         var night = NightLamps(geometry, mats, cityDetails.transform, city.LampHeads);
         geometry.Build();
         HideFarDetails(geometry, detailParents);
@@ -92,7 +94,6 @@ public static class FreeroamWorldBuilder
 
         var drivable = new List<Collider>(geometry.DrivableColliders);
         drivable.AddRange(offroad.Colliders);
-        var places = new FreeroamPlacements(network, FreeroamPlacements.TerrainHeights(terrain)).Build();
         var start = new GameObject("CarStartPositionMain");
         start.transform.SetPositionAndRotation(places.Start.Position + new Vector3(0f, CarLift, 0f), places.Start.Rotation);
         var traffic = new GameObject("TrafficManager");

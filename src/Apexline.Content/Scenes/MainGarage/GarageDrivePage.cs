@@ -15,6 +15,7 @@ internal static class GarageDrivePage
         var layer = parts.MenuLayer("Drive", GarageSceneParts.MenuDepth + 1);
         var drive = GarageUi.Group(layer, "DriveParent", new Vector2(-24f - 250f, 0f), AnchorPoint.Right);
         g.driveParent = drive.gameObject;
+        drive.gameObject.AddComponent<FocusStart>();
         var pivot = GarageUi.Group(drive.transform, "DriveModesPivot");
         var slide = pivot.gameObject.AddComponent<TweenPosition>();
         slide.from = new Vector3(250f, 0f, 0f);

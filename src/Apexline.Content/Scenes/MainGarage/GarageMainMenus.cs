@@ -67,6 +67,7 @@ internal static class GarageMainMenus
         var name = GarageUi.Card(menu.transform, "CarName", new Vector2(-(row.Length - 1) * step / 2f + 110f - (MainButton.X / 2f), 72f), new Vector2(220f, 44f));
         g.carNameLabel = GarageUi.Value(name.transform, "CarNameLabel", Vector2.Zero, new Vector2(200f, 40f), GarageUi.Body, GarageUi.Lettering,
             TextAlignment.MiddleCenter, FontStyle.Bold);
+        menu.gameObject.AddComponent<FocusStart>().first = drive;
         return drive!;
     }
 
@@ -74,6 +75,7 @@ internal static class GarageMainMenus
     {
         var menu = GarageUi.Group(pivot, "CarsMenu");
         g.carsMenuParent = menu.gameObject;
+        var start = menu.gameObject.AddComponent<FocusStart>();
         // The car panel keeps to the bottom right, clear of the car the car-menu pose frames left of centre.
         var panel = GarageUi.Card(menu.transform, "CarPanel", new Vector2(-24f - 260f, 24f + 75f), new Vector2(520f, 150f), AnchorPoint.BottomRight);
         g.carPanelNameLabel = GarageUi.Value(panel.transform, "CarNameLabel", new Vector2(-120f, 44f), new Vector2(240f, 36f), GarageUi.Heading - 4f,
@@ -109,7 +111,8 @@ internal static class GarageMainMenus
         g.carDashboardParent = dashboard.gameObject;
 
         var select = GarageUi.Group(panel.transform, "SelectCar");
-        GarageUi.Button(select.transform, "SelectButton", "SELECT", "选择", new Vector2(150f, -36f), new Vector2(180f, 56f), g,
+        // An owned car's Select is the page's answer; a car not owned shows Buy there instead and the focus reads on.
+        start.first = GarageUi.Button(select.transform, "SelectButton", "SELECT", "选择", new Vector2(150f, -36f), new Vector2(180f, 56f), g,
             nameof(MainGarageManager.SelectCarButton), primary: true);
         g.selectCarParent = select.gameObject;
 

@@ -20,6 +20,7 @@ internal static class GarageMapList
         var maps = GarageUi.Group(layer, "MapsMenuParent", Vector2.Zero, AnchorPoint.Stretch);
         maps.background = GarageUi.Night;
         g.mapsMenuParent = maps.gameObject;
+        maps.gameObject.AddComponent<FocusStart>();
         var scroll = Common.WidgetKit.Make<ScrollView>(maps.transform, "MapScroll", new Vector2(0f, 20f), new Vector2(1100f, 420f));
         scroll.movement = ScrollMovement.Horizontal;
         scroll.centerOnChild = true;

@@ -23,6 +23,7 @@ internal static class GarageUpgradePage
         var panel = GarageUi.Card(layer, "UpgradeParent", new Vector2(-24f - 250f, -30f), new Vector2(500f, 540f), AnchorPoint.Right);
         GarageUi.FadeIn(panel);
         g.upgradeParent = panel.gameObject;
+        panel.gameObject.AddComponent<FocusStart>();
         (Upgrade Kind, string En, string Zh, string Method)[] rows =
         [
             (Upgrade.Engine, "ENGINE", "引擎", nameof(MainGarageManager.UpgradeEngine)),

@@ -19,10 +19,12 @@ public sealed class FocusNavigator
     private static readonly Comparison<Widget> ReadingOrder = CompareReading;
     private readonly UiSystem system;
     private readonly List<FocusScope> scopes = new();
+    private readonly List<FocusStart> starts = new();
     private readonly List<Widget> candidates = new(32);
     private readonly NavigationInput input = new();
     private Widget? focused;
     private FocusArea top;
+    private int startsSeen;
 
     internal FocusNavigator(UiSystem system) => this.system = system;
 
@@ -34,8 +36,8 @@ public sealed class FocusNavigator
     /// <summary>The open scope that takes the keys, or null (none open, or a whole root takes them).</summary>
     public FocusScope? TopScope => top.Scope;
 
-    /// <summary>Colour of the focus ring.</summary>
-    public Color RingColor { get; set; } = Color.FromBytes(255, 112, 40);
+    /// <summary>Colour of the focus ring: near white, as the accent orange would vanish on the orange buttons.</summary>
+    public Color RingColor { get; set; } = Color.FromBytes(255, 250, 240);
 
     /// <summary>Moves the focus to <paramref name="widget"/> when it is a control of the topmost panel.</summary>
     public bool Focus(Widget widget)
@@ -53,6 +55,14 @@ public sealed class FocusNavigator
     }
 
     internal void Remove(FocusScope scope) => scopes.Remove(scope);
+
+    internal void Add(FocusStart start)
+    {
+        if (!starts.Contains(start))
+            starts.Add(start);
+    }
+
+    internal void Remove(FocusStart start) => starts.Remove(start);
 
     internal void Reset()
     {
@@ -80,7 +90,9 @@ public sealed class FocusNavigator
             SetFocus(null);
             return;
         }
-        if (!IsIn(focused, area))
+        if (OpenedStart(area) is { } page)
+            SetFocus(page);
+        else if (!IsIn(focused, area))
             SetFocus(DefaultIn(area));
         if (settled)
             Run(command, area);
@@ -209,13 +221,46 @@ public sealed class FocusNavigator
         var covered = area.Scope is { } s ? s.Covered : area.Root!.CoveredFocus;
         if (IsIn(covered, area))
             return covered;
+        if (LatestStart() is { } page && StartControl(page, area) is { } start)
+            return start;
         if (area.Scope?.firstFocus is { } first && IsIn(first, area))
             return first;
+        return FirstInReading(area, null);
+    }
+
+    // The control of a page that came on since the last look; the page waits while its controls are not yet laid
+    // out or lie under another panel.
+    private Widget? OpenedStart(FocusArea area)
+    {
+        var page = LatestStart();
+        if (page is null || page.Opened <= startsSeen || StartControl(page, area) is not { } control)
+            return null;
+        startsSeen = page.Opened;
+        return control;
+    }
+
+    private FocusStart? LatestStart()
+    {
+        FocusStart? latest = null;
+        foreach (var s in starts)
+        {
+            if (s && s.isActiveAndEnabled && (latest is null || s.Opened > latest.Opened))
+                latest = s;
+        }
+        return latest;
+    }
+
+    private Widget? StartControl(FocusStart page, FocusArea area)
+        => page.first is { } first && IsIn(first, area) ? first : FirstInReading(area, page.transform);
+
+    // The area's first control in reading order, or its first under <paramref name="within"/>.
+    private Widget? FirstInReading(FocusArea area, Transform? within)
+    {
         Gather(area);
         Widget? best = null;
         foreach (var c in candidates)
         {
-            if (best is null || CompareReading(c, best) < 0)
+            if ((within is null || c.transform.IsChildOf(within)) && (best is null || CompareReading(c, best) < 0))
                 best = c;
         }
         return best;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Apexline.Engine.Core;
 using Apexline.Engine.Graphics;
 
@@ -129,8 +130,14 @@ public class Button : Widget, IPointerHandler
         if (hasFocus)
             DrawFocusRing(canvas, m, LocalMin, LocalMax, cornerRadius);
         if (drawBackground && tweenTarget is null)
-            canvas.FillRect(m, LocalMin, LocalMax, WithAlpha(color), cornerRadius);
+        {
+            // The focused button stands a little proud of its row, so the focus shows by shape as well as by ring.
+            var lift = new Vector2(hasFocus ? FocusLift : 0f);
+            canvas.FillRect(m, LocalMin - lift, LocalMax + lift, WithAlpha(color), cornerRadius);
+        }
     }
+
+    private const float FocusLift = 2f;
 
     /// <summary>Shows the colour of the button's state as it comes back.</summary>
     protected override void OnEnable() => ShowState();

@@ -95,16 +95,21 @@ public abstract class Widget : Behaviour
     {
     }
 
-    /// <summary>The focus ring: a soft glow and a 2-pixel ring just outside the control.</summary>
+    /// <summary>
+    /// The focus ring: a light 2-pixel ring just outside the control over a soft dark halo, so it reads on an orange
+    /// button as on a dark one and on a light backdrop as on the night.
+    /// </summary>
     protected void DrawFocusRing(IUiCanvas canvas, in UiTransform m, Vector2 min, Vector2 max, float radius)
     {
         var ring = UiSystem.Current.Focus.RingColor;
         var gap = new Vector2(FocusRingGap);
-        canvas.Shadow(m, min - gap, max + gap, radius + FocusRingGap, 10f, WithAlpha(ring.WithAlpha(ring.a * 0.45f)), behindGlass: true);
+        canvas.Shadow(m, min - gap, max + gap, radius + FocusRingGap, 8f, WithAlpha(FocusHalo), behindGlass: true);
         canvas.Border(m, min - gap, max + gap, WithAlpha(ring), radius + FocusRingGap, 2f);
     }
 
-    private const float FocusRingGap = 4f;
+    private static readonly Color FocusHalo = new(0f, 0f, 0f, 0.55f);
+
+    private const float FocusRingGap = 6f;
 
     /// <summary>World corners: bottom-left, top-left, top-right, bottom-right.</summary>
     public void GetWorldCorners(Span<Vector3> corners)

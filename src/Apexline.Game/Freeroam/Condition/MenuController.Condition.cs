@@ -1,5 +1,7 @@
+using System.Numerics;
 using Apexline.Engine.Assets;
 using Apexline.Engine.Core;
+using Apexline.Engine.Graphics;
 using Apexline.Engine.UI;
 using Apexline.Game.Ads;
 using Apexline.Game.State;
@@ -13,6 +15,12 @@ namespace Apexline.Game.Freeroam;
 public sealed partial class MenuController
 {
     public const string EngineCrashedSmokePath = "Misc/EngineCrashedSmoke";
+    public const string RimSparklePath = "Misc/RimSparkle";
+    public const string TireExplosionPath = "Misc/TireExplosion";
+    public const string OuterRimPath = "Misc/OuterRim";
+
+    /// <summary>The heavy-damage smoke is the wreck's smoke this thin.</summary>
+    public const float DamagedSmokeShare = 0.3f;
 
     /// <summary>Grip of the rear tyres once burst.</summary>
     public const float BurnedGrip = 0.5f;
@@ -36,6 +44,9 @@ public sealed partial class MenuController
     public ProgressBar? tireSlider;
     public ProgressBar? durabilitySlider;
     private GameObject? wreckSmoke;
+
+    // What a burst leaves on the rear wheels (sparks, bare rims); new tyres take it away.
+    private readonly List<GameObject> burstParts = new();
 
     /// <summary>Tyre time of a fresh set: the Game state's, or whole when the car gives none.</summary>
     public static float FullTireTime => TheManager.tireTime > 0f ? TheManager.tireTime : 1f;
@@ -86,16 +97,26 @@ public sealed partial class MenuController
         else if (remainingDurability < CarWear.WarningMark * FullDurability)
         {
             Warn(crashWarning, crashWarningLabel, ConditionTexts.CrashWarning);
+            crashSmoke ??= DamagedSmoke();
             crashSmoke?.SetActive(true);
         }
         ShowCondition();
     }
 
-    /// <summary>The rear tyres burst: they lose half their grip and the blow is heard.</summary>
+    /// <summary>
+    /// The rear tyres burst: each rear wheel bursts with a bang and runs on a bare, sparking rim; the rear tyres are
+    /// gone and grip half as well.
+    /// </summary>
     public void BurnedTires()
     {
         if (burnedTires || carController is not { } car)
             return;
+        for (int i = 2; i < 4; i++)
+        {
+            if (car.Wheels[i] is { } wheel)
+                BurstWheel(wheel, i);
+        }
+        ShowRearTires(false);
         if (car.RearLeftWheel is { } left)
         {
             defaultForwardFriction = left.forwardFrictionStiffness;
@@ -106,6 +127,32 @@ public sealed partial class MenuController
         remainingTireTime = 0f;
         Warn(tireWarning, tireWarningLabel, ConditionTexts.TyresBurned);
         PlayEffect(burnedTiresSkidClip);
+        ShowCondition();
+    }
+
+    // Sparks and the blast ride with the wheel; the bare rim turns with the visible wheel, faced out like the rims.
+    private void BurstWheel(VehicleWheel wheel, int index)
+    {
+        var at = wheel.transform;
+        if (Spawn(RimSparklePath, at.position, at.rotation, at) is { } sparkle)
+            burstParts.Add(sparkle);
+        Spawn(TireExplosionPath, at.position, at.rotation, at);
+        var hub = wheel.wheelModel ?? at;
+        if (Spawn(OuterRimPath, hub.position, hub.rotation, hub) is not { } rim)
+            return;
+        rim.transform.localPosition = Vector3.Zero;
+        rim.transform.localRotation = index == 2 ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        rim.transform.localScale = Vector3.One;
+        burstParts.Add(rim);
+    }
+
+    private static GameObject? Spawn(string path, Vector3 position, Quaternion rotation, Transform parent)
+        => Resources.Load<GameObject>(path) is { } template ? Instantiate(template, position, rotation, parent) : null;
+
+    private static void ShowRearTires(bool shown)
+    {
+        for (int i = 2; i < 4 && i < TheManager.tires.Length; i++)
+            TheManager.tires[i]?.SetActive(shown);
     }
 
     /// <summary>The engine is wrecked: it smokes until repaired.</summary>
@@ -114,9 +161,35 @@ public sealed partial class MenuController
         TheManager.crashedCar = true;
         remainingDurability = 0f;
         Warn(crashWarning, crashWarningLabel, ConditionTexts.EngineWrecked);
-        if (wreckSmoke is null && TheManager.carObject is { } carObject && Resources.Load<GameObject>(EngineCrashedSmokePath) is { } template)
-            wreckSmoke = Instantiate(template, carObject.transform.position, carObject.transform.rotation, carObject.transform);
+        wreckSmoke ??= EngineSmoke();
         wreckSmoke?.SetActive(true);
+        ShowCondition();
+    }
+
+    // The smoke rides with the car; it rises from under the bonnet, where the hood camera sits.
+    private static GameObject? EngineSmoke()
+    {
+        if (TheManager.carObject is not { } car)
+            return null;
+        var t = car.transform;
+        var smoke = Spawn(EngineCrashedSmokePath, t.position, t.rotation, t);
+        if (smoke is not null && TheManager.carKeeper?.hoodCameraTransform is { } hood)
+            smoke.transform.position = hood.position;
+        return smoke;
+    }
+
+    // Heavy damage: the wreck's smoke, thin and pale.
+    private static GameObject? DamagedSmoke()
+    {
+        var smoke = EngineSmoke();
+        if (smoke is null)
+            return null;
+        foreach (var plume in smoke.GetComponentsInChildren<ParticleSystem>(true))
+        {
+            plume.emission.rateOverTime *= DamagedSmokeShare;
+            plume.main.startColor = new Color(0.78f, 0.78f, 0.8f, plume.main.startColor.a * 0.6f);
+        }
+        return smoke;
     }
 
     /// <summary>A tyre pickup: fresh tyres, and burst ones replaced.</summary>
@@ -126,10 +199,24 @@ public sealed partial class MenuController
         ShowFromZero(tireCollectedEffect);
         trigger?.SetActive(false);
         tireWarning?.SetActive(false);
-        if (burnedTires && carController is { } car)
-            SetRearGrip(car, defaultForwardFriction, defaultSidewaysFriction);
+        if (burnedTires)
+            FitNewRearTires();
         TheManager.burnedTires = false;
         ShowCondition();
+        GuideToMend();
+    }
+
+    private void FitNewRearTires()
+    {
+        foreach (var part in burstParts)
+        {
+            if (part != null)
+                Destroy(part);
+        }
+        burstParts.Clear();
+        ShowRearTires(true);
+        if (carController is { } car)
+            SetRearGrip(car, defaultForwardFriction, defaultSidewaysFriction);
     }
 
     /// <summary>A repair pickup: a sound body, and a wrecked engine mended.</summary>
@@ -148,6 +235,7 @@ public sealed partial class MenuController
         wreckSmoke?.SetActive(false);
         TheManager.crashedCar = false;
         ShowCondition();
+        GuideToMend();
     }
 
     public void DisableEffects()
@@ -198,13 +286,14 @@ public sealed partial class MenuController
         }
     }
 
-    private static void Warn(GameObject? panel, Label? label, Localisation.LocalText text)
+    private void Warn(GameObject? panel, Label? label, Localisation.LocalText text)
     {
         if (panel is { activeSelf: true } && label?.text == text.Current)
             return;
         if (label is not null)
             label.text = text.Current;
         panel?.SetActive(true);
+        GuideToMend();
     }
 
     private void ShowCondition()

@@ -11,8 +11,8 @@ using Apexline.Game.State;
 
 namespace Apexline.Game.Freeroam;
 
-// Zones the car drives into: no gravity (the car floats, an overlay and a hum say so) and the shop entrances,
-// whose panel opens the shop's scene through the loader.
+// Zones the car drives into: no gravity (the car floats, an overlay and a hum say so), covered roads that echo, and
+// the shop entrances, whose panel opens the shop's scene through the loader.
 public sealed partial class MenuController
 {
     public const string GravityUpClipPath = "Audios/GravityLoopUp";
@@ -23,6 +23,12 @@ public sealed partial class MenuController
     public GameObject? gravityOverlay;
     private GameObject? gravitySound;
     private AudioClip? gravityUpClip, gravityDownClip;
+
+    /// <summary>The scene's reverb zones (one per covered road), switched on while the car is under cover.</summary>
+    public GameObject? reverbZone;
+
+    // Covers the car is inside: two touching covers hand over without a dry moment between them.
+    private int coversEntered;
 
     public GameObject? shopEnterPanel;
     public Label? shopTitleLabel;
@@ -70,6 +76,21 @@ public sealed partial class MenuController
     }
 
     public void DisableGravityEffect() => gravityOverlay?.SetActive(false);
+
+    /// <summary>The car drove under a cover (a tunnel, a shed): the engine and everything round it echo.</summary>
+    public void AudioReverbZoneEnter()
+    {
+        coversEntered++;
+        reverbZone?.SetActive(true);
+    }
+
+    /// <summary>The car left a cover: dry again once it is under none.</summary>
+    public void AudioReverbZoneExit()
+    {
+        coversEntered = Math.Max(0, coversEntered - 1);
+        if (coversEntered == 0)
+            reverbZone?.SetActive(false);
+    }
 
     /// <summary>The car entered (true) or left (false) the shop entrance named by the scene it opens.</summary>
     public void ShopTrigger(string entrance, bool entered)

@@ -15,6 +15,7 @@ public static class EventTexts
     public static readonly LocalText TipVideoZeroCash = new("观看视频即可零现金参赛！", "WATCH A VIDEO TO ACCEPT WITH ZERO CASH!");
     public static readonly LocalText TipBiggerRisks = new("风险越大，回报越大！", "BIGGER RISKS MEANS BIGGER REWARDS!");
     public static readonly LocalText TipVideoToJoin = new("观看视频即可参加挑战！", "WATCH A VIDEO TO JOIN THE CHALLENGE!");
+    public static readonly LocalText TipNoStake = new("本次无需赌注，接受即可参赛！", "NO STAKE THIS TIME: ACCEPT TO JOIN!");
     public static readonly LocalText SpecialOffer = new("特别优惠", "SPECIAL OFFER");
     public static readonly LocalText OncePerDay = new("每个游戏日一次", "ONCE PER GAME DAY OFFER");
     public static readonly LocalText Go = new("出发！", "GO!");
@@ -37,6 +38,7 @@ public static class EventTexts
     public static readonly LocalText Return = new("返回检查点", "RETURN");
     public static readonly LocalText SkipCheckpoint = new("跳过", "SKIP");
     public static readonly LocalText StakeLost = new("赌注已失去", "THE STAKE IS LOST");
+    public static readonly LocalText NothingStaked = new("本次没有赌注，未损失任何现金", "NOTHING WAS STAKED: NO CASH IS LOST");
     public static readonly LocalText LeaveForfeits = new("离开会放弃挑战并失去赌注", "LEAVING NOW FORFEITS THE CHALLENGE AND ITS STAKE");
 
     private static readonly LocalText ExtraTimeButtonForm = new("+{0} 秒", "+{0} secs");

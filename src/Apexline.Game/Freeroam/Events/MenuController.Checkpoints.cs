@@ -148,6 +148,7 @@ public sealed partial class MenuController
             checkpointCollider = Instantiate(template);
         checkpointCollider?.SetActive(true);
         cr = checkpointCollider?.GetComponentInChildren<CheckpointRotator>();
+        GuideToGate();
     }
 
     private void PlaceCarOnGrid(EventProperties record, Color marker)
@@ -274,7 +275,10 @@ public sealed partial class MenuController
     }
 
     /// <summary>Extra time by video: a diamond and level × 5 seconds.</summary>
-    public void ExtraTime() => RewardedVideo.Show("ExtraTime", watched =>
+    public void ExtraTime() => RewardedVideo.Show(RewardedVideo.ExtraTime, GrantExtraTime);
+
+    // The extra time of a watched video (Time Trial or Street Show), for the event still running.
+    private void GrantExtraTime(bool watched)
     {
         if (!watched || !eventRunning || timerClass is null)
             return;
@@ -283,12 +287,12 @@ public sealed partial class MenuController
         timerClass.time += seconds;
         SetText(extraTimeBannerLabel, EventTexts.ExtraTimeBanner(seconds));
         ShowFromZero(extraTimeBanner);
-    });
+    }
 
     public void DisableExtraTimeParent() => extraTimeBanner?.SetActive(false);
 
     /// <summary>Skips a Parkour checkpoint by video.</summary>
-    public void NextParkourCheckpoint() => RewardedVideo.Show("Next", watched =>
+    public void NextParkourCheckpoint() => RewardedVideo.Show(RewardedVideo.NextCheckpoint, watched =>
     {
         if (!watched || !eventRunning)
             return;
@@ -300,13 +304,16 @@ public sealed partial class MenuController
     });
 
     /// <summary>Back to the last checkpoint by video.</summary>
-    public void ReturnParkour() => RewardedVideo.Show("re", watched =>
+    public void ReturnParkour() => RewardedVideo.Show(RewardedVideo.ResetCar, watched =>
     {
         if (!watched)
         {
             AdShow.AdAlert(RewardedVideo.ResetNotWatched);
             return;
         }
+        // A video that ends after the event has nowhere to put the car back to.
+        if (!eventRunning)
+            return;
         ReturnParkourCell();
         AdShow.AdAlert(RewardedVideo.CarReset);
     });

@@ -23,6 +23,9 @@ public sealed partial class MenuController
     // ---- state ----
     public EventProperties? eventProperties;
     public bool zeroLose;
+
+    // Whether the run under way took a stake, for the failure card's line: the free entry is spent at the start.
+    private bool runStaked;
     public bool fromRetry;
     public bool eventFinished;
 
@@ -59,6 +62,9 @@ public sealed partial class MenuController
     public GameObject? resultScreen;
     public GameObject? finishedText;
     public GameObject? failedPanel;
+
+    /// <summary>The failure card's word on the stake: lost, or none taken after the stake video.</summary>
+    public Label? stakeLostLabel;
     public GameObject? totalPanel;
     public GameObject? continueWidget;
     public GameObject? finalButtons;
@@ -136,6 +142,7 @@ public sealed partial class MenuController
         bool short_ = GameSave.GetInt("Cash") < record.loseCash;
         if (acceptBetButton is not null)
             acceptBetButton.isEnabled = !short_;
+        FocusBetOn(short_ ? videoBetButton : acceptBetButton);
         if (short_)
         {
             videoBetButton?.gameObject.SetActive(true);
@@ -172,15 +179,28 @@ public sealed partial class MenuController
     {
         if (eventProperties is null)
             return;
-        RewardedVideo.Show("ZeroLose", watched =>
+        RewardedVideo.Show(RewardedVideo.ZeroStake, watched =>
         {
             if (!watched || !eventMenu)
                 return;
             zeroLose = true;
             if (acceptBetButton is not null)
                 acceptBetButton.isEnabled = true;
+            // The offer is taken: its button goes and the tip says what the player now has.
+            videoBetButton?.gameObject.SetActive(false);
+            SetText(betTipLabel, EventTexts.TipNoStake);
+            FocusBetOn(acceptBetButton);
             StartCoroutine(ReduceLoseText());
         });
+    }
+
+    // The bet card's answer takes the focus: the video for a short wallet, Accept once the bet can be taken.
+    private void FocusBetOn(Button? answer)
+    {
+        if (answer is null || acceptBetParent?.GetComponent<FocusScope>() is not { } scope)
+            return;
+        scope.firstFocus = answer;
+        UiSystem.Current.Focus.Focus(answer);
     }
 
     /// <summary>The shown stake runs down to nothing, a hundredth a frame.</summary>
@@ -215,8 +235,11 @@ public sealed partial class MenuController
         acceptBetParent?.SetActive(false);
         countdownPanel?.SetActive(false);
         StopEventRoutine();
-        if (!zeroLose)
+        // The video's free entry is for this start only: a retry after it pays the stake again.
+        runStaked = !zeroLose;
+        if (runStaked)
             GameSave.AddInt("Cash", -record.loseCash);
+        zeroLose = false;
         SetActiveAllButtons(true);
         gpm?.cashParent?.SetActive(false);
         faderPanel?.SetActive(true);
@@ -282,7 +305,7 @@ public sealed partial class MenuController
         gpm?.cashParent?.SetActive(true);
         SetActiveAllButtons(false);
         SaveEvent(record);
-        CheckLeagueAfterWin();
+        CheckForNextLeague();
         ReplaceStarter(record);
         gameplayHud?.SetActive(false);
         TearDownCourse(record.eventType, keepParkourCourse: false);
@@ -313,8 +336,11 @@ public sealed partial class MenuController
         GameSave.AddInt(record.LevelKey, 1);
     }
 
-    // The cups of a win may reach the next league: its event level becomes the drive's and the banner says so.
-    private void CheckLeagueAfterWin()
+    /// <summary>
+    /// After an event win or a speed-camera capture: the cups may reach the next league, whose event level becomes
+    /// the drive's, and the banner says so.
+    /// </summary>
+    public void CheckForNextLeague()
     {
         int before = eventLevel;
         CheckLeague();
@@ -346,6 +372,7 @@ public sealed partial class MenuController
         if (!won)
         {
             AdShow.AdLost();
+            SetText(stakeLostLabel, runStaked ? EventTexts.StakeLost : EventTexts.NothingStaked);
             failedPanel?.SetActive(true);
             yield return new WaitForSecondsRealtime(3f);
             ShowFromZero(finalButtons);

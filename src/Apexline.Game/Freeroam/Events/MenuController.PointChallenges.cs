@@ -201,16 +201,7 @@ public sealed partial class MenuController
     }
 
     /// <summary>Extra Street Show time by video: a diamond and level × 5 seconds.</summary>
-    public void ExtraTimeSmash() => RewardedVideo.Show("ExtraTimeSmash", watched =>
-    {
-        if (!watched || !eventRunning || timerClass is null)
-            return;
-        GameSave.AddInt("Diamond", -eventBoostDiamond());
-        int seconds = eventLevelNoZero * 5;
-        timerClass.time += seconds;
-        SetText(extraTimeBannerLabel, EventTexts.ExtraTimeBanner(seconds));
-        ShowFromZero(extraTimeBanner);
-    });
+    public void ExtraTimeSmash() => RewardedVideo.Show(RewardedVideo.ExtraTimeSmash, GrantExtraTime);
 
     // ---- Drift Extreme points ----
 
@@ -290,7 +281,7 @@ public sealed partial class MenuController
     }
 
     /// <summary>Double drift metres for ten seconds by video, for a diamond.</summary>
-    public void DoubleDrift() => RewardedVideo.Show("ExtraTimeSmash", watched =>
+    public void DoubleDrift() => RewardedVideo.Show(RewardedVideo.ExtraTimeSmash, watched =>
     {
         if (!watched || !eventRunning || !driftEventMode)
             return;

@@ -1,5 +1,7 @@
+using Apexline.Engine.Core;
 using Apexline.Engine.Input;
 using Apexline.Engine.Mathematics;
+using Apexline.Engine.UI;
 using Apexline.Game.Ads;
 using Apexline.Game.Garage;
 using Apexline.Game.State;
@@ -183,5 +185,42 @@ public sealed class GarageNavigationTests : GarageTest
         public bool IsReady => true;
 
         public void Show() => Shown++;
+    }
+}
+
+/// <summary>Where the keyboard focus lands as each garage page opens: on the page, never on the top bar.</summary>
+public sealed class GaragePageFocusTests : GarageTest
+{
+    private static Widget? Focused => UiSystem.Current.Focus.Current;
+
+    [Theory]
+    [InlineData("CARS", nameof(MainGarageManager.carsMenuParent), "DRIVE")]
+    [InlineData("UPGRADE", nameof(MainGarageManager.upgradeParent), "DRIVE")]
+    [InlineData("CUSTOMIZE", nameof(MainGarageManager.visualParent), "SelectButton")]
+    [InlineData("PARTS", nameof(MainGarageManager.partsParent), "DRIVE")]
+    [InlineData("MAPS", nameof(MainGarageManager.mapsMenuParent), "DRIVE")]
+    [InlineData("DRIVE", nameof(MainGarageManager.driveParent), "DRIVE")]
+    public void A_page_opens_with_the_focus_on_its_own_controls_and_back_returns_it_to_the_menu_below(string button, string page, string afterBack)
+    {
+        var g = OpenGarage();
+        Assert.Equal("DRIVE", Focused?.name);
+
+        Click(button);
+        Host.RunFor(0.5f);
+        var parent = (GameObject)typeof(MainGarageManager).GetField(page)!.GetValue(g)!;
+        Assert.True(Focused is not null && Focused.transform.IsChildOf(parent.transform), $"focus on {Focused?.name}");
+
+        g.BackControl();
+        Host.RunFor(1f);
+        Assert.Equal(afterBack, Focused?.name);
+    }
+
+    [Fact]
+    public void The_drive_page_starts_on_its_first_card()
+    {
+        OpenGarage();
+        Click("DRIVE");
+        Host.RunFor(0.5f);
+        Assert.Equal("FreeMode", Focused?.name);
     }
 }

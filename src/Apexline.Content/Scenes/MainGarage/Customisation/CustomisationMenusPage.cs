@@ -21,6 +21,7 @@ internal sealed class CustomisationMenusPage : IGaragePage
         var visual = GarageUi.Group(layer, "VisualParent", new Vector2(0f, 24f + 30f), AnchorPoint.Bottom);
         GarageUi.FadeIn(visual);
         g.visualParent = visual.gameObject;
+        visual.gameObject.AddComponent<FocusStart>();
         g.visualButtonsPivot = Row(visual.transform, "VisualButtons", g, g.allVisualButtons,
         [
             ("PAINT", "喷漆", nameof(MainGarageManager.OpenPaint)),
@@ -60,6 +61,7 @@ internal sealed class CustomisationMenusPage : IGaragePage
         var partsMenu = GarageUi.Group(layer, "PartsParent", new Vector2(0f, 24f + 30f), AnchorPoint.Bottom);
         GarageUi.FadeIn(partsMenu);
         g.partsParent = partsMenu.gameObject;
+        partsMenu.gameObject.AddComponent<FocusStart>();
         g.partsButtonsPivot = Row(partsMenu.transform, "PartsButtons", g, g.allPartsButtons,
         [
             ("SPOILERS", "尾翼", nameof(MainGarageManager.InstantiateSpoilers)),

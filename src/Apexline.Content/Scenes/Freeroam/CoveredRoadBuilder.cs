@@ -1,0 +1,169 @@
+using System.Numerics;
+using Apexline.Engine.Core;
+using Apexline.Engine.Graphics;
+using Apexline.Engine.Graphics.MeshKit;
+using Apexline.Game.World;
+using Apexline.Game.World.Roads;
+
+namespace Apexline.Content.Scenes.Freeroam;
+
+/// <summary>
+/// The roofs over the roads: a cut-and-cover tunnel under a grassed bank on the airport highway and a drive-through
+/// shed on the port road. Each place's size is the clear space inside (width, height, length along the road); walls
+/// are solid, the inside is lined dark and lit by a row of lamps, so a driver sees and hears the cover.
+/// </summary>
+internal sealed class CoveredRoadBuilder
+{
+    public const string Tunnel = "Tunnel";
+    public const string Shed = "Shed";
+
+    private const float LampSpacing = 8f;
+
+    private readonly WorldKit kit;
+    private readonly RoadNetwork network;
+    private readonly Func<string, Transform> areaOf;
+
+    public CoveredRoadBuilder(WorldKit kit, RoadNetwork network, Func<string, Transform> areaOf)
+    {
+        this.kit = kit;
+        this.network = network;
+        this.areaOf = areaOf;
+    }
+
+    public void Build(IReadOnlyList<WorldPlace> covers)
+    {
+        foreach (var cover in covers)
+            Build(cover);
+    }
+
+    private void Build(WorldPlace cover)
+    {
+        var area = areaOf(AreaUnder(cover.Position));
+        var ground = cover.Position - new Vector3(0f, RoadBuilder.DeckLift, 0f);
+        var frame = Matrix4x4.CreateRotationY(cover.Heading * MathF.PI / 180f) * Matrix4x4.CreateTranslation(ground);
+        var size = cover.Size;
+        bool tunnel = cover.Name == Tunnel;
+        float wall = tunnel ? 0.8f : 0.4f;
+        var shellColour = tunnel ? Color.FromBytes(150, 148, 142) : Color.FromBytes(96, 112, 128);
+        Extruded(area, Notched(size.X * 0.5f, size.Y, wall, 0f, 0f), size.Z, frame, shellColour);
+        if (tunnel)
+            Bank(area, size, wall, frame);
+        else
+            Extruded(area, Slab(size.X * 0.5f + wall + 1.2f, size.Y + wall, 0.3f), size.Z + 2f, frame, Color.FromBytes(70, 80, 92));
+        Lining(area, size, frame);
+        // The highway banks through the tunnel: a flat floor there would cut through its lanes.
+        if (!tunnel)
+            Floor(area, size, frame);
+        Lamps(area, size, frame);
+        Walls(area, size, wall, tunnel ? 9f : 0f, frame, cover.Heading);
+    }
+
+    // The grassed bank over the tunnel and the concrete headwalls that hold it at each mouth.
+    private void Bank(Transform area, Vector3 size, float wall, Matrix4x4 frame)
+    {
+        float inner = size.X * 0.5f + wall;
+        var bank = Notched(inner, size.Y + wall, 0f, 9f, 2f);
+        Extruded(area, bank, size.Z - 1.2f, frame, Color.FromBytes(92, 128, 70));
+        foreach (float end in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var at = Matrix4x4.CreateTranslation(0f, 0f, end * ((size.Z * 0.5f) - 0.3f)) * frame;
+            Extruded(area, Notched(inner, size.Y + wall, 0f, 9.2f, 2.6f), 0.6f, at, Color.FromBytes(160, 158, 150));
+        }
+    }
+
+    // A cross-section with the road's opening cut into its foot: the opening is 2·half wide and height tall; the
+    // outside rises wall thick round it, spreading by foot at the ground and topping out cap above the wall.
+    private static Vector2[] Notched(float half, float height, float wall, float foot, float cap)
+    {
+        float outer = half + wall;
+        float top = height + wall + cap;
+        return
+        [
+            new(-outer - foot, 0f), new(-half, 0f), new(-half, height), new(half, height), new(half, 0f), new(outer + foot, 0f),
+            new(outer + (foot * 0.2f), top), new(-outer - (foot * 0.2f), top),
+        ];
+    }
+
+    private static Vector2[] Slab(float half, float bottom, float thickness)
+        => [new(-half, bottom), new(half, bottom), new(half, bottom + thickness), new(-half, bottom + thickness)];
+
+    // A cross-section (across, up) drawn along the road for length metres.
+    private void Extruded(Transform area, Vector2[] section, float length, Matrix4x4 frame, Color colour)
+    {
+        var mesh = Extrusion.Extrude(section, length);
+        // The extrusion runs across its X; a quarter turn lays it along the road.
+        var place = Matrix4x4.CreateRotationY(MathF.PI / 2f) * frame;
+        var b = kit.Geometry.Visual(area, kit.Mats.Painted, Vector3.Transform(Vector3.Zero, frame));
+        b.VertexColor = colour;
+        b.Append(mesh, place, tint: true);
+    }
+
+    // Dark walls, ceiling and paving inside, just within the shell: no sun reaches in.
+    private void Lining(Transform area, Vector3 size, Matrix4x4 frame)
+    {
+        var b = kit.Geometry.Visual(area, kit.Mats.Painted, Vector3.Transform(Vector3.Zero, frame));
+        b.VertexColor = Color.FromBytes(52, 52, 56);
+        float x = (size.X * 0.5f) - 0.02f, y = size.Y - 0.02f, z = size.Z * 0.5f;
+        Vector3 P(float px, float py, float pz) => Vector3.Transform(new Vector3(px, py, pz), frame);
+        Quad(b, P(-x, 0f, -z), P(-x, 0f, z), P(-x, y, z), P(-x, y, -z), Vector3.TransformNormal(Vector3.UnitX, frame));
+        Quad(b, P(x, 0f, z), P(x, 0f, -z), P(x, y, -z), P(x, y, z), Vector3.TransformNormal(-Vector3.UnitX, frame));
+        Quad(b, P(-x, y, -z), P(-x, y, z), P(x, y, z), P(x, y, -z), Vector3.TransformNormal(-Vector3.UnitY, frame));
+    }
+
+    // Shaded paving over the road inside.
+    private void Floor(Transform area, Vector3 size, Matrix4x4 frame)
+    {
+        var floor = kit.Geometry.Visual(area, kit.Mats.Painted, Vector3.Transform(Vector3.Zero, frame));
+        floor.VertexColor = Color.FromBytes(44, 45, 48);
+        float x = (size.X * 0.5f) - 0.02f, y = RoadBuilder.DeckLift + 0.03f, z = size.Z * 0.5f;
+        Vector3 P(float px, float pz) => Vector3.Transform(new Vector3(px, y, pz), frame);
+        Quad(floor, P(-x, -z), P(x, -z), P(x, z), P(-x, z), Vector3.TransformNormal(Vector3.UnitY, frame));
+    }
+
+    private static void Quad(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 inward)
+    {
+        int i0 = b.AddVertex(p0, inward, Vector2.Zero);
+        int i1 = b.AddVertex(p1, inward, Vector2.UnitX);
+        int i2 = b.AddVertex(p2, inward, Vector2.One);
+        int i3 = b.AddVertex(p3, inward, Vector2.UnitY);
+        b.AddQuad(i0, i1, i2, i3, inward);
+    }
+
+    private void Lamps(Transform area, Vector3 size, Matrix4x4 frame)
+    {
+        float yaw = MathF.Atan2(frame.M31, frame.M33) * 180f / MathF.PI;
+        for (float z = (-size.Z * 0.5f) + (LampSpacing * 0.5f); z < size.Z * 0.5f; z += LampSpacing)
+        {
+            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                var at = Vector3.Transform(new Vector3(side * size.X * 0.3f, size.Y - 0.1f, z), frame);
+                kit.Box(area, kit.Mats.Lamp, at, new Vector3(0.35f, 0.08f, 2.4f), Color.white, yaw);
+            }
+        }
+    }
+
+    // Solid side walls, and for a banked tunnel the bank beside them, so a car meets a wall, not the air.
+    private void Walls(Transform area, Vector3 size, float wall, float bank, Matrix4x4 frame, float heading)
+    {
+        float thick = wall + bank;
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var centre = Vector3.Transform(new Vector3(side * ((size.X * 0.5f) + (thick * 0.5f)), size.Y * 0.5f, 0f), frame);
+            var extent = new Vector3(thick, size.Y, size.Z);
+            kit.Solid(area, centre, MathF.Abs(MathF.Round(heading / 90f)) % 2f == 1f ? new Vector3(extent.Z, extent.Y, extent.X) : extent);
+        }
+    }
+
+    private string AreaUnder(Vector3 at)
+    {
+        string area = FreeroamLayout.City;
+        float best = float.MaxValue;
+        foreach (var road in network.Roads)
+        {
+            road.Centre.Project(at, out float d);
+            if (d < best)
+                (best, area) = (d, road.Definition.Area);
+        }
+        return area;
+    }
+}
