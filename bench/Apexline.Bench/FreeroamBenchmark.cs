@@ -75,8 +75,15 @@ internal static class FreeroamBenchmark
             Console.Error.WriteLine("freeroam: the world or the car was not built");
             return 1;
         }
+        // The first seconds after the load finish what it left (pair pruning, hidden merges): their worst frame is a hitch too.
+        var firstSeconds = new List<double>(Warmup);
         for (int i = 0; i < Warmup; i++)
+        {
+            long t = Stopwatch.GetTimestamp();
             engine.Tick(1f / 60f);
+            firstSeconds.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+        }
+        Report.Figure("freeroam-first-seconds-max-frame-ms", firstSeconds.Max(), "ms");
         var tour = new Tour(Legs(world), car.transform.position.Y - world.Places.Start.Position.Y, body);
         if (shots is not null)
             SaveShots(engine, backend, tour, car.GetComponentInChildren<TrafficSpawner>(), shots);
@@ -109,6 +116,7 @@ internal static class FreeroamBenchmark
         double cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / frames;
         Report.Figure("freeroam-median-frame-ms", Report.Median(times), "ms");
         Report.Figure("freeroam-p95-frame-ms", Report.Percentile(times, 0.95), "ms");
+        Report.Figure("freeroam-max-frame-ms", times.Max(), "ms");
         Report.Figure("freeroam-draw-calls", Report.Median(draws), "calls", "0");
         Report.Figure("freeroam-draw-calls-max", draws.Max(), "calls", "0");
         Report.Figure("freeroam-triangles", Report.Median(triangles), "triangles", "0");

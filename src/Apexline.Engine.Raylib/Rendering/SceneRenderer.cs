@@ -26,6 +26,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly FlarePass flares = new();
     private readonly PostEffects post = new();
     private readonly MsaaTarget msaa = new();
+    private readonly ChunkUploads uploads = new();
     private ShaderLibrary? shaders;
     private DefaultTextures? defaults;
     private DrawState? state;
@@ -55,6 +56,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         state!.ResetCounters();
         culled = 0;
         world.Batcher.Update(world.Renderers);
+        uploads.Update(world.Batcher.Built);
         int screenW = Rl.GetRenderWidth();
         int screenH = Rl.GetRenderHeight();
         Gl.FrontFace(Gl.Cw);

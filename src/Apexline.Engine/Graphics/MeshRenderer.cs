@@ -112,6 +112,9 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Drawn at all: enabled, on an active object, with a mesh.</summary>
     internal bool IsDrawable => isActiveAndEnabled && Mesh is not null;
 
+    /// <summary>Would be drawn were its parent shown: static batching merges hidden cells before they are first seen.</summary>
+    internal bool IsBatchable => enabled && IsAlive && gameObject.activeSelf && Mesh is not null;
+
     internal override void OnAttached() => Join();
 
     internal override void OnCloned(Component template)

@@ -151,13 +151,13 @@ internal sealed class PhysicsBody
             Com = Owner!.HasCustomCenter ? Owner.CustomCenter * Root.lossyScale : VolumeCenter();
             ShiftShapes(Com);
         }
+        // Placed before the shapes go in: placing after would move every shape's box in the tree a second time.
+        PlaceAt(keepPos, keepRot);
         if (Shapes.Count > 0)
             J.AddShapes(Shapes, MassInertiaUpdateMode.Preserve);
         MassChanged();
         if (written)
-            Teleport(keepPos, keepRot);
-        else
-            PlaceAt(keepPos, keepRot);
+            ForgetMotion(keepPos, keepRot);
         RootVersion = Root.Version;
     }
 
@@ -250,6 +250,12 @@ internal sealed class PhysicsBody
     public void Teleport(Vector3 pos, Quaternion rot)
     {
         PlaceAt(pos, rot);
+        ForgetMotion(pos, rot);
+    }
+
+    // A jump, not a move: nothing is blended from the old pose, and a moving body wakes where it lands.
+    private void ForgetMotion(Vector3 pos, Quaternion rot)
+    {
         PrevPos = CurrPos = pos;
         PrevRot = CurrRot = rot;
         Settled = false;

@@ -78,6 +78,50 @@ public sealed class StaticBatchingTests : EngineTest
     }
 
     [Fact]
+    public void A_parent_hidden_from_the_start_is_merged_while_hidden_and_shows_without_a_rebuild()
+    {
+        var (cam, area, _) = City();
+        area.SetActive(false);
+        Assert.Equal(0, Draws(cam));
+        Assert.Equal(1, Group(area).Rebuilds);
+        Assert.Equal(2, Group(area).Chunks.Count);
+
+        area.SetActive(true);
+        Assert.Equal(2, Draws(cam));
+        Assert.Equal(1, Group(area).Rebuilds);
+    }
+
+    [Fact]
+    public void Hidden_groups_merge_a_few_a_frame_and_each_update_lists_the_chunks_it_made()
+    {
+        var cam = GraphicsFixtures.CameraAt(new Vector3(0, 5, -20), Vector3.Zero);
+        var cells = new GameObject[20];
+        for (int i = 0; i < cells.Length; i++)
+        {
+            cells[i] = new GameObject("Cell " + i);
+            cells[i].transform.position = new Vector3(i * 10f, 0f, 0f);
+            GraphicsFixtures.Cube(Vector3.Zero, red, cells[i].transform, isStatic: true);
+            GraphicsFixtures.Cube(new Vector3(2f, 0f, 0f), blue, cells[i].transform, isStatic: true);
+            cells[i].SetActive(false);
+        }
+        var batcher = RenderWorld.Current.Batcher;
+        var made = new List<int>();
+        for (int frame = 0; frame < 4; frame++)
+        {
+            Draws(cam);
+            made.Add(batcher.Built.Count);
+        }
+        Assert.Equal([16, 16, 8, 0], made);
+        foreach (var cell in cells)
+        {
+            // Merged on workers, each chunk still holds its own cell's cube where it stands.
+            var chunk = Group(cell).Chunks.Single(c => c.Material == red);
+            Assert.Equal(cell.transform.position, chunk.Bounds.center);
+            Assert.Equal(12, chunk.Mesh.IndexCount / 3);
+        }
+    }
+
+    [Fact]
     public void Deactivated_and_destroyed_members_drop_out_of_the_rebuilt_chunks()
     {
         var (cam, area, boxes) = City();

@@ -2,9 +2,13 @@ using System.Numerics;
 
 namespace Apexline.Engine.Graphics.Batching;
 
-/// <summary>Accumulates submeshes moved into world space and turns them into one mesh.</summary>
+/// <summary>
+/// Collects submeshes with their placement, merges them into world-space arrays, then turns those into one mesh.
+/// <see cref="Merge"/> touches no engine object, so many builders can merge side by side on workers.
+/// </summary>
 internal sealed class ChunkBuilder
 {
+    private readonly List<(Mesh Mesh, int Submesh, Matrix4x4 ToWorld)> parts = new();
     private readonly List<Vector3> positions = new();
     private readonly List<Vector3> normals = new();
     private readonly List<Vector2> uvs = new();
@@ -13,16 +17,28 @@ internal sealed class ChunkBuilder
 
     public void Append(Mesh mesh, int submesh, in Matrix4x4 toWorld)
     {
-        var src = mesh.GetTriangles(submesh);
-        if (src.Length == 0)
-            return;
+        if (mesh.GetTriangles(submesh).Length > 0)
+            parts.Add((mesh, submesh, toWorld));
+    }
+
+    public void Merge()
+    {
+        var remap = new Dictionary<int, int>();
+        foreach (var (mesh, submesh, toWorld) in parts)
+        {
+            remap.Clear();
+            Copy(mesh, mesh.GetTriangles(submesh), toWorld, remap);
+        }
+    }
+
+    private void Copy(Mesh mesh, int[] src, in Matrix4x4 toWorld, Dictionary<int, int> remap)
+    {
         var normalMatrix = Matrix4x4.Invert(toWorld, out var inv) ? Matrix4x4.Transpose(inv) : toWorld;
         var v = mesh.vertices;
         var n = mesh.normals;
         var uv = mesh.uv;
         var c = mesh.colors;
         // Only the vertices this submesh uses are copied, so a many-material mesh does not repeat its whole buffer.
-        var remap = new Dictionary<int, int>();
         foreach (int index in src)
         {
             if (!remap.TryGetValue(index, out int to))

@@ -11,6 +11,7 @@ public sealed class StaticBatchGroup
 {
     private readonly List<Member> members = new();
     private readonly List<StaticChunk> chunks = new();
+    private readonly Dictionary<(Material, bool, bool, int), ChunkBuilder> builders = new();
     private bool dirty;
 
     internal StaticBatchGroup(Transform? parent) => Parent = parent;
@@ -55,11 +56,14 @@ public sealed class StaticBatchGroup
         return false;
     }
 
-    /// <summary>Drops members that moved or died, then rebuilds the chunks if anything changed.</summary>
-    internal void Refresh()
+    /// <summary>
+    /// Drops members that moved or died and says whether the chunks must be rebuilt. A hidden group rebuilds only for
+    /// members that joined or left (so a cell is merged before it is first seen); the rest is checked once it shows.
+    /// </summary>
+    internal bool NeedsRebuild()
     {
         if (!IsVisible)
-            return;
+            return dirty;
         for (int i = members.Count - 1; i >= 0; i--)
         {
             var m = members[i];
@@ -76,8 +80,7 @@ public sealed class StaticBatchGroup
             if (!m.Matches(r))
                 dirty = true;
         }
-        if (dirty)
-            Rebuild();
+        return dirty;
     }
 
     internal void Clear()
@@ -88,17 +91,17 @@ public sealed class StaticBatchGroup
         DestroyChunks();
     }
 
-    private void Rebuild()
+    /// <summary>Starts a rebuild: the old chunks go, and one builder per material and draw setting takes the members' submeshes.</summary>
+    internal void Gather(List<ChunkBuilder> work)
     {
         dirty = false;
         Rebuilds++;
         DestroyChunks();
-        var merged = new Dictionary<(Material, bool, bool, int), ChunkBuilder>();
         for (int i = 0; i < members.Count; i++)
         {
             var r = members[i].Renderer;
             members[i] = new Member(r);
-            if (!r.IsDrawable)
+            if (!r.IsBatchable)
                 continue;
             var mesh = r.Mesh!;
             var mats = r.sharedMaterials;
@@ -109,16 +112,27 @@ public sealed class StaticBatchGroup
                 if (mat is null)
                     continue;
                 var key = (mat, r.shadowCastingMode == ShadowCastingMode.On, r.receiveShadows, r.gameObject.layer);
-                if (!merged.TryGetValue(key, out var builder))
-                    merged[key] = builder = new ChunkBuilder();
+                if (!builders.TryGetValue(key, out var builder))
+                {
+                    builders[key] = builder = new ChunkBuilder();
+                    work.Add(builder);
+                }
                 builder.Append(mesh, s, toWorld);
             }
         }
-        foreach (var pair in merged)
+    }
+
+    /// <summary>Ends a rebuild once the builders have merged: each becomes a chunk, also listed in <paramref name="built"/>.</summary>
+    internal void Finish(List<StaticChunk> built)
+    {
+        foreach (var pair in builders)
         {
             var (mat, casts, receives, layer) = pair.Key;
-            chunks.Add(new StaticChunk(mat, casts, receives, pair.Value.Build($"Static {Parent?.name ?? "root"} {mat.name}"), layer));
+            var chunk = new StaticChunk(mat, casts, receives, pair.Value.Build($"Static {Parent?.name ?? "root"} {mat.name}"), layer);
+            chunks.Add(chunk);
+            built.Add(chunk);
         }
+        builders.Clear();
     }
 
     private void DestroyChunks()
@@ -135,7 +149,7 @@ public sealed class StaticBatchGroup
         {
             Renderer = r;
             TransformVersion = r.gameObject.transform.Version;
-            Drawable = r.IsDrawable;
+            Batchable = r.IsBatchable;
             Mesh = r.Mesh;
             MeshVersion = Mesh?.Version ?? -1;
             MaterialsVersion = r.MaterialsVersion;
@@ -145,7 +159,7 @@ public sealed class StaticBatchGroup
 
         public ulong TransformVersion { get; }
 
-        private bool Drawable { get; }
+        private bool Batchable { get; }
 
         private Mesh? Mesh { get; }
 
@@ -156,7 +170,7 @@ public sealed class StaticBatchGroup
         public bool Matches(MeshRenderer r)
         {
             var mesh = r.Mesh;
-            return r.IsDrawable == Drawable && ReferenceEquals(mesh, Mesh) && (mesh?.Version ?? -1) == MeshVersion
+            return r.IsBatchable == Batchable && ReferenceEquals(mesh, Mesh) && (mesh?.Version ?? -1) == MeshVersion
                 && r.MaterialsVersion == MaterialsVersion;
         }
     }

@@ -9,22 +9,36 @@ namespace Apexline.Engine.Graphics.Batching;
 /// </summary>
 public sealed class StaticBatcher
 {
+    // Below this many chunks to merge, handing them to workers costs more than it saves.
+    private const int ParallelMerges = 8;
+
+    // Hidden groups are merged a few a frame over a scene's first frames, off its load, before they are first seen.
+    private const int HiddenMergesPerFrame = 8;
+
     private readonly Dictionary<Transform, StaticBatchGroup> byParent = new(ReferenceEqualityComparer.Instance);
     private readonly StaticBatchGroup roots = new(null);
     private readonly List<StaticBatchGroup> groups = new();
+    private readonly List<StaticBatchGroup> rebuilding = new();
+    private readonly List<ChunkBuilder> work = new();
+    private readonly List<StaticChunk> built = new();
 
     internal StaticBatcher() => groups.Add(roots);
 
     /// <summary>Every group; the first, always there, holds objects without a parent.</summary>
     public IReadOnlyList<StaticBatchGroup> Groups => groups;
 
-    /// <summary>Takes in new static renderers and brings every visible group up to date. Called once per frame.</summary>
+    /// <summary>The chunks the last <see cref="Update"/> made, for the renderer to upload before they are first drawn.</summary>
+    public IReadOnlyList<StaticChunk> Built => built;
+
+    /// <summary>Takes in new static renderers and brings every group up to date. Called once per frame.</summary>
     public void Update(List<MeshRenderer> renderers)
     {
+        built.Clear();
+        int hiddenBudget = HiddenMergesPerFrame;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.BatchGroup is null && !r.LeftStaticBatch && r.gameObject.isStatic && r.IsDrawable)
+            if (r.BatchGroup is null && !r.LeftStaticBatch && r.gameObject.isStatic && r.IsBatchable)
                 GroupFor(r.transform.parent).Add(r);
         }
         for (int i = groups.Count - 1; i >= 0; i--)
@@ -37,8 +51,14 @@ public sealed class StaticBatcher
                 groups.RemoveAt(i);
                 continue;
             }
-            g.Refresh();
+            if (g.NeedsRebuild() && (g.IsVisible || hiddenBudget-- > 0))
+            {
+                g.Gather(work);
+                rebuilding.Add(g);
+            }
         }
+        if (rebuilding.Count > 0)
+            Rebuild();
     }
 
     /// <summary>
@@ -64,7 +84,24 @@ public sealed class StaticBatcher
             g.Clear();
         groups.Clear();
         byParent.Clear();
+        built.Clear();
         groups.Add(roots);
+    }
+
+    // A scene's first frame merges every group in view: the merges run side by side on workers.
+    private void Rebuild()
+    {
+        if (work.Count >= ParallelMerges)
+            Parallel.ForEach(work, static b => b.Merge());
+        else
+        {
+            foreach (var b in work)
+                b.Merge();
+        }
+        foreach (var g in rebuilding)
+            g.Finish(built);
+        rebuilding.Clear();
+        work.Clear();
     }
 
     private StaticBatchGroup GroupFor(Transform? parent)

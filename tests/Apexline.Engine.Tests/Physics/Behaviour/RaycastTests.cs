@@ -46,6 +46,24 @@ public sealed class RaycastTests : PhysicsTest
     }
 
     [Fact]
+    public void A_placed_static_mesh_is_hit_where_it_stands_on_the_first_cast_and_after_it_is_moved()
+    {
+        var mesh = (MeshCollider)Build(Target.Mesh);
+        // Turned a quarter about y: local (x, z) lands at world (z, −x), so the quad spans x 100..101, z −51..−50.
+        mesh.transform.SetPositionAndRotation(new Vector3(100f, 2f, -50f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f));
+        Assert.True(World.Raycast(new Vector3(100.3f, 10f, -50.2f), -Vector3.UnitY, out var first, 20f));
+        Assert.Equal((0, 2f), (first.triangleIndex, MathF.Round(first.point.Y, 3)));
+        Assert.True(World.Raycast(new Vector3(100.6f, 10f, -50.8f), -Vector3.UnitY, out var second, 20f));
+        Assert.Equal(1, second.triangleIndex);
+
+        mesh.transform.position = new Vector3(100f, 3f, -60f);
+        Steps(1);
+        Assert.False(World.Raycast(new Vector3(100.3f, 10f, -50.2f), -Vector3.UnitY, 20f));
+        Assert.True(World.Raycast(new Vector3(100.3f, 10f, -60.2f), -Vector3.UnitY, out var moved, 20f));
+        Assert.Equal((0, 3f), (moved.triangleIndex, MathF.Round(moved.point.Y, 3)));
+    }
+
+    [Fact]
     public void A_terrain_hit_names_its_cell_and_the_cell_tells_its_layers()
     {
         var terrain = (TerrainCollider)Build(Target.Terrain);
