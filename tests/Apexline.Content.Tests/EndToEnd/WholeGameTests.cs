@@ -236,7 +236,7 @@ public sealed class WholeGameTests : EventTest
         Host.Dispose();
         save.Dispose();
         relaunched = new HeadlessHost(new EngineOptions { Seed = 2, DataFolder = saveFolder });
-        ContentCatalog.RegisterAll(relaunched.Engine);
+        TestContent.RegisterAll(relaunched.Engine);
         TheManager.ResetGameState();
         DesktopSettingsFile.Reset();
         reopened = SaveStore.Open(SavePath);

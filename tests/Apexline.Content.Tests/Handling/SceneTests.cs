@@ -1,3 +1,4 @@
+using Apexline.Content.Tests.State;
 using Apexline.Engine.Audio;
 using Apexline.Engine.Graphics;
 using Apexline.Testing;
@@ -12,7 +13,7 @@ public class SceneTests : EngineTest
 {
     private VehicleController Load(string scene)
     {
-        Content.ContentCatalog.RegisterAll(Engine);
+        TestContent.RegisterAll(Engine);
         Engine.LoadFirstScene(scene);
         return Object.FindObjectsOfType<VehicleController>()[0];
     }
@@ -63,7 +64,7 @@ public class SceneTests : EngineTest
     [Fact]
     public void Sound_sources_switched_off_at_build_stay_silent()
     {
-        Content.ContentCatalog.RegisterAll(Engine);
+        TestContent.RegisterAll(Engine);
         var car = Content.Vehicles.TestCar.TestCarBuilder.Build(System.Numerics.Vector3.Zero, 0f, c => c.drivingState = new Apexline.Vehicles.Driving.DrivingState());
         foreach (var source in car.GetComponentsInChildren<AudioSource>(true))
             source.enabled = false;

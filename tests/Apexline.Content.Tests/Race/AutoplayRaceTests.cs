@@ -1,4 +1,5 @@
 using Apexline.Content.Scenes.Race;
+using Apexline.Content.Tests.State;
 using Apexline.Game.Racing;
 using Apexline.Testing;
 using Xunit;
@@ -21,7 +22,7 @@ public sealed class AutoplayRaceTests : EngineTest
     {
         RaceOptions.Autoplay = true;
         RaceOptions.Laps = Laps;
-        ContentCatalog.RegisterAll(Engine);
+        TestContent.RegisterAll(Engine);
         Engine.LoadFirstScene(RaceScene.Name);
         var ui = Object.FindObjectOfType<UiManager>()!;
         var referee = RaceReferee.ForScene();

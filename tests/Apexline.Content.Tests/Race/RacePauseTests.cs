@@ -1,4 +1,5 @@
 using Apexline.Content.Scenes.Race;
+using Apexline.Content.Tests.State;
 using Apexline.Engine.Core;
 using Apexline.Engine.Input;
 using Apexline.Engine.Scenes;
@@ -14,7 +15,7 @@ public sealed class RacePauseTests : EngineTest
 {
     private RacePause Load()
     {
-        ContentCatalog.RegisterAll(Engine);
+        TestContent.RegisterAll(Engine);
         SceneRegistry.Register("Race Opener", () => _ = new GameObject("opener"));
         Engine.LoadFirstScene("Race Opener");
         Step(1);

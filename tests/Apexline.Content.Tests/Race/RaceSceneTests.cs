@@ -1,4 +1,5 @@
 using Apexline.Content.Scenes.Race;
+using Apexline.Content.Tests.State;
 using Apexline.Engine.Input;
 using Apexline.Game.Controls;
 using Apexline.Game.Racing;
@@ -12,7 +13,7 @@ public sealed class RaceSceneTests : EngineTest
     private UiManager Load(bool autoplay)
     {
         RaceOptions.Autoplay = autoplay;
-        ContentCatalog.RegisterAll(Engine);
+        TestContent.RegisterAll(Engine);
         Engine.LoadFirstScene(RaceScene.Name);
         return Object.FindObjectOfType<UiManager>()!;
     }

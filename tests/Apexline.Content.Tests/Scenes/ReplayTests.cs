@@ -1,5 +1,6 @@
 using System.Numerics;
 using Apexline.Content.Scenes.Race;
+using Apexline.Content.Tests.State;
 using Apexline.Engine.Core;
 using Apexline.Engine.Input;
 using Apexline.Engine.Physics;
@@ -45,7 +46,7 @@ public sealed class ReplayTests
                 DataFolder = data,
                 SceneOptions = new Dictionary<string, string> { [RaceOptions.AutoplayOption] = "1" },
             });
-            ContentCatalog.RegisterAll(host.Engine);
+            TestContent.RegisterAll(host.Engine);
             host.Engine.LoadFirstScene(scene);
             host.Backend.Input.Press(KeyCode.W);
             host.Step(frames / 2);

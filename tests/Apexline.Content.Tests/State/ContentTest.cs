@@ -12,7 +12,7 @@ public abstract class ContentTest : EngineTest
 
     protected ContentTest()
     {
-        ContentCatalog.RegisterAll(Engine);
+        TestContent.RegisterAll(Engine);
         TheManager.ResetGameState();
         GameServices.Start(store, Bridge, new DesktopInterstitialAdManager(), new DesktopPermissionManager());
     }
