@@ -43,6 +43,48 @@ public sealed class FreeroamWorldTests : ContentTest
         Assert.Empty(misses);
     }
 
+    // Across every lane through each cover and 20 m of either approach, a ray down from under the roof meets the
+    // deck itself: no ground, bank or shell stands above the road where the highway banks.
+    [Fact]
+    public void Under_the_covers_and_at_their_mouths_the_first_thing_below_the_roof_is_the_road_deck()
+    {
+        var world = BuildWorld();
+        var wrong = new List<string>();
+        foreach (var cover in world.Places.CoveredRoads)
+        {
+            var road = RoadUnder(world, cover.Position);
+            var path = road.Paved;
+            float at = path.Project(cover.Position, out _);
+            float half = road.Definition.Width * 0.5f;
+            for (int i = 0; i < path.Points.Count; i++)
+            {
+                if (MathF.Abs(path.DistanceAt(i) - at) > (cover.Size.Z * 0.5f) + 20f)
+                    continue;
+                for (float offset = -half + 0.3f; offset < half; offset += 1.1f)
+                {
+                    var deck = RoadBuilder.DeckPoint(road.Definition, path, i, offset) + new Vector3(0.013f, 0f, 0.017f);
+                    bool hit = Physics.Raycast(deck + new Vector3(0f, cover.Size.Y - 0.4f, 0f), -Vector3.UnitY, out var h, cover.Size.Y + 2f);
+                    if (!hit || MathF.Abs(h.point.Y - deck.Y) > 0.04f)
+                        wrong.Add($"{cover.Name} {path.DistanceAt(i) - at:0.0} m along, {offset:0.0} m across: deck at {deck.Y:0.00}, ray met {(hit ? $"{h.collider.name} at {h.point.Y:0.00}" : "nothing")}");
+                }
+            }
+        }
+        Assert.Empty(wrong);
+    }
+
+    private static Game.World.Roads.NetworkRoad RoadUnder(FreeroamWorld world, Vector3 at)
+    {
+        Game.World.Roads.NetworkRoad? best = null;
+        float nearest = float.MaxValue;
+        foreach (var road in world.Roads.Roads)
+        {
+            road.Paved.Project(at, out float d);
+            if (d < nearest)
+                (nearest, best) = (d, road);
+        }
+        return best!;
+    }
+
     [Fact]
     public void Breakable_props_stand_on_the_ground_and_break_into_pieces_that_clear_away()
     {

@@ -38,7 +38,8 @@ internal sealed class CoveredRoadBuilder
 
     private void Build(WorldPlace cover)
     {
-        var area = areaOf(AreaUnder(cover.Position));
+        var road = RoadUnder(cover.Position);
+        var area = areaOf(road?.Definition.Area ?? FreeroamLayout.City);
         var ground = cover.Position - new Vector3(0f, RoadBuilder.DeckLift, 0f);
         var frame = Matrix4x4.CreateRotationY(cover.Heading * MathF.PI / 180f) * Matrix4x4.CreateTranslation(ground);
         var size = cover.Size;
@@ -51,9 +52,12 @@ internal sealed class CoveredRoadBuilder
         else
             Extruded(area, Slab(size.X * 0.5f + wall + 1.2f, size.Y + wall, 0.3f), size.Z + 2f, frame, Color.FromBytes(70, 80, 92));
         Lining(area, size, frame);
-        // The highway banks through the tunnel: a flat floor there would cut through its lanes.
+        // The highway banks through the tunnel: a flat floor there would cut through its lanes, so only the strips
+        // between the deck's edges and the walls are paved, level with the deck's edge.
         if (!tunnel)
             Floor(area, size, frame);
+        else if (road is not null)
+            Verges(area, road, size, frame);
         Lamps(area, size, frame);
         Walls(area, size, wall, tunnel ? 9f : 0f, frame, cover.Heading);
     }
@@ -154,16 +158,48 @@ internal sealed class CoveredRoadBuilder
         }
     }
 
-    private string AreaUnder(Vector3 at)
+    // Paving from each edge of the deck out to the wall, at the edge's own height, for every sample of the road
+    // inside the cover: the ground beside the road stays out of sight under it.
+    private void Verges(Transform area, NetworkRoad road, Vector3 size, Matrix4x4 frame)
     {
-        string area = FreeroamLayout.City;
+        Matrix4x4.Invert(frame, out var local);
+        var path = road.Paved;
+        float half = road.Definition.Width * 0.5f, reach = size.X * 0.5f;
+        var b = kit.Geometry.Visual(area, kit.Mats.Painted, Vector3.Transform(Vector3.Zero, frame));
+        b.VertexColor = Color.FromBytes(44, 45, 48);
+        for (int i = 0; i + 1 < path.Points.Count; i++)
+        {
+            if (MathF.Abs(Vector3.Transform(path.Points[i], local).Z) > size.Z * 0.5f || MathF.Abs(Vector3.Transform(path.Points[i + 1], local).Z) > size.Z * 0.5f)
+                continue;
+            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                var e0 = RoadBuilder.DeckPoint(road.Definition, path, i, side * half);
+                var e1 = RoadBuilder.DeckPoint(road.Definition, path, i + 1, side * half);
+                var w0 = ToWall(e0, side * reach, frame, local);
+                var w1 = ToWall(e1, side * reach, frame, local);
+                RoadBuilder.Quad(b, e0, w0, w1, e1, default, default, default, default);
+            }
+        }
+    }
+
+    // The point across from an edge on the wall at <paramref name="across"/>, at the edge's height.
+    private static Vector3 ToWall(Vector3 edge, float across, Matrix4x4 frame, Matrix4x4 local)
+    {
+        var p = Vector3.Transform(edge, local);
+        var wall = Vector3.Transform(new Vector3(across, 0f, p.Z), frame);
+        return new Vector3(wall.X, edge.Y, wall.Z);
+    }
+
+    private NetworkRoad? RoadUnder(Vector3 at)
+    {
+        NetworkRoad? nearest = null;
         float best = float.MaxValue;
         foreach (var road in network.Roads)
         {
             road.Centre.Project(at, out float d);
             if (d < best)
-                (best, area) = (d, road.Definition.Area);
+                (best, nearest) = (d, road);
         }
-        return area;
+        return nearest;
     }
 }

@@ -21,6 +21,7 @@ internal sealed class RoadBuilder
     private const float PierSpacing = 24f;
     private const float CollisionTolerance = 0.02f;
     private const float MaxCollisionQuad = 80f;
+    private const float VergeSlope = 4f;
 
     private static readonly Color White = Color.FromBytes(232, 232, 228);
     private static readonly Color Yellow = Color.FromBytes(226, 184, 48);
@@ -97,7 +98,40 @@ internal sealed class RoadBuilder
             Quad(geometry.Visual(parent, material, mid), l0, r0, r1, l1, new(-half / 8f, v0), new(half / 8f, v0), new(half / 8f, v1), new(-half / 8f, v1));
         }
         DeckCollision(definition, path, parent, half);
+        if (!definition.Elevated && definition.Banking != 0f)
+            Verges(definition, path, parent, half);
     }
+
+    // Where a bend lifts a deck's edge off the ground, a grass slope of one in VergeSlope runs down from it, so the
+    // land meets the road rather than stopping at a step a car cannot climb.
+    private void Verges(RoadDefinition definition, RoadPath path, Transform parent, float half)
+    {
+        for (int i = 0; i + 1 < path.Points.Count; i++)
+        {
+            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                var e0 = DeckPoint(definition, path, i, side * half);
+                var e1 = DeckPoint(definition, path, i + 1, side * half);
+                if (e0.Y - path.Points[i].Y < 0.02f + DeckLift && e1.Y - path.Points[i + 1].Y < 0.02f + DeckLift)
+                    continue;
+                var f0 = VergeFoot(path, i, side, e0);
+                var f1 = VergeFoot(path, i + 1, side, e1);
+                var (a, b, c, d) = side > 0f ? (e0, f0, f1, e1) : (f0, e0, e1, f1);
+                var mid = (e0 + f1) * 0.5f;
+                Quad(geometry.Visual(parent, mats.Grass, mid), a, b, c, d, Ground(a), Ground(b), Ground(c), Ground(d));
+                Quad(geometry.Collision(parent, SurfaceKind.Drivable, mid), a, b, c, d, default, default, default, default);
+            }
+        }
+    }
+
+    private static Vector3 VergeFoot(RoadPath path, int i, float side, Vector3 edge)
+    {
+        float drop = edge.Y - path.Points[i].Y;
+        var right = RoadPath.RightOf(path.TangentAt(i));
+        return (edge + (right * (side * drop * VergeSlope))) with { Y = path.Points[i].Y };
+    }
+
+    private static Vector2 Ground(Vector3 p) => new(p.X / 10f, p.Z / 10f);
 
     // The deck's collision in as few quads as keep within two centimetres of it: a straight road is one quad.
     private void DeckCollision(RoadDefinition definition, RoadPath path, Transform parent, float half)

@@ -47,13 +47,15 @@ public sealed class RoadDefinition
     /// <summary>
     /// Height added at <paramref name="offset"/> metres right of the centre where the road turns by
     /// <paramref name="turn"/> radians per metre: the outside of a bend rises, fully from a 120 m radius on.
+    /// The deck tilts about its inside edge, which stays at the centre line's height, so a bend on level ground
+    /// never sinks its inside lanes under the ground beside them.
     /// </summary>
     public float BankRise(float turn, float offset)
     {
         if (Banking == 0f)
             return 0f;
         float share = Math.Clamp(turn * 120f, -1f, 1f);
-        return -offset * MathF.Tan(Banking * MathF.PI / 180f) * share;
+        return ((Width * 0.5f * MathF.Abs(share)) - (offset * share)) * MathF.Tan(Banking * MathF.PI / 180f);
     }
 
     /// <summary>Width of one lane, m.</summary>
