@@ -91,13 +91,9 @@ public static class InputSettingsFile
     {
         try
         {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir))
-                Directory.CreateDirectory(dir);
-            var temp = path + ".tmp";
-            using (var stream = File.Create(temp))
-            using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            DurableFile.Replace(path, stream =>
             {
+                using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
                 w.WriteStartObject();
                 w.WriteNumber("deadZone", bindings.DeadZone);
                 w.WriteStartObject("bindings");
@@ -110,8 +106,7 @@ public static class InputSettingsFile
                 }
                 w.WriteEndObject();
                 w.WriteEndObject();
-            }
-            File.Move(temp, path, overwrite: true);
+            });
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -71,19 +71,14 @@ public static class DesktopSettingsFile
     }
 
     /// <summary>
-    /// Writes the file through a temporary one, so a crash mid-write never leaves half a file. False, with a warning,
+    /// Writes the file through a temporary one that reaches the disk first, so a crash or power cut never leaves half a file. False, with a warning,
     /// when it cannot be written: the settings then last for this run only.
     /// </summary>
     public static bool Write(string path, DesktopSettings settings)
     {
         try
         {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir))
-                Directory.CreateDirectory(dir);
-            var temporary = path + ".tmp";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(settings, Json));
-            File.Move(temporary, path, overwrite: true);
+            DurableFile.Replace(path, stream => JsonSerializer.Serialize(stream, settings, Json));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
