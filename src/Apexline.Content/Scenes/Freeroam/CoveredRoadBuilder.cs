@@ -18,6 +18,7 @@ internal sealed class CoveredRoadBuilder
     public const string Shed = "Shed";
 
     private const float LampSpacing = 8f;
+    private const float RoofThickness = 2f;
 
     private readonly WorldKit kit;
     private readonly RoadNetwork network;
@@ -146,17 +147,19 @@ internal sealed class CoveredRoadBuilder
         }
     }
 
-    // Solid side walls, and for a banked tunnel the bank beside them, so a car meets a wall, not the air.
+    // Solid side walls, and for a banked tunnel the bank beside them, so a car meets a wall, not the air; and a roof
+    // as thick as a car is tall, so a car thrown up meets its underside and is never pushed through it.
     private void Walls(Transform area, Vector3 size, float wall, float bank, Matrix4x4 frame, float heading)
     {
         float thick = wall + bank;
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-        {
-            var centre = Vector3.Transform(new Vector3(side * ((size.X * 0.5f) + (thick * 0.5f)), size.Y * 0.5f, 0f), frame);
-            var extent = new Vector3(thick, size.Y, size.Z);
-            kit.Solid(area, centre, MathF.Abs(MathF.Round(heading / 90f)) % 2f == 1f ? new Vector3(extent.Z, extent.Y, extent.X) : extent);
-        }
+            Solid(area, new Vector3(side * ((size.X * 0.5f) + (thick * 0.5f)), size.Y * 0.5f, 0f), new Vector3(thick, size.Y, size.Z), frame, heading);
+        Solid(area, new Vector3(0f, size.Y + (RoofThickness * 0.5f), 0f), new Vector3(size.X + (2f * thick), RoofThickness, size.Z), frame, heading);
     }
+
+    // A solid box given in the cover's frame; solids are square to the world, so only quarter turns are kept exactly.
+    private void Solid(Transform area, Vector3 centre, Vector3 extent, Matrix4x4 frame, float heading)
+        => kit.Solid(area, Vector3.Transform(centre, frame), MathF.Abs(MathF.Round(heading / 90f)) % 2f == 1f ? new Vector3(extent.Z, extent.Y, extent.X) : extent);
 
     // Paving from each edge of the deck out to the wall, at the edge's own height, for every sample of the road
     // inside the cover: the ground beside the road stays out of sight under it.

@@ -77,7 +77,7 @@ internal sealed class RoadBuilder
     {
         var c = path.Points[i];
         var right = RoadPath.RightOf(path.TangentAt(i));
-        return c + (right * offset) + new Vector3(0f, DeckLift + definition.BankRise(path.TurnAt(i), offset), 0f);
+        return c + (right * offset) + new Vector3(0f, DeckLift + definition.BankRise(path, i, offset), 0f);
     }
 
     private void Deck(NetworkRoad road)

@@ -58,6 +58,19 @@ public sealed class RoadDefinition
         return ((Width * 0.5f * MathF.Abs(share)) - (offset * share)) * MathF.Tan(Banking * MathF.PI / 180f);
     }
 
+    /// <summary>
+    /// The rise at sample <paramref name="i"/> of <paramref name="path"/>: the banking grows from nothing at each end
+    /// over BankRun metres, so the deck leaves the flat junction pad flush instead of a lip that throws a fast car.
+    /// </summary>
+    public float BankRise(RoadPath path, int i, float offset)
+    {
+        float fromEnd = MathF.Min(path.DistanceAt(i), path.Length - path.DistanceAt(i));
+        return BankRise(path.TurnAt(i), offset) * Math.Clamp(fromEnd / BankRun, 0f, 1f);
+    }
+
+    /// <summary>Metres over which a bend's banking comes in from a road's end, m.</summary>
+    public const float BankRun = 40f;
+
     /// <summary>Width of one lane, m.</summary>
     public const float LaneWidth = 3.5f;
 }

@@ -76,7 +76,7 @@ public sealed class LaneGraph
         for (int i = 0; i < points.Length; i++)
         {
             var right = RoadPath.RightOf(Tangent(road, paved, i));
-            float rise = lift + road.Definition.BankRise(paved.TurnAt(i), offset);
+            float rise = lift + road.Definition.BankRise(paved, i, offset);
             points[i] = paved.Points[i] + (right * offset) + new Vector3(0f, rise, 0f);
         }
         if (!forward)

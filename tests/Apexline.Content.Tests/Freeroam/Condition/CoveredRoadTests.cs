@@ -101,6 +101,86 @@ public sealed class CoveredRoadTests : DriveTest
         Assert.Null(FreeroamOptions.StartAt("shed", [cover]));
     }
 
+    // From far enough back that the road's own end (and its junction pad) lies before the run-up.
+    private const float RunUp = 90f;
+    private const float CarHeight = 1.5f;
+
+    // Every lane of both covers, from a crawl to the top speed.
+    public static TheoryData<string, float, float> Runs()
+    {
+        var runs = new TheoryData<string, float, float>();
+        foreach (string kind in (string[])[CoveredRoadBuilder.Tunnel, CoveredRoadBuilder.Shed])
+        {
+            foreach (float lane in (float[])[-5.25f, -1.75f, 1.75f, 5.25f])
+            {
+                foreach (float kmh in (float[])[60f, 120f, 160f])
+                    runs.Add(kind, lane, kmh);
+            }
+        }
+        return runs;
+    }
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void A_car_at_speed_drives_through_a_cover_under_its_roof_and_out_upright(string kind, float lane, float kmh)
+    {
+        Drive(FreeroamScene.Name);
+        Game.State.TheManager.currentEventParent!.SetActive(false);
+        var t = Cover(kind).transform;
+        var size = Cover(kind).GetComponent<BoxCollider>()!.size;
+        var forward = Vector3.Transform(Vector3.UnitZ, t.rotation);
+        var right = Vector3.Transform(Vector3.UnitX, t.rotation);
+        float floor = t.position.Y - (size.Y / 2f), ceiling = floor + size.Y;
+        Place(t.position - (forward * (RunUp + (size.Z / 2f))) + (right * lane) with { Y = floor + 0.8f }, kmh, MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI);
+        var aim = t.position + (forward * 400f) + (right * lane);
+        float highest = float.MinValue, along;
+        int frames = 0;
+        do
+        {
+            SteerAt(aim, kmh);
+            along = Vector3.Dot(Car.transform.position - t.position, forward);
+            if (MathF.Abs(along) < size.Z / 2f)
+                highest = MathF.Max(highest, Car.transform.position.Y + CarHeight);
+        }
+        while (along < (size.Z / 2f) + 10f && ++frames < 60 * 30);
+        Assert.True(highest < ceiling, $"the car's roof reached {highest:F2} under a ceiling at {ceiling:F2}");
+        Assert.InRange(Vector3.Dot(Car.transform.position - t.position, right), -size.X / 2f, size.X / 2f);
+        Assert.InRange(Car.transform.position.Y, floor - 0.5f, floor + 1f);
+        Assert.True(Vector3.Transform(Vector3.UnitY, Car.transform.rotation).Y > 0.9f, "the car leaves the cover upright");
+    }
+
+    [Theory]
+    [InlineData(CoveredRoadBuilder.Tunnel)]
+    [InlineData(CoveredRoadBuilder.Shed)]
+    public void A_car_thrown_up_inside_a_cover_meets_its_roof_and_stays_under_it(string kind)
+    {
+        Drive(FreeroamScene.Name);
+        var cover = Cover(kind);
+        var size = cover.GetComponent<BoxCollider>()!.size;
+        float ceiling = cover.transform.position.Y + (size.Y / 2f);
+        Stand(cover, 0f);
+        Body.velocity = (Vector3.Transform(Vector3.UnitZ, cover.transform.rotation) * 10f) + new Vector3(0f, 18f, 0f);
+        float highest = float.MinValue;
+        for (int f = 0; f < 90; f++)
+        {
+            Step();
+            highest = MathF.Max(highest, Car.transform.position.Y);
+        }
+        Assert.True(highest < ceiling, $"the car rose to {highest:F2} through a ceiling at {ceiling:F2}");
+        Assert.True(Car.transform.position.Y < ceiling - CarHeight, "the car comes down inside, not on the roof");
+    }
+
+    // Straight at the aim point, the throttle held to the speed.
+    private void SteerAt(Vector3 aim, float kmh)
+    {
+        var to = (aim - Car.transform.position) with { Y = 0f };
+        var facing = Vector3.Transform(Vector3.UnitZ, Car.transform.rotation) with { Y = 0f };
+        float angle = MathF.Atan2((facing.X * to.Z) - (facing.Z * to.X), Vector3.Dot(facing, to)) * -180f / MathF.PI;
+        Car.steerInput = Math.Clamp(angle / 25f, -1f, 1f);
+        Car.gasInput = Body.velocity.Length() * 3.6f < kmh ? 1f : 0f;
+        Step();
+    }
+
     [Fact]
     public void A_car_driven_into_a_tunnel_wall_stays_on_the_road_inside()
     {
