@@ -152,9 +152,20 @@ public static class EventContent
         looks.Kicker(holder.transform, colour);
     }
 
-    /// <summary>Height of the ground a car drives on under <paramref name="p"/>, or null over nothing.</summary>
+    /// <summary>
+    /// Height of the ground a car drives on under <paramref name="p"/>, or null over nothing: the highest road, pad
+    /// or land there, never the solid roof of a cover over the road (or any other box standing on it).
+    /// </summary>
     public static float? GroundAt(Vector3 p)
-        => Physics.Raycast(p + new Vector3(0f, 20f, 0f), -Vector3.UnitY, out var hit, 60f) ? hit.point.Y : null;
+    {
+        float? ground = null;
+        foreach (var hit in Physics.RaycastAll(p + new Vector3(0f, 20f, 0f), -Vector3.UnitY, 60f))
+        {
+            if (hit.collider is not BoxCollider && (ground is null || hit.point.Y > ground))
+                ground = hit.point.Y;
+        }
+        return ground;
+    }
 
     /// <summary>Metres from the start through every gate in turn.</summary>
     public static float CourseLength(WorldPlace start, IReadOnlyList<WorldPlace> gates)
