@@ -24,7 +24,6 @@ public sealed class ConditionEffectsPack : IContentPack
     /// <summary>How long the burst's blast lives, s.</summary>
     public const float BlastSeconds = 2.5f;
 
-
     public void Register(ResourceCatalog catalog)
     {
         catalog.Register(MenuController.RimSparklePath, () => RimSparks(catalog));

@@ -126,13 +126,7 @@ internal sealed class CoveredRoadBuilder
     }
 
     private static void Quad(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 inward)
-    {
-        int i0 = b.AddVertex(p0, inward, Vector2.Zero);
-        int i1 = b.AddVertex(p1, inward, Vector2.UnitX);
-        int i2 = b.AddVertex(p2, inward, Vector2.One);
-        int i3 = b.AddVertex(p3, inward, Vector2.UnitY);
-        b.AddQuad(i0, i1, i2, i3, inward);
-    }
+        => RoadBuilder.Quad(b, p0, p1, p2, p3, Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY, inward);
 
     private void Lamps(Transform area, Vector3 size, Matrix4x4 frame)
     {
